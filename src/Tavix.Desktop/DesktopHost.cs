@@ -1,0 +1,315 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tavix.Platform.Desktop;
+
+/// <summary>Runs the game in a native window: a virtual screen drawn into a render target and shown
+/// scaled with its aspect kept. Input is gathered between frames so quick clicks are not lost.</summary>
+public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
+{
+    const int TargetFps = 60;
+    readonly Log _log;
+    RenderTexture2D _target;
+    int _targetW, _targetH;
+    Font _font;
+    bool _hasFont;
+    RaylibRenderer? _renderer;
+    bool _audioReady, _audioWarned;
+    readonly Dictionary<string, Sound> _sounds = [];
+    Vector2 _offset;
+    float _scale = 1;
+
+    public DesktopHost(Log log) => _log = log;
+
+    /// <summary>Called once the first frame of the game has been presented (start-up timing).</summary>
+    public Action? FirstFramePresented { get; set; }
+
+    /// <summary>Opens the window named "Tavix" at the largest 9:16 size the monitor allows, at most 1:1
+    /// with the given virtual screen.</summary>
+    public void Open(int virtualW, int virtualH)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(virtualW / 2, virtualH / 2, "Tavix");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        // Leave room for panels and the title bar, which raylib cannot measure.
+        int availH = Math.Max(400, mh - 100), availW = Math.Max(300, mw - 40);
+        float s = MathF.Min(1f, MathF.Min((float)availH / virtualH, (float)availW / virtualW));
+        int w = (int)(virtualW * s), h = (int)(virtualH * s);
+        Raylib.SetWindowSize(w, h);
+        var mp = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)mp.X + (mw - w) / 2, (int)mp.Y + Math.Max(0, (mh - h) / 2 - 20));
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        LoadFont();
+        _renderer = new RaylibRenderer(_font, _hasFont);
+        Raylib.InitAudioDevice();
+        _audioReady = Raylib.IsAudioDeviceReady();
+        if (!_audioReady) WarnAudio("no audio device; the game runs silent");
+    }
+
+    void WarnAudio(string message)
+    {
+        if (_audioWarned) return;
+        _audioWarned = true;
+        _log.Info(message);
+    }
+
+    void LoadFont()
+    {
+        var path = FontFinder.Find();
+        if (path == null)
+        {
+            _log.Info("no system font found; using raylib's built-in font");
+            return;
+        }
+        var codepoints = Enumerable.Range(32, 95).Concat([0xD7, 0xB7, 0x2026, 0x2019, 0x2014, 0x2013, 0xE9]).ToArray();
+        _font = Raylib.LoadFontEx(path, 72, codepoints, codepoints.Length);
+        _hasFont = _font.Texture.Id != 0 && _font.GlyphCount > 0;
+        if (_hasFont)
+        {
+            Raylib.GenTextureMipmaps(ref _font.Texture);
+            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        }
+    }
+
+    /// <summary>Runs frames until the game quits or the window is closed.</summary>
+    public void Run(Runtime runtime)
+    {
+        var batch = new InputBatch();
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        bool wasDown = false;
+        Vector2 lastMouse = Raylib.GetMousePosition();
+        bool first = true;
+        while (!runtime.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight);
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)Math.Clamp(now - last, 0, 0.1);
+            last = now;
+
+            Raylib.BeginTextureMode(_target);
+            _renderer!.UploadsThisFrame = 0;
+            runtime.RunFrame(dt, batch, _renderer);
+            _renderer.EndFrame();
+            Raylib.EndTextureMode();
+            FreeReleasedTextures();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(24, 18, 28, 255));
+            Present();
+            Raylib.EndDrawing();
+            if (first)
+            {
+                first = false;
+                FirstFramePresented?.Invoke();
+            }
+
+            batch = new InputBatch();
+            // Poll until the next frame is due, so a press and a release in one frame both count.
+            double due = last + 1.0 / TargetFps;
+            do
+            {
+                Gather(batch, ref wasDown, ref lastMouse, runtime);
+                double left = due - clock.Elapsed.TotalSeconds;
+                if (left > 0.0015) Thread.Sleep(1);
+                else if (left > 0) Thread.SpinWait(200);
+                if (clock.Elapsed.TotalSeconds >= due) break;
+                Raylib.PollInputEvents();
+            }
+            while (!Raylib.WindowShouldClose());
+        }
+    }
+
+    void Gather(InputBatch batch, ref bool wasDown, ref Vector2 lastMouse, Runtime runtime)
+    {
+        var m = Raylib.GetMousePosition();
+        var v = ToVirtual(m);
+        batch.PointerPosition = v;
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (m != lastMouse && (wasDown || down)) batch.Pointer.Add(new PointerEvent(PointerKind.Move, v));
+        lastMouse = m;
+        if (pressed && !wasDown) batch.Pointer.Add(new PointerEvent(PointerKind.Down, v));
+        if (released && (wasDown || pressed)) batch.Pointer.Add(new PointerEvent(PointerKind.Up, v));
+        wasDown = down;
+        batch.Wheel += Raylib.GetMouseWheelMove();
+        if (Raylib.IsKeyReleased(KeyboardKey.Escape)) batch.KeysReleased.Add(Key.Escape);
+        if (Raylib.IsKeyReleased(KeyboardKey.P)) batch.KeysReleased.Add(Key.P);
+        if (Raylib.IsKeyReleased(KeyboardKey.F11))
+        {
+            batch.KeysReleased.Add(Key.F11);
+            Raylib.ToggleBorderlessWindowed();
+        }
+        _ = runtime;
+    }
+
+    Vec2 ToVirtual(Vector2 window) => new((window.X - _offset.X) / _scale, (window.Y - _offset.Y) / _scale);
+
+    void EnsureTarget(int w, int h)
+    {
+        if (_targetW == w && _targetH == h && _target.Id != 0) return;
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _targetW = w;
+        _targetH = h;
+    }
+
+    void Present()
+    {
+        float ww = Raylib.GetRenderWidth(), wh = Raylib.GetRenderHeight();
+        _scale = MathF.Min(ww / _targetW, wh / _targetH);
+        float w = _targetW * _scale, h = _targetH * _scale;
+        _offset = new Vector2((ww - w) / 2, (wh - h) / 2);
+        // Render targets are stored bottom-up; a negative source height flips them upright.
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), new Rectangle(_offset.X, _offset.Y, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    static void FreeReleasedTextures()
+    {
+        while (PictureStore.TryTakeReleased(out var t))
+            if (t is Texture2D tex) Raylib.UnloadTexture(tex);
+    }
+
+    /// <summary>Reads the region from the frame drawn so far (before overlays such as the banner).</summary>
+    public byte[] CaptureRgb(int x, int yFromBottom, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var src = (byte*)image.Data;
+            int iw = image.Width, ih = image.Height;
+            var rgb = new byte[width * height * 3];
+            for (int row = 0; row < height; row++)
+            {
+                // The texture's row 0 is the bottom of the virtual screen.
+                int texRow = yFromBottom + height - 1 - row;
+                if (texRow < 0 || texRow >= ih) continue;
+                byte* s = src + ((long)texRow * iw + x) * 4;
+                int o = row * width * 3;
+                for (int col = 0; col < width && x + col < iw; col++)
+                {
+                    rgb[o + col * 3] = s[col * 4];
+                    rgb[o + col * 3 + 1] = s[col * 4 + 1];
+                    rgb[o + col * 3 + 2] = s[col * 4 + 2];
+                }
+            }
+            return rgb;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Play(AudioClip clip)
+    {
+        if (!_audioReady)
+        {
+            WarnAudio("no audio device; the game runs silent");
+            return;
+        }
+        if (!_sounds.TryGetValue(clip.Path, out var sound))
+        {
+            sound = Raylib.LoadSound(clip.Path);
+            _sounds[clip.Path] = sound;
+        }
+        Raylib.PlaySound(sound);
+    }
+
+    /// <summary>Shows a message that stops the game, until the window is closed or a key is pressed.</summary>
+    public void ShowFatal(string title, string message, double maxSeconds = double.MaxValue)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < maxSeconds)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(40, 26, 44, 255));
+            int w = Raylib.GetRenderWidth();
+            float size = Math.Max(16, w / 26f);
+            DrawWrapped(title, 30, 40, w - 60, size * 1.3f, new Raylib_cs.Color(255, 200, 220, 255));
+            DrawWrapped(message, 30, 40 + size * 3, w - 60, size, Raylib_cs.Color.White);
+            DrawWrapped("Press any key or close the window.", 30, Raylib.GetRenderHeight() - size * 3, w - 60, size * 0.8f, new Raylib_cs.Color(200, 190, 210, 255));
+            Raylib.EndDrawing();
+            if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonReleased(MouseButton.Left)) break;
+        }
+    }
+
+    void DrawWrapped(string text, float x, float y, float width, float size, Raylib_cs.Color colour)
+    {
+        var r = _renderer ?? new RaylibRenderer(_font, _hasFont);
+        foreach (var para in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in para.Split(' '))
+            {
+                var attempt = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && r.MeasureText(attempt, size).X > width)
+                {
+                    r.DrawText(line, new Vec2(x, y), size, FromRaylib(colour));
+                    y += size * 1.25f;
+                    line = word;
+                }
+                else line = attempt;
+            }
+            r.DrawText(line, new Vec2(x, y), size, FromRaylib(colour));
+            y += size * 1.25f;
+        }
+    }
+
+    static Platform.Color FromRaylib(Raylib_cs.Color c) => Platform.Color.FromBytes(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
+        if (_audioReady) Raylib.CloseAudioDevice();
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
+    /// <summary>True when a window can be opened here (a display is set on Linux).</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}
+
+/// <summary>Finds a sans-serif system font at run time; no font ships with the game.</summary>
+static class FontFinder
+{
+    public static string? Find()
+    {
+        foreach (var pattern in new[] { "DejaVu Sans:bold", "Noto Sans:bold", "sans-serif:bold" })
+        {
+            try
+            {
+                using var p = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false });
+                if (p == null) continue;
+                var file = p.StandardOutput.ReadToEnd().Trim();
+                p.WaitForExit(2000);
+                if (file.Length > 0 && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
+                    return file;
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+            {
+                break;
+            }
+        }
+        string[] known =
+        [
+            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+            "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+            @"C:\Windows\Fonts\segoeuib.ttf",
+            "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        ];
+        return known.FirstOrDefault(File.Exists);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Tavix.Platform.Desktop;
+
+/// <summary>Draws the engine's primitives with raylib into the virtual screen's render target.</summary>
+sealed unsafe class RaylibRenderer : IRenderer
+{
+    readonly Stack<RectF> _clips = new();
+    readonly Font _font;
+    readonly bool _hasFont;
+    bool _premultiplied;
+
+    public RaylibRenderer(Font font, bool hasFont)
+    {
+        _font = font;
+        _hasFont = hasFont;
+    }
+
+    public int UploadsThisFrame { get; set; }
+
+    static RColor C(Platform.Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.G * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.A * 255), 0, 255));
+
+    static Rectangle R(RectF r) => new(r.X, r.Y, r.W, r.H);
+
+    void Straight()
+    {
+        if (!_premultiplied) return;
+        Raylib.EndBlendMode();
+        _premultiplied = false;
+    }
+
+    void Premultiplied()
+    {
+        if (_premultiplied) return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _premultiplied = true;
+    }
+
+    public void EndFrame() => Straight();
+
+    public void Clear(Platform.Color colour)
+    {
+        Straight();
+        Raylib.ClearBackground(C(colour));
+    }
+
+    public void DrawPicture(Picture picture, RectF dest, Platform.Color tint)
+    {
+        if (!EnsureTexture(picture) || picture.Texture is not Texture2D tex) return;
+        if (picture.FullWidth <= 0 || picture.FullHeight <= 0) return;
+        float sx = dest.W / picture.FullWidth, sy = dest.H / picture.FullHeight;
+        var dst = new Rectangle(dest.X + picture.TrimX * sx, dest.Y + picture.TrimY * sy, picture.TrimWidth * sx, picture.TrimHeight * sy);
+        Premultiplied();
+        var t = new Platform.Color(tint.R * tint.A, tint.G * tint.A, tint.B * tint.A, tint.A);
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, C(t));
+    }
+
+    /// <summary>Turns decoded pixels into a texture; a few per frame so a tab switch never stalls a frame.</summary>
+    bool EnsureTexture(Picture picture)
+    {
+        if (picture.Texture != null) return true;
+        var pixels = picture.PendingPixels;
+        if (pixels == null)
+        {
+            picture.Touch();
+            return false;
+        }
+        if (UploadsThisFrame >= 24) return false;
+        UploadsThisFrame++;
+        if (pixels.IsEmpty)
+        {
+            picture.TakePixels();
+            return false;
+        }
+        picture.Texture = MakeTexture(pixels.Rgba, pixels.Width, pixels.Height, premultiply: true, mipmaps: true);
+        picture.TakePixels();
+        return true;
+    }
+
+    internal static Texture2D MakeTexture(byte[] rgba, int width, int height, bool premultiply, bool mipmaps)
+    {
+        var data = premultiply ? Premultiply(rgba) : rgba;
+        fixed (byte* p = data)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib.LoadTextureFromImage(image);
+            if (mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref tex);
+                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+            }
+            else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+            return tex;
+        }
+    }
+
+    static byte[] Premultiply(byte[] rgba)
+    {
+        var o = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            o[i] = (byte)((rgba[i] * a + 127) / 255);
+            o[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            o[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            o[i + 3] = (byte)a;
+        }
+        return o;
+    }
+
+    public void FillRect(RectF rect, Platform.Color colour)
+    {
+        Straight();
+        Raylib.DrawRectangleRec(R(rect), C(colour));
+    }
+
+    static float Roundness(RectF r, float radius) => Math.Clamp(radius * 2 / MathF.Max(1, MathF.Min(r.W, r.H)), 0, 1);
+
+    public void FillRoundRect(RectF rect, float radius, Platform.Color colour)
+    {
+        Straight();
+        Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), 12, C(colour));
+    }
+
+    public void StrokeRoundRect(RectF rect, float radius, float thickness, Platform.Color colour)
+    {
+        Straight();
+        if (radius <= 0) Raylib.DrawRectangleLinesEx(R(rect), thickness, C(colour));
+        else Raylib.DrawRectangleRoundedLinesEx(R(rect), Roundness(rect, radius), 12, thickness, C(colour));
+    }
+
+    public void FillGradient(RectF rect, Platform.Color tl, Platform.Color tr, Platform.Color br, Platform.Color bl)
+    {
+        Straight();
+        Raylib.DrawRectangleGradientEx(R(rect), C(tl), C(bl), C(br), C(tr));
+    }
+
+    public void FillCircle(Vec2 centre, float radius, Platform.Color colour)
+    {
+        Straight();
+        Raylib.DrawCircleV(new Vector2(centre.X, centre.Y), radius, C(colour));
+    }
+
+    public void StrokeCircle(Vec2 centre, float radius, float thickness, Platform.Color colour)
+    {
+        Straight();
+        Raylib.DrawRing(new Vector2(centre.X, centre.Y), radius - thickness / 2, radius + thickness / 2, 0, 360, 48, C(colour));
+    }
+
+    public void DrawText(string text, Vec2 position, float size, Platform.Color colour)
+    {
+        Straight();
+        if (_hasFont) Raylib.DrawTextEx(_font, text, new Vector2(position.X, position.Y), size, 0, C(colour));
+        else Raylib.DrawText(text, (int)position.X, (int)position.Y, (int)size, C(colour));
+    }
+
+    public Vec2 MeasureText(string text, float size)
+    {
+        if (!_hasFont) return new Vec2(Raylib.MeasureText(text, (int)size), size);
+        var v = Raylib.MeasureTextEx(_font, text, size, 0);
+        return new Vec2(v.X, v.Y);
+    }
+
+    public void PushClip(RectF rect)
+    {
+        Straight();
+        if (_clips.Count > 0) rect = rect.Intersect(_clips.Peek());
+        _clips.Push(rect);
+        Apply(rect);
+    }
+
+    public void PopClip()
+    {
+        Straight();
+        _clips.Pop();
+        Raylib.EndScissorMode();
+        if (_clips.Count > 0) Apply(_clips.Peek());
+    }
+
+    static void Apply(RectF r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.W), (int)MathF.Ceiling(r.H));
+}

@@ -1,0 +1,43 @@
+namespace Tavix.Platform;
+
+/// <summary>Something the host draws over the scene after a capture has read the frame: ad views,
+/// notices. Overlays see the pointer before the scene does.</summary>
+public interface IOverlay
+{
+    /// <summary>While true, the scene gets no pointer or key input.</summary>
+    bool Modal { get; }
+    bool HandlePointer(PointerEvent e, Vec2 screen);
+    bool HandleKey(Key key);
+    void Tick(float dt);
+    void Draw(IRenderer renderer, Vec2 screen);
+}
+
+/// <summary>Hands work from other threads to the frame loop, which runs it in arrival order.</summary>
+public sealed class MainThreadQueue
+{
+    readonly Queue<(string Name, Action Work)> _queue = new();
+
+    public void Post(string name, Action work)
+    {
+        lock (_queue) _queue.Enqueue((name, work));
+    }
+
+    public int Pending
+    {
+        get { lock (_queue) return _queue.Count; }
+    }
+
+    internal void Drain(Runtime rt)
+    {
+        while (true)
+        {
+            (string Name, Action Work) item;
+            lock (_queue)
+            {
+                if (_queue.Count == 0) return;
+                item = _queue.Dequeue();
+            }
+            rt.Guard(item.Name, item.Work);
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Tavix.Platform.Graphics;
+
+namespace Tavix.Platform;
+
+public enum PictureState { Unloaded, Loading, Ready, Failed }
+
+/// <summary>A 2D image asset. Art pictures rasterize on first use, off the frame loop; the host turns
+/// the pixels into a texture and the CPU copy is dropped.</summary>
+public sealed class Picture : IDisposable
+{
+    readonly PictureStore? _store;
+    volatile RasterImage? _raster;
+    int _state;
+
+    /// <summary>The blank picture: an empty layer or preview slot. It draws nothing.</summary>
+    public static readonly Picture Blank = new("(blank)", null) { _state = (int)PictureState.Ready };
+
+    internal Picture(string key, PictureStore? store)
+    {
+        Key = key;
+        _store = store;
+    }
+
+    /// <summary>A picture made from pixels in memory, such as a photo.</summary>
+    public static Picture FromImage(string key, RasterImage image)
+    {
+        var p = new Picture(key, null) { _raster = image, _state = (int)PictureState.Ready };
+        p.FullWidth = image.FullWidth;
+        p.FullHeight = image.FullHeight;
+        return p;
+    }
+
+    public string Key { get; }
+    public bool IsBlank => ReferenceEquals(this, Blank);
+    public PictureState State => (PictureState)Volatile.Read(ref _state);
+    public int FullWidth { get; private set; }
+    public int FullHeight { get; private set; }
+    public int TrimX { get; private set; }
+    public int TrimY { get; private set; }
+    public int TrimWidth { get; private set; }
+    public int TrimHeight { get; private set; }
+
+    /// <summary>The host's texture for this picture, once made.</summary>
+    public object? Texture { get; set; }
+
+    /// <summary>Pixels waiting to become a texture; null once the host has taken them.</summary>
+    public RasterImage? PendingPixels => _raster;
+
+    /// <summary>Asks for the pixels if nobody has yet; drawing calls this.</summary>
+    public void Touch()
+    {
+        if (_store != null && Interlocked.CompareExchange(ref _state, (int)PictureState.Loading, (int)PictureState.Unloaded) == (int)PictureState.Unloaded)
+            _store.Request(this);
+    }
+
+    internal void Loaded(RasterImage image)
+    {
+        FullWidth = image.FullWidth;
+        FullHeight = image.FullHeight;
+        TrimX = image.TrimX;
+        TrimY = image.TrimY;
+        TrimWidth = image.Width;
+        TrimHeight = image.Height;
+        _raster = image;
+        Volatile.Write(ref _state, (int)PictureState.Ready);
+    }
+
+    internal void LoadFailed() => Volatile.Write(ref _state, (int)PictureState.Failed);
+
+    /// <summary>Called by the host once it has made the texture.</summary>
+    public void TakePixels()
+    {
+        var r = _raster;
+        if (r != null)
+        {
+            TrimX = r.TrimX; TrimY = r.TrimY; TrimWidth = r.Width; TrimHeight = r.Height;
+            FullWidth = r.FullWidth; FullHeight = r.FullHeight;
+        }
+        _raster = null;
+    }
+
+    /// <summary>Releases the texture; the host does the freeing on its own thread.</summary>
+    public void Dispose()
+    {
+        if (IsBlank) return;
+        _raster = null;
+        if (Texture != null) PictureStore.ReleaseTexture(this);
+    }
+
+    public override string ToString() => Key;
+}

@@ -1,0 +1,69 @@
+namespace Tavix.Platform;
+
+/// <summary>The debug log: standard error and a file in the user's state folder.</summary>
+public sealed class Log : IDisposable
+{
+    readonly object _gate = new();
+    readonly TextWriter? _file;
+    readonly bool _stderr;
+    readonly List<string> _recent = [];
+
+    public Log(string? filePath, bool stderr = true)
+    {
+        _stderr = stderr;
+        if (filePath == null) return;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(filePath)!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e)
+        {
+            if (stderr) Console.Error.WriteLine($"log file {filePath} cannot be opened: {e.Message}");
+        }
+    }
+
+    public static Log Quiet() => new(null, stderr: false);
+
+    /// <summary>The last lines written, newest last (tests read it).</summary>
+    public IReadOnlyList<string> Recent
+    {
+        get { lock (_gate) return _recent.ToList(); }
+    }
+
+    public int ErrorCount { get; private set; }
+
+    public void Info(string message) => Write("info", message);
+
+    public void Error(string message)
+    {
+        lock (_gate) ErrorCount++;
+        Write("error", message);
+    }
+
+    /// <summary>An operation that failed: its name and the exception, so the frame loop can go on.</summary>
+    public void Failure(string operation, Exception e) => Error($"{operation} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    void Write(string level, string message)
+    {
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}";
+        lock (_gate)
+        {
+            _recent.Add(line);
+            if (_recent.Count > 500) _recent.RemoveRange(0, 100);
+            try
+            {
+                if (_stderr) Console.Error.WriteLine(line);
+                _file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A full disk must not stop the game because of its log.
+            }
+        }
+    }
+
+    public bool Contains(string text) => Recent.Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose() => _file?.Dispose();
+}

@@ -1,0 +1,38 @@
+using Tavix;
+using Tavix.Platform;
+using Tavix.Platform.Desktop;
+
+var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"));
+log.Info($"Tavix starting; data in {GamePaths.DataDir}, photos in {Path.Combine(GamePaths.PicturesDir, "Tavix")}");
+Runtime runtime;
+try
+{
+    runtime = TavixGame.Create(new GameOptions { Log = log });
+}
+catch (SceneLoadException e)
+{
+    Console.Error.WriteLine("Tavix cannot start: " + e.Message);
+    log.Error("cannot start: " + e.Message);
+    if (DesktopHost.DisplayAvailable)
+    {
+        using var errorHost = new DesktopHost(log);
+        errorHost.Open(900, 1600);
+        errorHost.ShowFatal("Tavix cannot start", e.Message, maxSeconds: 60);
+    }
+    return 2;
+}
+
+if (!DesktopHost.DisplayAvailable)
+{
+    Console.Error.WriteLine("Tavix needs a display to open its window (DISPLAY is not set).");
+    return 3;
+}
+
+using var host = new DesktopHost(log);
+host.Open(900, 1600);
+runtime.Services.Capture = host;
+runtime.Services.Audio = host;
+runtime.Boot(0);
+host.Run(runtime);
+log.Info("Tavix closed");
+return 0;

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Tavix.Platform;
+using Tavix.Platform.Ads;
+using Tavix.Shell;
+
+namespace Tavix.Ads;
+
+/// <summary>Drives the banner, interstitials and rewarded videos under daily caps kept in the
+/// preferences store, and routes an earned reward to an unlock or a free pass.</summary>
+public sealed class AdMobManager : Component
+{
+    internal const int DailyCap = 48;
+    internal const int BannerReturns = 9;
+    internal const float BannerReturnSeconds = 180f;
+
+    public string android_banner_id = "";
+    public string ios_banner_id = "";
+    public string android_interstitial_id = "";
+    public string ios_interstitial_id = "";
+    public string android_RewardBasedVideo_id = "";
+    public IBannerView? bannerView;
+    public IInterstitialAd? interstitialAd;
+    public IRewardBasedVideoAd? rewardBasedVideo;
+    public Canvascontroller? Cv;
+    public DateTime nowdate;
+    public string? foretimestring;
+    public string? nowtimestring;
+    public int banner;
+    public int inter;
+    public int reward;
+    public bool disposable;
+
+    IAdNetwork Network => Services.Ads;
+
+    protected override void Start()
+    {
+        RequestBannerAd();
+        RequestInterstitialAd();
+        ShowBannerAd();
+        rewardBasedVideo = Network.RewardBasedVideo;
+        rewardBasedVideo.OnAdClosed += (s, e) => OnFrameLoop(nameof(HandleRewardBasedVideoClosed), () => HandleRewardBasedVideoClosed(s, e));
+        rewardBasedVideo.OnAdRewarded += (s, e) => OnFrameLoop(nameof(HandleRewardBasedVideoRewarded), () => HandleRewardBasedVideoRewarded(s, e));
+        bannerView!.OnAdClosed += (s, e) => OnFrameLoop(nameof(HandleOnAdClosed), () => HandleOnAdClosed(s, e));
+        RequestRewardBasedVideo();
+        Cv = Find("Canvas").Require<Canvascontroller>();
+        disposable = false;
+        DayCounters();
+    }
+
+    /// <summary>The network may raise events on its own threads; handlers run on the frame loop, in arrival order.</summary>
+    void OnFrameLoop(string handler, Action work) => Services.MainThread.Post($"{nameof(AdMobManager)}.{handler}", work);
+
+    /// <summary>Today's day stamp: the short date and a blank. It equals the first 11 characters of the
+    /// general date-time text wherever the short date has ten characters, so stored counters carry
+    /// over, and it never takes in the time of day.</summary>
+    internal static string DayStamp(DateTime time, CultureInfo culture) =>
+        time.ToString(culture.DateTimeFormat.ShortDatePattern, culture) + " ";
+
+    void DayCounters()
+    {
+        var clock = Services.Clock;
+        var prefs = Services.Preferences;
+        nowdate = clock.Now;
+        nowtimestring = DayStamp(nowdate, clock.Culture);
+        foretimestring = prefs.HasKey("Date") ? prefs.GetString("Date") : DayStamp(clock.Now, clock.Culture);
+        if (!string.Equals(nowtimestring, foretimestring, StringComparison.Ordinal))
+        {
+            prefs.SetInt("banner", 0);
+            prefs.SetInt("inter", 0);
+            prefs.SetInt("reward", 0);
+        }
+        banner = prefs.GetInt("banner");
+        inter = prefs.GetInt("inter");
+        reward = prefs.GetInt("reward");
+        prefs.SetString("Date", nowtimestring);
+    }
+
+    public void RequestBannerAd()
+    {
+        bannerView = Network.CreateBanner(android_banner_id, AdSize.SmartBanner, AdPosition.Top);
+        bannerView.LoadAd(AdRequest.Default());
+    }
+
+    void RequestInterstitialAd()
+    {
+        interstitialAd = Network.CreateInterstitial(android_interstitial_id);
+        interstitialAd.LoadAd(AdRequest.Default());
+        interstitialAd.OnAdClosed += (s, e) => OnFrameLoop(nameof(HandleOnInterstitialAdClosed), () => HandleOnInterstitialAdClosed(s, e));
+    }
+
+    void RequestRewardBasedVideo() => rewardBasedVideo!.LoadAd(AdRequest.Default(), android_RewardBasedVideo_id);
+
+    public void ShowBannerAd() => bannerView!.Show();
+
+    public void Bannershowreturn() => bannerView!.Show();
+
+    void HandleOnAdClosed(object? sender, EventArgs args)
+    {
+        banner++;
+        Services.Preferences.SetInt("banner", banner);
+        bannerView!.Hide();
+        if (banner <= BannerReturns) Invoke(nameof(Bannershowreturn), BannerReturnSeconds);
+    }
+
+    public void ShowInterstitialAd()
+    {
+        if (inter >= DailyCap) return;
+        if (interstitialAd!.IsLoaded()) interstitialAd.Show();
+        else RequestInterstitialAd();
+    }
+
+    void HandleOnInterstitialAdClosed(object? sender, EventArgs args)
+    {
+        Log.Info("HandleOnInterstitialAdClosed event received.");
+        interstitialAd!.Destroy();
+        RequestInterstitialAd();
+        Cv!.shotcount = 2;
+        inter++;
+        Services.Preferences.SetInt("inter", inter);
+    }
+
+    public void ShowRewardVideoAd()
+    {
+        if (reward >= DailyCap)
+        {
+            Cv!.Limitedad();
+            return;
+        }
+        if (rewardBasedVideo!.IsLoaded()) rewardBasedVideo.Show();
+        else RequestRewardBasedVideo();
+    }
+
+    void HandleRewardBasedVideoRewarded(object? sender, Reward e)
+    {
+        if (disposable)
+        {
+            Cv!.Disposablereward();
+            return;
+        }
+        Cv!.Reward();
+        reward++;
+        Services.Preferences.SetInt("reward", reward);
+    }
+
+    void HandleRewardBasedVideoClosed(object? sender, EventArgs e) => RequestRewardBasedVideo();
+
+    public void Disaposabletrue() => disposable = true;
+
+    public void Disaposablefalse() => disposable = false;
+}

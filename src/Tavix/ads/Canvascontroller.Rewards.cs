@@ -1,0 +1,67 @@
+using Tavix.Platform;
+
+namespace Tavix.Shell;
+
+public sealed partial class Canvascontroller
+{
+    /// <summary>Opens the ad offer for the pressed lock overlay, previewing its item.</summary>
+    public void Adchoisepannel()
+    {
+        var panel = Canvas!.GetChild(7);
+        panel.Active = true;
+        var overlay = Input.PressedControl!;
+        productname = overlay.Name;
+        var item = overlay.Parent!;
+        productnum = item.SiblingIndex;
+        int n = item.ChildCount;
+        var preview = panel.GetChild(0);
+        var offer0 = preview.GetChild(0).Require<ImageWidget>();
+        var offer1 = preview.GetChild(1).Require<ImageWidget>();
+        var pic0 = item.GetChild(0);
+        offer0.Picture = pic0.Require<ImageWidget>().Picture;
+        if (n == 2)
+        {
+            offer0.Tint = pic0.Require<ImageWidget>().Tint;
+            offer0.Node.LocalPosition = pic0.LocalPosition;
+            offer0.Node.LocalScale = pic0.LocalScale;
+            offer1.Picture = nothing;
+        }
+        else
+        {
+            var pic1 = item.GetChild(1);
+            offer0.Tint = pic0.Require<ImageWidget>().Tint;
+            offer1.Picture = pic1.Require<ImageWidget>().Picture;
+            offer1.Tint = pic1.Require<ImageWidget>().Tint;
+            offer0.Node.LocalPosition = pic0.LocalPosition;
+            offer0.Node.LocalScale = pic0.LocalScale;
+            offer1.Node.LocalPosition = pic1.LocalPosition;
+            offer1.Node.LocalScale = pic1.LocalScale;
+        }
+        Ad!.disposable = false;
+    }
+
+    public void Closeadchoise() => Canvas!.GetChild(7).Active = false;
+
+    /// <summary>Grants the offered item; the remembered offer outlives the panel's closing.</summary>
+    public void Reward() => Choise!.Changesavedata(productname, productnum);
+
+    /// <summary>Starts a free pass: every lock hidden for the next 48 selections.</summary>
+    public void Disposablereward()
+    {
+        selectcount = 0;
+        Choise!.Disposableticket();
+        isfreepass = true;
+    }
+
+    public void Limitedad()
+    {
+        Canvas!.GetChild(9).Active = true;
+        Invoke(nameof(Limitedadclose), 2f);
+    }
+
+    void Limitedadclose() => Canvas!.GetChild(9).Active = false;
+
+    public void RentalOn() => Canvas!.GetChild(11).Active = true;
+
+    public void RentalOff() => Canvas!.GetChild(11).Active = false;
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Globalization;
+using Tavix.Platform;
+using Tavix.Platform.Graphics;
+
+namespace Tavix.Shell;
+
+public sealed partial class Canvascontroller
+{
+    internal const string Album = "Tavix";
+    internal const int PhotoX = 90, PhotoY = 300, PhotoW = 720, PhotoH = 1280;
+
+    Node? _camera;
+
+    /// <summary>The newest photo's saved file, or null when the save failed.</summary>
+    internal string? LastPhotoPath { get; private set; }
+
+    internal static string PhotoFileName(DateTime now) =>
+        "Tavixscreenshot" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".png";
+
+    public void TakeScreenshot()
+    {
+        taudio!.Play();
+        StartTask(nameof(Screenshot));
+        StartTask(nameof(Closepic));
+    }
+
+    /// <summary>On the desktop the P key takes a photo whenever the camera control could be pressed.</summary>
+    void PhotoKey()
+    {
+        if (!Input.KeyReleased(Key.P)) return;
+        _camera ??= Node.Scene?.Find("Camera");
+        if (_camera != null && _camera.ActiveInHierarchy) TakeScreenshot();
+    }
+
+    IEnumerator Screenshot()
+    {
+        for (int i = 1; i < Canvas!.ChildCount; i++)
+            Canvas.GetChild(i).Active = false;
+        Canvas.GetChild(0).GetChild(1).Active = true;
+        yield return Wait.ForEndOfFrame;
+
+        var fileName = PhotoFileName(Services.Clock.Now);
+        var capture = Services.Capture ?? throw new InvalidOperationException("this host cannot capture the frame");
+        var rgb = capture.CaptureRgb(PhotoX, PhotoY, PhotoW, PhotoH);
+        var png = Png.EncodeRgb(rgb, PhotoW, PhotoH);
+        var result = Services.Gallery.Save(png, Album, fileName);
+        LastPhotoPath = result.Path;
+        if (!result.Ok)
+        {
+            Log.Error($"photo {fileName} could not be saved: {result.Error}");
+            Services.Notices.Show("The photo could not be saved.");
+        }
+        Canvas.GetChild(6).Active = true;
+        var previous = Pic;
+        Pic = Picture.FromImage(fileName, RgbToImage(rgb, PhotoW, PhotoH));
+        Canvas.GetChild(6).GetChild(0).Require<ImageWidget>().Picture = Pic;
+        // The earlier photo's texture is no longer shown anywhere.
+        previous?.Dispose();
+    }
+
+    IEnumerator Closepic()
+    {
+        var preview = Canvas!.GetChild(6).GetChild(0).Require<ImageWidget>();
+        preview.Tint = new Color(0, 0, 0, 1);
+        yield return Wait.ForSeconds(0.3f);
+        preview.Tint = new Color(1, 1, 1, 1);
+        yield return Wait.ForSeconds(1.5f);
+        Canvas.GetChild(1).Active = true;
+        Canvas.GetChild(2).Active = true;
+        Canvas.GetChild(5).Active = true;
+        Canvas.GetChild(6).Active = false;
+        Canvas.GetChild(8).Active = true;
+        Canvas.GetChild(10).Active = true;
+        Canvas.GetChild(12).Active = true;
+        Canvas.GetChild(0).GetChild(1).Active = false;
+        shotcount--;
+        if (shotcount < 0) Ad!.ShowInterstitialAd();
+    }
+
+    static RasterImage RgbToImage(byte[] rgb, int w, int h)
+    {
+        var rgba = new byte[w * h * 4];
+        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
+        {
+            rgba[j] = rgb[i];
+            rgba[j + 1] = rgb[i + 1];
+            rgba[j + 2] = rgb[i + 2];
+            rgba[j + 3] = 255;
+        }
+        return new RasterImage(w, h, 0, 0, w, h, rgba);
+    }
+}

@@ -1,0 +1,50 @@
+using Tavix.Platform;
+using Tavix.Platform.Ads;
+
+namespace Tavix;
+
+/// <summary>Everything a host needs to run the game: where its files are and which services it uses.</summary>
+public sealed class GameOptions
+{
+    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public string DataDir { get; init; } = GamePaths.DataDir;
+    public string PicturesDir { get; init; } = GamePaths.PicturesDir;
+    public required Log Log { get; init; }
+    public IClock Clock { get; init; } = new SystemClock();
+    /// <summary>False for the headless host, which never draws and so never needs pixels.</summary>
+    public bool Rasterize { get; init; } = true;
+    /// <summary>Makes the ad network once the content is known; null gives the local network.</summary>
+    public Func<Services, IAdNetwork>? AdNetwork { get; init; }
+    /// <summary>Keeps preferences in memory instead of the data folder.</summary>
+    public IPreferences? Preferences { get; init; }
+}
+
+/// <summary>Builds the game's runtime: its scenes, components and services.</summary>
+public static class TavixGame
+{
+    public static readonly string[] SceneFiles = ["scenes/title.json", "scenes/main.json"];
+
+    public static ComponentRegistry Registry() =>
+        new ComponentRegistry().Add(typeof(TavixGame).Assembly).Add(typeof(Runtime).Assembly);
+
+    /// <summary>Loads and checks every scene; a bad scene file throws <see cref="SceneLoadException"/>.</summary>
+    public static Runtime Create(GameOptions o)
+    {
+        var pictures = new PictureStore(Path.Combine(o.ContentRoot, "art"), o.Log, o.Rasterize);
+        var services = new Services
+        {
+            Log = o.Log,
+            Clock = o.Clock,
+            Pictures = pictures,
+            ContentRoot = o.ContentRoot,
+        };
+        services.Preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices);
+        var gallery = new FileGallery(o.PicturesDir, o.Log);
+        gallery.SweepStale("Tavix", TimeSpan.FromMinutes(2));
+        services.Gallery = gallery;
+        var registry = Registry();
+        var scenes = SceneFiles.Select(f => SceneDefinition.Load(Path.Combine(o.ContentRoot, f), registry, services)).ToList();
+        services.Ads = o.AdNetwork?.Invoke(services) ?? new NoAdNetwork();
+        return new Runtime(scenes, services);
+    }
+}

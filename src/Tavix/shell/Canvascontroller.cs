@@ -1,0 +1,83 @@
+using Tavix.Ads;
+using Tavix.Catalogue;
+using Tavix.Platform;
+
+namespace Tavix.Shell;
+
+/// <summary>The main screen's spine: screen mode, references, start-up panels, the two-release exit
+/// confirmation and the move arrows. Its other operations live beside the subsystems they serve.</summary>
+public sealed partial class Canvascontroller : Component
+{
+    public Node? Canvas;
+    public AdMobManager? Ad;
+    public Choiseboxcontroller? Choise;
+    public Picture? Pic;
+    public AudioSource? taudio;
+    public AudioClip? shutter;
+    public int shotcount = 1;
+    public Picture nothing = Picture.Blank;
+    public string? selectedname;
+    public string? productname;
+    public int productnum;
+    public int selectcount;
+    public bool isfreepass;
+    public float time = 3;
+    public bool isexit;
+
+    protected override void Awake() => Runtime.SetScreen(900, 1600, true);
+
+    protected override void Start()
+    {
+        isexit = false;
+        isfreepass = false;
+        time = 3;
+        Canvas = Find("Canvas");
+        Choise = Canvas.GetChild(1).Require<Choiseboxcontroller>();
+        Ad = Find("Admob").Require<AdMobManager>();
+        taudio = Node.Require<AudioSource>();
+        taudio.Clip = shutter;
+        shotcount = 1;
+        selectcount = 0;
+        foreach (var i in new[] { 4, 6, 7, 9, 11 })
+            Canvas.GetChild(i).Active = false;
+        Canvas.GetChild(0).GetChild(1).Active = false;
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackReleased)
+        {
+            if (isexit) Canvas!.GetChild(4).Active = true;
+            isexit = true;
+        }
+        else if (!isexit)
+        {
+            PhotoKey();
+            return;
+        }
+        time -= DeltaTime;
+        if (time < 0)
+        {
+            isexit = false;
+            time = 3;
+        }
+        PhotoKey();
+    }
+
+    public void Exiting() => Runtime.Quit();
+
+    public void Continue() => Canvas!.GetChild(4).Active = false;
+
+    public void Imagemovebutton()
+    {
+        selectedname = Input.PressedControl!.Name;
+        Canvas!.GetChild(13).Active = true;
+        Canvas.GetChild(14).Active = true;
+    }
+
+    public void Imagemovebuttondown()
+    {
+        Canvas!.GetChild(13).Active = false;
+        Canvas.GetChild(14).Active = false;
+    }
+}

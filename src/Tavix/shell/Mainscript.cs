@@ -1,0 +1,34 @@
+using Tavix.Platform;
+
+namespace Tavix.Shell;
+
+/// <summary>The title screen: waits for the first tap, fades the title picture out frame by frame,
+/// then switches to the main screen once.</summary>
+public sealed class Mainscript : Component
+{
+    public float count = 255;
+    public bool act;
+    public bool one;
+
+    protected override void Awake() => Runtime.SetScreen(576, 1024, true);
+
+    protected override void Start()
+    {
+    }
+
+    protected override void Update()
+    {
+        if (Input.PointerReleased) act = true;
+        if (act)
+        {
+            Node.GetChild(0).Require<ImageWidget>().Tint = new Color(0.21568628f, 0.21568628f, 0.21568628f, count / 255f);
+            // Counted per frame, not per second: the fade's length follows the frame rate.
+            count -= 2;
+        }
+        if (count < 1 && !one)
+        {
+            Runtime.LoadScene(1);
+            one = true;
+        }
+    }
+}

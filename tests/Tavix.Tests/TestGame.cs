@@ -1,0 +1,77 @@
+using System.Globalization;
+using Tavix.Catalogue;
+using Tavix.Character;
+using Tavix.Platform;
+using Tavix.Platform.Ads;
+using Tavix.Shell;
+
+namespace Tavix.Tests;
+
+/// <summary>A fresh game in the headless host, with its own folders, a fixed clock and scripted ads.</summary>
+public sealed class TestGame : IDisposable
+{
+    public TestGame(IPreferences? preferences = null, FixedClock? clock = null, Func<Services, IAdNetwork>? ads = null, string? dataDir = null, string? contentRoot = null)
+    {
+        Root = Directory.CreateTempSubdirectory("tavix-test-").FullName;
+        Clock = clock ?? new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0), CultureInfo.InvariantCulture);
+        Log = Log.Quiet();
+        Runtime = TavixGame.Create(new GameOptions
+        {
+            Log = Log,
+            Clock = Clock,
+            Rasterize = false,
+            ContentRoot = contentRoot ?? ContentRoot,
+            DataDir = dataDir ?? System.IO.Path.Combine(Root, "data"),
+            PicturesDir = System.IO.Path.Combine(Root, "pictures"),
+            Preferences = preferences,
+            AdNetwork = ads,
+        });
+        Runtime.Services.Capture = Capture;
+        Host = new HeadlessHost(Runtime);
+    }
+
+    public static string ContentRoot => System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string Root { get; }
+    public FixedClock Clock { get; }
+    public Log Log { get; }
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+    public FakeCapture Capture { get; } = new();
+    public Services Services => Runtime.Services;
+
+    /// <summary>Boots the title screen, taps it and waits out the fade: the main screen is running.</summary>
+    public TestGame ToMain()
+    {
+        Runtime.Boot(0);
+        Host.Step();
+        Host.Tap(new Vec2(288, 512));
+        Host.Step(130);
+        Assert.Equal(1, Runtime.SceneIndex);
+        return this;
+    }
+
+    public Canvascontroller Canvas => Host.Component<Canvascontroller>();
+    public Choiseboxcontroller Choise => Host.Component<Choiseboxcontroller>();
+    public Imagecontroller Character => Host.Component<Imagecontroller>();
+    public Node CanvasNode => Host.Node("Canvas");
+
+    public void Dispose()
+    {
+        (Services.Preferences as IDisposable)?.Dispose();
+        try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>Hands out a grey frame with a recognisable corner, and counts its calls.</summary>
+public sealed class FakeCapture : ICapture
+{
+    public int Calls { get; private set; }
+    public byte[] CaptureRgb(int x, int yFromBottom, int width, int height)
+    {
+        Calls++;
+        var rgb = new byte[width * height * 3];
+        Array.Fill(rgb, (byte)200);
+        return rgb;
+    }
+}

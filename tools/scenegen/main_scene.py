@@ -1,0 +1,350 @@
+"""Writes the main screen's scene file, src/Tavix/content/scenes/main.json.
+
+The scene is data: this script only spares hand-typing the 31 tab panels. Items come from the
+catalogue files (one line per item), so adding an item never needs this script to run again.
+Run: python3 tools/scenegen/main_scene.py
+"""
+import json
+import sys
+from pathlib import Path
+
+sys.path.insert(0, str(Path(__file__).resolve().parents[1] / "artgen"))
+from common import REGIONS  # noqa: E402
+
+ROOT = Path(__file__).resolve().parents[2]
+OUT = ROOT / "src" / "Tavix" / "content" / "scenes" / "main.json"
+
+INK = "#4A3350"
+SOFT = "#FFF7FB"
+PINK = "#F7C6D9"
+ROSE = "#E9779F"
+PANEL = "#FFFFFFF2"
+CELL = 110
+
+# Bottom panel: 300 px under the photo stage. Columns: 90 px each side of it.
+TOP = 96                          # below the banner strip
+PANEL_Y = 1300
+HEADER_H = 62
+
+# (category, label, icon, items tab handler, colour tab handler, selection handler, swatch handler,
+#  picker target name, face-part move key, lock overlay name, pictures per item)
+CATS = [
+    ("Body", "Skin", "cat_body", None, "Bodycolon", None, "Bodycolchange", "Body", None, None, 0),
+    ("Eye", "Eyes", "cat_eye", "Eyeon", "Eyecolon", "Eyechange", "Eyecolchange", "Eye", "Eye", "Eyead", 2),
+    ("Eyebrow", "Brows", "cat_eyebrow", "Eyebrowon", "Eyebrowcolon", "Eyeborwchange", "Eyebrowcolchange", "Eyebrow", "Eyebrow", "Eyebrowad", 1),
+    ("Nose", "Nose", "cat_nose", "Noseon", "Nosecolon", "Nosechange", "Nosecolchange", "Nose", "Nose", "Nosead", 1),
+    ("Mouth", "Mouth", "cat_mouth", "Mouthon", "Mouthcolon", "Mouthchange", "Mouthcolchange", "Mouth", "mouth", "Mouthad", 1),
+    ("Ear", "Ears", "cat_ear", "Earon", "Earcolon", "Earschange", "Earscolchange", "Ears", None, "Earad", 1),
+    ("Fronthair", "Fringe", "cat_fronthair", "Fornthairon", "Frontcolon", "Fronthairchange", "Fronthaircolchange", "Fronthair", None, "Fronthairad", 1),
+    ("Backhair", "Hair", "cat_backhair", "Backhairon", "Backcolon", "Backhairchange", "Backhaircolchange", "Backhair", None, "Backhairad", 1),
+    ("Upcloth", "Tops", "cat_upcloth", "Upclothon", "Upclothcolon", "Upclothchange", "Upclothcolchange", "Upcloth", None, "Upclothad", 2),
+    ("Undercloth", "Bottoms", "cat_undercloth", "Underclothon", "Underclothcolon", "Underclothchange", "Underclothcolchange", "Undercloth", None, "Underclothad", 2),
+    ("Outer", "Coats", "cat_outer", "Outeron", "Outercolon", "Outerchange", "Outercolchange", "Outer", None, "Outerad", 2),
+    ("Socks", "Socks", "cat_socks", "Sockson", "Sockscolon", "Sockschange", "Sockscolchange", "Socks", None, "Socksad", 1),
+    ("Shoes", "Shoes", "cat_shoes", "Shoeson", "Shoescolon", "Shoseschange", "Shosecolchange", "Shoes", None, "Shoesad", 1),
+    ("Hat", "Hats", "cat_hat", "Haton", "Hatcolon", "Hatchange", "Hatcolchange", "Hat", None, "Hatad", 1),
+    ("Mask", "Masks", "cat_mask", "Maskon", "Maskcolon", "Maskchange", "Maskcolchange", "Mask", "Mask", "Maskad", 1),
+    ("Acce", "Extras", "cat_acce", "Acceon", None, "Accechange", None, "Acce", None, "Accead", 1),
+    ("Background", "Scene", "cat_background", "Backgroundon", None, "Backgroundchange", None, "Back", None, None, 1),
+]
+BY_NAME = {c[0]: c for c in CATS}
+
+# The choice box's 31 tab panels by child index: (category, kind).
+TABS = [
+    ("Body", "col"), ("Eye", "items"), ("Eye", "col"), ("Eyebrow", "items"), ("Eyebrow", "col"),
+    ("Nose", "items"), ("Nose", "col"), ("Mouth", "items"), ("Mouth", "col"), ("Ear", "items"), ("Ear", "col"),
+    ("Fronthair", "items"), ("Fronthair", "col"), ("Backhair", "items"), ("Backhair", "col"),
+    ("Socks", "items"), ("Socks", "col"), ("Shoes", "items"), ("Shoes", "col"), ("Upcloth", "items"),
+    ("Upcloth", "col"), ("Undercloth", "items"), ("Undercloth", "col"), ("Outer", "items"), ("Outer", "col"),
+    ("Mask", "items"), ("Mask", "col"), ("Hat", "items"), ("Hat", "col"), ("Acce", "items"), ("Background", "items"),
+]
+COL_PANEL = {"Body": "Bodycol", "Eye": "Eyecol", "Eyebrow": "Eyebrowcol", "Nose": "Nosecol", "Mouth": "Mouthcol",
+             "Ear": "Earcol", "Fronthair": "Frontcol", "Backhair": "Backcol", "Socks": "Sockscol", "Shoes": "Shoescol",
+             "Upcloth": "Upclothcol", "Undercloth": "Underclothcol", "Outer": "Outercol", "Mask": "Maskcol", "Hat": "Hatcol"}
+REGION_OF = {"Eye": "eye", "Eyebrow": "eyebrow", "Nose": "nose", "Mouth": "mouth", "Ear": "ear", "Fronthair": "fronthair",
+             "Backhair": "backhair", "Upcloth": "upcloth", "Undercloth": "undercloth", "Outer": "outer", "Socks": "socks",
+             "Shoes": "shoes", "Hat": "hat", "Mask": "mask", "Acce": "acce"}
+
+
+def label(text, size=22, colour=INK, align="center"):
+    return {"text": text, "size": size, "colour": colour, "align": align}
+
+
+def framing(cat):
+    """Position and scale that put the category's art area in the middle of an item cell."""
+    if cat == "Background":
+        x0, y0, x1, y1 = 0, 0, 720, 1280
+    else:
+        x0, y0, x1, y1 = REGIONS[REGION_OF[cat]]
+    inner = CELL - 12
+    k = min(inner / (x1 - x0), inner / (y1 - y0))
+    cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
+    return [round((360 - cx) * k, 3), round((cy - 640) * k, 3)], round(k, 5)
+
+
+def picture_node(name, pic, tint, pos, k):
+    return {"name": name, "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [720, 1280], "pos": pos,
+            "scale": k, "image": {"picture": pic, "tint": tint}}
+
+
+def item_template(cat):
+    c = BY_NAME[cat]
+    pos, k = framing(cat)
+    children = [picture_node("Picture0", "{pic0}", "{tint0}", pos, k)]
+    if c[10] == 2:
+        children.append(picture_node("Picture1", "{pic1}", "{tint1}", pos, k))
+    if c[9]:
+        children.append({"name": c[9], "fill": True, "active": False, "image": {"picture": "ui/lockveil"},
+                         "button": ["Canvascontroller.Adchoisepannel"]})
+    return {"name": "Item{index}", "box": {"fill": SOFT, "radius": 16, "border": "#EBD8E4", "borderWidth": 2},
+            "button": [f"Imagecontroller.{c[5]}"], "children": children}
+
+
+def swatch_template(handler):
+    return {"name": "Swatch{index}", "button": [f"Imagecontroller.{handler}"],
+            "children": [{"name": "Colour", "rect": [6, 6, 88, 88], "image": {"picture": "ui/swatch", "tint": "{0}"}}]}
+
+
+def pill(name, text, binding, selected, x, w=124):
+    node = {"name": name, "rect": [x, 12, w, 40],
+            "box": {"fill": ROSE if selected else "#F4E6EE", "radius": 20},
+            "label": label(text, 20, "#FFFFFF" if selected else INK)}
+    if binding and not selected:
+        node["button"] = [binding]
+    return node
+
+
+def tool_pill(name, icon, text, binding, x, w=132):
+    return {"name": name, "rect": [x, 10, w, 44], "box": {"fill": "#FFFFFF", "radius": 22, "border": PINK, "borderWidth": 2},
+            "button": [binding],
+            "children": [{"name": "Icon", "rect": [8, 6, 32, 32], "image": {"picture": f"ui/{icon}", "aspect": True}},
+                         {"name": "Text", "rect": [40, 0, w - 46, 44], "label": label(text, 19)}]}
+
+
+def header(cat, kind):
+    c = BY_NAME[cat]
+    kids = [{"name": "Title", "rect": [18, 8, 150, 46], "label": label(c[1], 28, INK, "left")}]
+    x = 160
+    if c[3]:
+        kids.append(pill("ItemsTab", "Items", f"Choiseboxcontroller.{c[3]}", kind == "items", x)); x += 132
+    if c[4]:
+        kids.append(pill("ColoursTab", "Colours", f"Choiseboxcontroller.{c[4]}", kind == "col", x)); x += 132
+    right = 900 - 14
+    if c[8]:
+        right -= 132
+        kids.append(dict(tool_pill(c[8], "move", "Move", "Canvascontroller.Imagemovebutton", right), name=c[8]))
+        right -= 8
+    right -= 150
+    kids.append(dict(tool_pill(c[7], "picker", "Any colour", "Imagecontroller.Colorchoiseon", right, 150), name=c[7]))
+    return {"name": "Header", "rect": [0, 0, 900, HEADER_H], "children": kids}
+
+
+def tab_panel(index, cat, kind):
+    c = BY_NAME[cat]
+    name = COL_PANEL[cat] if kind == "col" else cat
+    if kind == "items":
+        lst = {"name": "List", "rect": [0, 0, 900, 300 - HEADER_H],
+               "grid": {"rows": 2, "cell": [CELL, CELL], "spacing": [8, 6], "padding": 6},
+               "repeat": {"template": f"item_{cat}", "rows": f"catalogue/{cat}.tsv",
+                          "columns": ["pic0", "tint0", "pic1", "tint1"]}}
+    else:
+        lst = {"name": "List", "rect": [0, 0, 900, 300 - HEADER_H],
+               "grid": {"rows": 2, "cell": [100, 100], "spacing": [6, 6], "padding": 10},
+               "repeat": {"template": f"swatch_{cat}", "rows": f"catalogue/swatches/{name}.tsv"}}
+    row = [x[0] for x in CATS].index(cat)
+    mark = {"name": "Marker", "rect": [4, TOP + row * 70 - PANEL_Y + 1, 82, 68], "box": {"fill": PINK, "radius": 16}}
+    return {"name": name, "rect": [0, PANEL_Y, 900, 300], "box": {"fill": PANEL, "radius": 0},
+            "children": [
+                {"name": "Scroll", "rect": [0, HEADER_H, 900, 300 - HEADER_H], "scroll": {"horizontal": True},
+                 "children": [lst]},
+                header(cat, kind),
+                mark,
+            ]}
+
+
+def categories_column():
+    buttons = []
+    for c in CATS:
+        first = c[3] or c[4]
+        buttons.append({"name": "Cat" + c[0], "button": [f"Choiseboxcontroller.{first}"],
+                        "children": [{"name": "Icon", "rect": [19, 5, 52, 44], "image": {"picture": f"ui/{c[2]}", "aspect": True}},
+                                     {"name": "Text", "rect": [0, 48, 90, 20], "label": label(c[1], 15)}]})
+    return {"name": "Categories", "rect": [0, TOP, 90, 70 * len(CATS)],
+            "grid": {"columns": 1, "cell": [90, 70], "spacing": [0, 0], "padding": 0}, "children": buttons}
+
+
+def picker_panel():
+    return {"name": "Colorchoise", "rect": [0, PANEL_Y, 900, 300], "box": {"fill": "#FFFFFF", "radius": 0}, "blocker": True,
+            "children": [
+                {"name": "Picker", "rect": [20, 20, 560, 260],
+                 "components": [{"type": "ColourPicker", "fields": {"Target": "#PickerPreview", "Source": "#Character"}}]},
+                {"name": "PickerPreview", "rect": [606, 30, 120, 120], "image": {"picture": "ui/swatch", "tint": "#FFFFFF"}},
+                {"name": "PickerHint", "rect": [596, 160, 140, 70], "label": label("Drag to mix your colour", 18)},
+                {"name": "PickerDone", "rect": [752, 60, 128, 150], "box": {"fill": ROSE, "radius": 24},
+                 "button": ["Imagecontroller.Colorchoised"],
+                 "children": [{"name": "Icon", "rect": [34, 22, 60, 60], "image": {"picture": "ui/done", "aspect": True}},
+                              {"name": "Text", "rect": [0, 92, 128, 40], "label": label("Done", 24, "#FFFFFF")}]},
+            ]}
+
+
+def tool(name, icon, text, bindings, y, h=96, fill="#FFFFFF"):
+    return {"name": name, "rect": [6, y, 78, h], "box": {"fill": fill, "radius": 18, "border": PINK, "borderWidth": 2},
+            "button": bindings,
+            "children": [{"name": "Icon", "rect": [13, 8, 52, 52], "image": {"picture": f"ui/{icon}", "aspect": True}},
+                         {"name": "Text", "rect": [0, h - 34, 78, 28], "label": label(text, 16)}]}
+
+
+def dialog(name, title, body, buttons, height=520, icon=None, extra=None):
+    box_y = (1600 - height) // 2
+    kids = []
+    if extra:
+        kids.extend(extra)
+    kids.append({"name": "Box", "rect": [110, box_y, 680, height], "box": {"fill": "#FFFFFF", "radius": 36, "border": PINK, "borderWidth": 4},
+                 "children": ([{"name": "Icon", "rect": [290, 30, 100, 100], "image": {"picture": f"ui/{icon}", "aspect": True}}] if icon else []) + [
+                     {"name": "Title", "rect": [30, 140 if icon else 40, 620, 60], "label": label(title, 38)},
+                     {"name": "Body", "rect": [50, 205 if icon else 105, 580, 120], "label": label(body, 25, "#6E5872")},
+                 ] + buttons})
+    return {"name": name, "rect": [0, 0, 900, 1600], "box": {"fill": "#2A1F3399"}, "blocker": True, "children": kids}
+
+
+def big_button(name, text, bindings, y, fill=ROSE, colour="#FFFFFF", h=86, sub=None):
+    kids = [{"name": "Text", "rect": [20, 8 if sub else 0, 540, 46 if sub else h], "label": label(text, 27, colour)}]
+    if sub:
+        kids.append({"name": "Sub", "rect": [20, 48, 540, 30], "label": label(sub, 19, colour)})
+    return {"name": name, "rect": [50, y, 580, h], "box": {"fill": fill, "radius": h // 2}, "button": bindings, "children": kids}
+
+
+def main():
+    templates = {}
+    for c in CATS:
+        if c[3]:
+            templates[f"item_{c[0]}"] = item_template(c[0])
+        if c[4]:
+            templates[f"swatch_{c[0]}"] = swatch_template(c[6])
+    templates["layer"] = {"name": "{name}", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [36, 64],
+                          "image": {"picture": "blank", "tint": "#FFFFFF"}}
+    layers = ["Background", "Backhair", "Wing", "Outerback", "Ears", "Body", "Cosmatic", "Under", "Socks", "Underclothback",
+              "Undercloth", "Shoes", "Upclothback", "Upcloth", "Outer", "Mouth", "Nose", "Fronthair", "Eyeball", "Eye",
+              "Eyebrow", "Acce", "Mask", "Hat"]
+
+    stage = {"name": "Stage", "rect": [90, 20, 720, 1280], "box": {"fill": "#FFFFFF"},
+             "children": [
+                 {"name": "Character", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [36, 64], "scale": 20,
+                  "components": [{"type": "Imagecontroller", "fields": {"nothing": "blank", "colorchangerimage": "#PickerPreview"}}],
+                  "children": [{"use": "layer", "args": {"name": "Layer" + n}, "name": "Layer" + n} for n in layers]},
+                 {"name": "CaptureOverlay", "fill": True, "image": {"picture": "ui/photo_frame"}},
+             ]}
+
+    choise = {"name": "Choise", "rect": [0, 0, 900, 1600],
+              "components": [{"type": "Choiseboxcontroller"}],
+              "children": [tab_panel(i, cat, kind) for i, (cat, kind) in enumerate(TABS)]
+              + [categories_column(), picker_panel()]}
+
+    tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "children": [
+        tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
+        tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
+        tool("Sync", "sync", "Ear colour", ["Imagecontroller.BodyEarcolsyn"], 852),
+        tool("Reset", "reset", "Start over", ["Imagecontroller.Reset"], 958),
+        tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1100, 150, "#FFE3EE"),
+    ]}
+
+    hint = {"name": "Hint", "rect": [150, 1236, 600, 52], "box": {"fill": "#FFFFFFD9", "radius": 26},
+            "label": label("Tap a padlock to unlock an item. Press P for a photo.", 19, "#6E5872")}
+
+    exit_dialog = dialog("ExitDialog", "Leave Tavix?", "Your unlocked items are saved. Your look starts fresh next time.", [
+        big_button("Quit", "Quit", ["Canvascontroller.Exiting"], 330, fill="#F4E6EE", colour=INK),
+        big_button("Stay", "Keep dressing up", ["Canvascontroller.Continue"], 424),
+    ], height=560)
+
+    frame = {"name": "StageFrame", "rect": [88, 18, 724, 1284], "box": {"fill": "#00000000", "radius": 6, "border": "#EBD8E4", "borderWidth": 3}}
+
+    preview = {"name": "PhotoPreview", "rect": [0, 0, 900, 1600], "box": {"fill": "#1E1624E6"}, "blocker": True, "children": [
+        {"name": "PreviewImage", "rect": [135, 150, 630, 1120], "image": {"picture": "blank", "tint": "#000000"}},
+        {"name": "PreviewFrame", "rect": [129, 144, 642, 1132], "box": {"fill": "#00000000", "radius": 10, "border": "#FFFFFF", "borderWidth": 6}},
+        {"name": "PreviewCaption", "rect": [0, 1290, 900, 60], "label": label("Snap! Your photo goes to Pictures / Tavix", 27, "#FFFFFF")},
+    ]}
+
+    offer = dialog("AdOffer", "Unlock this item?", "Watch a short video to get it.", [
+        big_button("WatchOne", "Watch a video", ["AdMobManager.Disaposablefalse", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.Closeadchoise"],
+                   300, sub="this item, for good"),
+        big_button("WatchPass", "Watch a video", ["AdMobManager.Disaposabletrue", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.Closeadchoise"],
+                   400, fill="#8E6CC9", sub="every item, for your next 48 picks"),
+        big_button("NotNow", "Not now", ["Canvascontroller.Closeadchoise"], 500, fill="#F4E6EE", colour=INK, h=70),
+    ], height=600, extra=[
+        {"name": "OfferPreview", "rect": [313, 190, CELL, CELL], "scale": 2.5,
+         "box": {"fill": SOFT, "radius": 14, "border": PINK, "borderWidth": 1.5}, "children": [
+            {"name": "Offer0", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [720, 1280], "image": {"picture": "blank"}},
+            {"name": "Offer1", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [720, 1280], "image": {"picture": "blank"}},
+        ]},
+    ])
+    offer["children"][1]["rect"] = [110, 500, 680, 600]
+
+    limit = {"name": "LimitNotice", "rect": [140, 640, 620, 220], "box": {"fill": "#FFFFFF", "radius": 32, "border": PINK, "borderWidth": 4},
+             "children": [
+                 {"name": "Icon", "rect": [30, 60, 100, 100], "image": {"picture": "ui/heart", "aspect": True}},
+                 {"name": "Text", "rect": [140, 20, 450, 180], "label": label("That's all the videos for today. Come back tomorrow for more!", 26)},
+             ]}
+
+    rental = dialog("RentalPanel", "Free pass", "Watch one short video and every item is yours to try for your next 48 picks.", [
+        big_button("PassWatch", "Watch a video", ["AdMobManager.Disaposabletrue", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.RentalOff"],
+                   340, fill="#8E6CC9", sub="every item, for your next 48 picks"),
+        big_button("PassClose", "Not now", ["Canvascontroller.RentalOff"], 440, fill="#F4E6EE", colour=INK, h=70),
+    ], height=560, icon="ticket")
+
+    arrow_up = {"name": "ArrowUp", "rect": [816, 250, 78, 96], "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
+                "button": ["Imagecontroller.Imageup"],
+                "children": [{"name": "Icon", "rect": [11, 8, 56, 56], "image": {"picture": "ui/arrow_up", "aspect": True}},
+                             {"name": "Text", "rect": [0, 64, 78, 26], "label": label("Up", 17)}]}
+    arrow_down = {"name": "ArrowDown", "rect": [816, 354, 78, 96], "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
+                  "button": ["Imagecontroller.Imagedown"],
+                  "children": [{"name": "Icon", "rect": [11, 8, 56, 56], "image": {"picture": "ui/arrow_down", "aspect": True}},
+                               {"name": "Text", "rect": [0, 64, 78, 26], "label": label("Down", 17)},
+                               {"name": "MoveDone", "rect": [0, 108, 78, 86], "box": {"fill": ROSE, "radius": 20},
+                                "button": ["Canvascontroller.Imagemovebuttondown"],
+                                "children": [{"name": "Icon", "rect": [17, 6, 44, 44], "image": {"picture": "ui/done", "aspect": True}},
+                                             {"name": "Text", "rect": [0, 52, 78, 26], "label": label("Done", 17, "#FFFFFF")}]}]}
+
+    canvas_children = [
+        stage,                       # 0 photo stage
+        choise,                      # 1 choice box
+        tools,                       # 2 tool column
+        hint,                        # 3 first-run hint (a photo puts it away)
+        exit_dialog,                 # 4 exit dialog
+        frame,                       # 5 stage frame
+        preview,                     # 6 photo preview
+        offer,                       # 7 ad offer panel
+        {"name": "Panel8", "rect": [0, 0, 0, 0]},
+        limit,                       # 9 limit notice
+        {"name": "Panel10", "rect": [0, 0, 0, 0]},
+        rental,                      # 11 rental panel
+        {"name": "Panel12", "rect": [0, 0, 0, 0]},
+        arrow_up,                    # 13
+        arrow_down,                  # 14
+    ]
+    scene = {
+        "name": "main",
+        "size": [900, 1600],
+        "pixelsPerUnit": 20,
+        "clear": "#FBEFF5",
+        "templates": templates,
+        "roots": [
+            {"name": "Canvas", "rect": [0, 0, 900, 1600],
+             "audio": {"clip": "sounds/shutter.wav"},
+             "components": [{"type": "Canvascontroller", "fields": {"shutter": "sounds/shutter.wav", "nothing": "blank"}}],
+             "children": canvas_children},
+            {"name": "Admob", "rect": [0, 0, 0, 0],
+             "components": [{"type": "AdMobManager", "fields": {
+                 "android_banner_id": "tavix-home-banner",
+                 "ios_banner_id": "",
+                 "android_interstitial_id": "tavix-photo-interstitial",
+                 "ios_interstitial_id": "",
+                 "android_RewardBasedVideo_id": "tavix-unlock-video"}}]},
+        ],
+    }
+    OUT.parent.mkdir(parents=True, exist_ok=True)
+    OUT.write_text(json.dumps(scene, indent=1) + "\n", encoding="utf-8")
+    print("wrote", OUT)
+
+
+if __name__ == "__main__":
+    main()
