@@ -71,11 +71,11 @@ public sealed class Runtime
         SceneIndex = index;
         SetScreen(scene.Width, scene.Height, false);
         var components = scene.AllComponents().ToList();
-        foreach (var c in components) Guard($"{c.GetType().Name} creation step", c.Awake);
+        foreach (var c in components) Guard($"{c.GetType().Name} creation step", c.RunAwake);
         foreach (var c in components)
         {
             c.Started = true;
-            Guard($"{c.GetType().Name} start step", c.Start);
+            Guard($"{c.GetType().Name} start step", c.RunStart);
         }
     }
 
@@ -104,7 +104,7 @@ public sealed class Runtime
             foreach (var c in active)
                 if (c is IEarlyTick early && c.Started) Guard($"{c.GetType().Name} tick", early.EarlyTick);
             foreach (var c in active)
-                if (c.Started) Guard($"{c.GetType().Name} tick", c.Update);
+                if (c.Started) Guard($"{c.GetType().Name} tick", c.RunUpdate);
         }
         Scheduler.RunTimed();
         foreach (var o in _overlays) Guard("overlay tick", () => o.Tick(dt));
@@ -312,7 +312,7 @@ public sealed class Runtime
     void DrawNode(Node n, IRenderer r)
     {
         if (!n.Active) return;
-        foreach (var c in n.Components) c.Draw(r);
+        foreach (var c in n.Components) c.RunDraw(r);
         bool clip = n.GetComponent<ScrollView>() != null;
         if (clip) r.PushClip(n.ScreenRect);
         try

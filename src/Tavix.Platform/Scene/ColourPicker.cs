@@ -107,7 +107,7 @@ public sealed class ColourPicker : Component, IPointerHandler, IEarlyTick
         _dragging = Part.None;
     }
 
-    protected internal override void Draw(IRenderer r)
+    protected override void Draw(IRenderer r)
     {
         var sq = SquareRect;
         var pure = Color.FromHsv(Hue, 1, 1);

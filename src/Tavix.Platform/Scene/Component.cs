@@ -15,16 +15,20 @@ public abstract class Component
     protected Runtime Runtime => Node.Scene?.Runtime ?? throw new InvalidOperationException("the node is not in a running scene");
 
     /// <summary>Creation step, run for every component of a scene before any start step.</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
+    internal void RunAwake() => Awake();
 
     /// <summary>Start step, run once before the first tick.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
+    internal void RunStart() => Start();
 
     /// <summary>Per-frame tick.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
+    internal void RunUpdate() => Update();
 
     /// <summary>Called by the runtime after the scene has been drawn, for components that draw themselves.</summary>
-    protected internal virtual void Draw(IRenderer renderer) { }
+    protected virtual void Draw(IRenderer renderer) { }
+    internal void RunDraw(IRenderer renderer) => Draw(renderer);
 
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 

@@ -8,7 +8,7 @@ public sealed class ImageWidget : Component
     /// <summary>Keeps the picture's aspect, fitted and centred in the rectangle (icons).</summary>
     public bool PreserveAspect { get; set; }
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         var p = Picture;
         if (p == null || p.IsBlank || Tint.A <= 0) return;
@@ -33,7 +33,7 @@ public sealed class Box : Component
     public Color Border { get; set; } = Color.Clear;
     public float BorderWidth { get; set; }
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         var rect = Node.ScreenRect;
         var fill = Fill;
@@ -58,7 +58,7 @@ public sealed class Label : Component
     /// <summary>Fades with the parent's picture, as captions of a fading picture should.</summary>
     public bool FadeWithParent { get; set; }
 
-    protected internal override void Draw(IRenderer renderer)
+    protected override void Draw(IRenderer renderer)
     {
         var colour = Colour;
         if (FadeWithParent && Node.Parent?.GetComponent<ImageWidget>() is { } parentImage)
@@ -160,7 +160,7 @@ public sealed class ScrollView : Component
         c.LocalPosition = Horizontal ? new Vec3(-Offset, 0, c.LocalPosition.Z) : new Vec3(0, Offset, c.LocalPosition.Z);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!Dragging && MathF.Abs(Velocity) > 1f)
         {
@@ -205,8 +205,8 @@ public sealed class GridLayout : Component
         n.Size = Rows > 0 ? new Vec2(w, n.Parent?.Size.Y ?? h) : new Vec2(n.Parent?.Size.X ?? w, h);
     }
 
-    protected internal override void Awake() => Arrange();
-    protected internal override void Update() => Arrange();
+    protected override void Awake() => Arrange();
+    protected override void Update() => Arrange();
 }
 
 /// <summary>A sound that can be played on demand.</summary>

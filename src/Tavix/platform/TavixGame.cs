@@ -44,7 +44,10 @@ public static class TavixGame
         services.Gallery = gallery;
         var registry = Registry();
         var scenes = SceneFiles.Select(f => SceneDefinition.Load(Path.Combine(o.ContentRoot, f), registry, services)).ToList();
-        services.Ads = o.AdNetwork?.Invoke(services) ?? new NoAdNetwork();
-        return new Runtime(scenes, services);
+        services.Ads = o.AdNetwork?.Invoke(services)
+            ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json")), pictures, o.Log);
+        var runtime = new Runtime(scenes, services);
+        if (services.Ads is IOverlay overlay) runtime.AddOverlay(overlay);
+        return runtime;
     }
 }
