@@ -291,11 +291,11 @@ def main():
         big_button("PassClose", "Not now", ["Canvascontroller.RentalOff"], 440, fill="#F4E6EE", colour=INK, h=70),
     ], height=560, icon="ticket")
 
-    arrow_up = {"name": "ArrowUp", "rect": [816, 250, 78, 96], "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
+    arrow_up = {"name": "ArrowUp", "rect": [816, 250, 78, 96], "active": False, "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
                 "button": ["Imagecontroller.Imageup"],
                 "children": [{"name": "Icon", "rect": [11, 8, 56, 56], "image": {"picture": "ui/arrow_up", "aspect": True}},
                              {"name": "Text", "rect": [0, 64, 78, 26], "label": label("Up", 17)}]}
-    arrow_down = {"name": "ArrowDown", "rect": [816, 354, 78, 96], "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
+    arrow_down = {"name": "ArrowDown", "rect": [816, 354, 78, 96], "active": False, "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
                   "button": ["Imagecontroller.Imagedown"],
                   "children": [{"name": "Icon", "rect": [11, 8, 56, 56], "image": {"picture": "ui/arrow_down", "aspect": True}},
                                {"name": "Text", "rect": [0, 64, 78, 26], "label": label("Down", 17)},
