@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Tavix.Tests;
+
+/// <summary>A small tmpfs mounted for a test (root only): a real full disk or read-only folder.</summary>
+public sealed class TempMount : IDisposable
+{
+    TempMount(string path) => Path = path;
+
+    public string Path { get; }
+
+    public static bool Available => Environment.UserName == "root" && OperatingSystem.IsLinux() && Run("mount", "--version") == 0;
+
+    public static TempMount Create(string sizeKb)
+    {
+        var dir = Directory.CreateTempSubdirectory("tavix-mnt-").FullName;
+        if (Run("mount", $"-t tmpfs -o size={sizeKb}k tmpfs {dir}") != 0) throw new InvalidOperationException("tmpfs mount failed");
+        return new TempMount(dir);
+    }
+
+    public void ReadOnly() => Check(Run("mount", $"-o remount,ro {Path}"));
+
+    public void Fill()
+    {
+        try
+        {
+            using var f = File.OpenWrite(System.IO.Path.Combine(Path, "ballast"));
+            var block = new byte[64 * 1024];
+            while (true) f.Write(block);
+        }
+        catch (IOException) { }
+    }
+
+    static void Check(int code)
+    {
+        if (code != 0) throw new InvalidOperationException("mount command failed");
+    }
+
+    public static int Run(string file, string args)
+    {
+        using var p = Process.Start(new ProcessStartInfo(file, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        p.WaitForExit();
+        return p.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        Run("umount", "-l " + Path);
+        try { Directory.Delete(Path, true); } catch (IOException) { }
+    }
+}
