@@ -79,8 +79,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     static SqlitePreferences OpenChecked(string path, Log log, Notices notices)
     {
-        if (File.Exists(path) && new FileInfo(path).Length == 0)
-            throw new InvalidDataException("the store file is empty");
+        if (File.Exists(path))
+        {
+            // Checked before SQLite opens the file, so that it touches no companion of a foreign file.
+            var header = new byte[16];
+            int read;
+            using (var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+                read = f.ReadAtLeast(header, 16, throwOnEndOfStream: false);
+            if (read == 0) throw new InvalidDataException("the store file is empty");
+            if (read < 16 || !header.AsSpan().SequenceEqual("SQLite format 3\0"u8))
+                throw new InvalidDataException("the store file is not a SQLite database");
+        }
         var cs = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
         var db = new SqliteConnection(cs);
         try

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Tavix.Platform;
+
+namespace Tavix.Tests;
+
+public class StoreTests
+{
+    static string NewDir() => Directory.CreateTempSubdirectory("tavix-store-").FullName;
+
+    static (IPreferences Store, Log Log, Notices Notices) Open(string dir)
+    {
+        var log = Log.Quiet();
+        var notices = new Notices();
+        return (SqlitePreferences.Open(dir, log, notices), log, notices);
+    }
+
+    [Fact]
+    public void Values_round_trip_and_a_missing_integer_reads_as_zero()
+    {
+        var dir = NewDir();
+        var (store, _, _) = Open(dir);
+        Assert.False(store.HasKey("Date"));
+        Assert.Equal(0, store.GetInt("banner"));
+        store.SetString("Date", "12/23/2026 ");
+        store.SetInt("banner", 9);
+        store.SetInt("banner", 10);
+        store.SetString("quote'; DROP TABLE prefs; --", "x");
+        ((IDisposable)store).Dispose();
+        var (again, _, _) = Open(dir);
+        Assert.Equal("12/23/2026 ", again.GetString("Date"));
+        Assert.Equal(10, again.GetInt("banner"));
+        Assert.Equal("x", again.GetString("quote'; DROP TABLE prefs; --"));
+        Assert.Equal(0, again.GetInt("Date"));
+        ((IDisposable)again).Dispose();
+    }
+
+    public static TheoryData<string, Action<string>> Broken => new()
+    {
+        { "random bytes", p => File.WriteAllBytes(p, Enumerable.Range(0, 8192).Select(i => (byte)(i * 7919 % 251)).ToArray()) },
+        { "zero length", p => File.WriteAllBytes(p, []) },
+        { "unknown schema", p =>
+            {
+                using var db = new SqliteConnection($"Data Source={p};Pooling=False");
+                db.Open();
+                using var cmd = db.CreateCommand();
+                cmd.CommandText = "CREATE TABLE things (a, b, c); INSERT INTO things VALUES (1, 2, 3)";
+                cmd.ExecuteNonQuery();
+            } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void An_unreadable_store_is_moved_aside_with_its_companions_and_a_fresh_one_starts(string what, Action<string> spoil)
+    {
+        var dir = NewDir();
+        var path = Path.Combine(dir, SqlitePreferences.FileName);
+        spoil(path);
+        File.WriteAllText(path + "-wal", "stray");
+        var original = File.ReadAllBytes(path);
+        var (store, log, notices) = Open(dir);
+        Assert.IsType<SqlitePreferences>(store);
+        store.SetInt("inter", 3);
+        Assert.Equal(3, store.GetInt("inter"));
+        var aside = Directory.GetFiles(dir, SqlitePreferences.FileName + ".unreadable-*").Order().ToArray();
+        Assert.Equal(original, File.ReadAllBytes(aside.Single(f => !f.EndsWith("-wal"))));
+        // A file that is no database at all is moved with its companions untouched; a real
+        // database's journal is SQLite's own to replay before the file is set aside.
+        if (what != "unknown schema")
+            Assert.Equal("stray", File.ReadAllText(aside.Single(f => f.EndsWith("-wal"))));
+        Assert.Single(notices.History);
+        Assert.True(log.Contains("moved aside"));
+        ((IDisposable)store).Dispose();
+        // The next start finds the fresh store and moves nothing.
+        var (next, _, nextNotices) = Open(dir);
+        Assert.Equal(3, next.GetInt("inter"));
+        Assert.Empty(nextNotices.History);
+        ((IDisposable)next).Dispose();
+    }
+
+    [Fact]
+    public void Two_open_stores_on_one_file_lose_no_update()
+    {
+        var dir = NewDir();
+        var (a, _, _) = Open(dir);
+        var (b, _, _) = Open(dir);
+        Parallel.Invoke(
+            () => { for (int i = 0; i < 300; i++) a.SetInt("a" + (i % 10), i); },
+            () => { for (int i = 0; i < 300; i++) b.SetInt("b" + (i % 10), i); });
+        for (int k = 0; k < 10; k++)
+        {
+            Assert.Equal(290 + k, b.GetInt("a" + k));
+            Assert.Equal(290 + k, a.GetInt("b" + k));
+        }
+        ((IDisposable)a).Dispose();
+        ((IDisposable)b).Dispose();
+    }
+
+    [Fact]
+    public void A_refused_write_raises_the_store_error_once_shown_and_keeps_what_was_stored()
+    {
+        if (!TempMount.Available) return;   // needs root to mount a real full disk
+        using var mount = TempMount.Create("512");
+        var (store, _, notices) = Open(mount.Path);
+        store.SetString("Eyekey", new string('1', 200));
+        mount.Fill();
+        var big = new string('0', 200_000);
+        var e1 = Assert.ThrowsAny<IOException>(() => { for (int i = 0; i < 50; i++) store.SetString("k" + i, big); });
+        Assert.ThrowsAny<IOException>(() => { for (int i = 0; i < 50; i++) store.SetString("j" + i, big); });
+        Assert.Single(notices.History);
+        Assert.Contains("could not be saved", notices.History[0]);
+        Assert.Equal(new string('1', 200), store.GetString("Eyekey"));
+        Assert.NotNull(e1.Message);
+        ((IDisposable)store).Dispose();
+    }
+
+    [Fact]
+    public void A_read_only_data_folder_gives_a_store_in_memory_and_a_notice()
+    {
+        if (!TempMount.Available) return;
+        using var mount = TempMount.Create("256");
+        mount.ReadOnly();
+        var (store, _, notices) = Open(Path.Combine(mount.Path, "Tavix"));
+        Assert.IsType<MemoryPreferences>(store);
+        store.SetInt("reward", 1);
+        Assert.Equal(1, store.GetInt("reward"));
+        Assert.Single(notices.History);
+    }
+
+    [Fact]
+    public void A_kill_in_the_middle_of_grants_leaves_whole_values_and_every_returned_grant()
+    {
+        var dir = NewDir();
+        var configuration = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)))!;
+        var writer = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Tavix.StoreWriter", "bin",
+            configuration, "net10.0", "Tavix.StoreWriter.dll"));
+        Assert.True(File.Exists(writer), "the writer is built beside the tests: " + writer);
+        using var p = Process.Start(new ProcessStartInfo("dotnet", [writer, dir]) { RedirectStandardOutput = true, UseShellExecute = false })!;
+        var granted = new List<(string Name, int Item)>();
+        var watch = Stopwatch.StartNew();
+        while (granted.Count < 40 && watch.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            var line = p.StandardOutput.ReadLine();
+            if (line == null) break;
+            var parts = line.Split(' ');
+            granted.Add((parts[1], int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        p.Kill();   // SIGKILL: no chance to clean up
+        p.WaitForExit();
+        Assert.True(granted.Count >= 40, "the writer made grants");
+        var (store, _, _) = Open(dir);
+        string[] keys = ["Eyekey", "Eyebrowkey", "Nosekey", "Mouthkey", "Upclothkey", "Underclothkey", "Outerkey", "Sockskey", "Shoeskey", "Fronthairkey", "Backhairkey", "Accekey", "Earkey", "Hatkey", "Maskkey"];
+        foreach (var k in keys)
+        {
+            var v = store.GetString(k);
+            Assert.Equal(200, v.Length);
+            Assert.All(v, ch => Assert.True(ch is '0' or '1'));
+        }
+        foreach (var (name, item) in granted)
+            Assert.Equal('1', store.GetString(name[..^2] + "key")[item]);
+        ((IDisposable)store).Dispose();
+    }
+}
