@@ -18,8 +18,17 @@ public sealed class Node
     public Vec3 LocalPosition { get; set; } = Vec3.Zero;
     public Vec3 LocalScale { get; set; } = Vec3.One;
 
+    Vec2 _size;
+
     /// <summary>Size of the node's rectangle in its parent's units.</summary>
-    public Vec2 Size { get; set; }
+    public Vec2 Size
+    {
+        get => Fill && Parent != null ? Parent.Size : _size;
+        set => _size = value;
+    }
+
+    /// <summary>The node always covers its parent's rectangle, whatever size the parent takes.</summary>
+    public bool Fill { get; set; }
     /// <summary>Point of the parent's rectangle (0..1 from its top-left) that the position is measured from.</summary>
     public Vec2 Anchor { get; set; }
     /// <summary>Point of the node's own rectangle (0..1 from its top-left) that sits at the position.</summary>

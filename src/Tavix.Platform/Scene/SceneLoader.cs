@@ -211,7 +211,8 @@ public sealed class SceneDefinition
             if (!System.IO.File.Exists(full)) throw Error(path, $"the rows file '{file}' is missing");
             var rows = System.IO.File.ReadAllLines(full)
                 .Select(l => l.TrimEnd('\r'))
-                .Where(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith('#'))
+                // "# " starts a comment; a bare "#RRGGBB" is a colour.
+                .Where(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith("# ", StringComparison.Ordinal) && l.Trim() != "#")
                 .Select(l => l.Split('\t').Select(c => c.Trim()).ToArray())
                 .ToArray();
             _rowFiles[file] = rows;
@@ -232,7 +233,7 @@ public sealed class SceneDefinition
             }
             else if (j["fill"] is JsonValue f && f.GetValue<bool>())
             {
-                node.Size = parent.Size;
+                node.Fill = true;
                 node.Anchor = Vec2.Zero;
                 node.Pivot = Vec2.Zero;
             }
