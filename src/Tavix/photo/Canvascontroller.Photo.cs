@@ -25,12 +25,15 @@ public sealed partial class Canvascontroller
         StartTask(nameof(Closepic));
     }
 
-    /// <summary>On the desktop the P key takes a photo whenever the camera control could be pressed.</summary>
+    /// <summary>On the desktop the P key takes a photo whenever the camera control could be pressed:
+    /// shown, and not covered by a dialog.</summary>
     void PhotoKey()
     {
         if (!Input.KeyReleased(Key.P)) return;
         _camera ??= Node.Scene?.Find("Camera");
-        if (_camera != null && _camera.ActiveInHierarchy) TakeScreenshot();
+        if (_camera == null || !_camera.ActiveInHierarchy) return;
+        var r = _camera.ScreenRect;
+        if (ReferenceEquals(Runtime.HitTest(new Vec2(r.X + r.W / 2, r.Y + r.H / 2)), _camera)) TakeScreenshot();
     }
 
     IEnumerator Screenshot()

@@ -1,0 +1,179 @@
+using Tavix.Platform;
+using Tavix.Shell;
+
+namespace Tavix.Tests;
+
+public class PhotoTests
+{
+    static string Album(TestGame g) => Path.Combine(g.Root, "pictures", "Tavix");
+
+    [Fact]
+    public void A_photo_follows_its_timeline_from_the_press_to_the_restored_screen()
+    {
+        var ads = new ScriptedAds();
+        using var game = new TestGame(new MemoryPreferences(), ads: _ => ads).ToMain();
+        var host = game.Host;
+        var canvas = game.CanvasNode;
+        var preview = canvas.GetChild(6).GetChild(0).Require<ImageWidget>();
+        var audio = (SilentAudio)game.Services.Audio;
+        game.CanvasNode.GetChild(4).Active = true;
+        host.KeyRelease(Key.P);                               // the dialog covers the camera: no photo
+        host.Step();
+        Assert.Empty(audio.Played);
+        game.Runtime.Call(game.Canvas, nameof(Canvascontroller.TakeScreenshot));   // frame F...
+        host.Step();                                          // ...and the end of F
+        Assert.Single(audio.Played);
+        Assert.EndsWith("shutter.wav", audio.Played[0]);
+        Assert.Equal(1, game.Capture.Calls);
+        Assert.True(canvas.GetChild(0).Active && canvas.GetChild(0).GetChild(1).Active);
+        Assert.True(canvas.GetChild(6).Active);
+        Assert.All(Enumerable.Range(1, 14).Where(i => i != 6), i => Assert.False(canvas.GetChild(i).Active));
+        Assert.Equal(Color.Black, preview.Tint);
+        Assert.Same(game.Canvas.Pic, preview.Picture);
+        var file = Assert.Single(Directory.GetFiles(Album(game)));
+        Assert.Equal("Tavixscreenshot2026-12-23_10-00-00.png", Path.GetFileName(file));
+
+        host.StepSeconds(0.25f);
+        Assert.Equal(Color.Black, preview.Tint);
+        host.StepSeconds(0.1f);
+        Assert.Equal(Color.White, preview.Tint);
+        host.StepSeconds(1.35f);
+        Assert.True(canvas.GetChild(6).Active);
+        host.StepSeconds(0.15f);
+        Assert.All(new[] { 1, 2, 5, 8, 10, 12 }, i => Assert.True(canvas.GetChild(i).Active));
+        Assert.All(new[] { 3, 4, 6, 7, 9, 11, 13, 14 }, i => Assert.False(canvas.GetChild(i).Active));
+        Assert.False(canvas.GetChild(0).GetChild(1).Active);
+        Assert.Equal(0, game.Canvas.shotcount);
+        Assert.DoesNotContain(ads.Interstitials, i => i.Shows > 0);
+    }
+
+    [Fact]
+    public void Photos_pace_interstitials_and_two_in_one_second_keep_both_files()
+    {
+        var ads = new ScriptedAds();
+        using var game = new TestGame(new MemoryPreferences(), ads: _ => ads).ToMain();
+        var host = game.Host;
+        ads.Current.Loaded = true;
+        game.Runtime.Call(game.Canvas, nameof(Canvascontroller.TakeScreenshot));
+        host.StepSeconds(0.5f);
+        game.Runtime.Call(game.Canvas, nameof(Canvascontroller.TakeScreenshot));   // same clock second
+        host.StepSeconds(2f);
+        Assert.Equal(-1, game.Canvas.shotcount);
+        Assert.Equal(1, ads.Current.Shows);
+        var names = Directory.GetFiles(Album(game)).Select(f => Path.GetFileName(f)!).Order().ToArray();
+        Assert.Equal(["Tavixscreenshot2026-12-23_10-00-00 (2).png", "Tavixscreenshot2026-12-23_10-00-00.png"], names);
+        var first = game.Canvas.Pic;
+        game.Runtime.Call(game.Canvas, nameof(Canvascontroller.TakeScreenshot));
+        host.Step();
+        Assert.NotSame(first, game.Canvas.Pic);
+        host.StepSeconds(2f);
+        Assert.Equal(-2, game.Canvas.shotcount);
+    }
+
+    [Fact]
+    public void A_refused_save_shows_a_notice_and_the_flow_goes_on()
+    {
+        using var game = new TestGame().ToMain();
+        var album = Album(game);
+        Directory.CreateDirectory(Path.Combine(game.Root, "pictures"));
+        File.WriteAllText(album, "a file where the album should be");
+        game.Host.KeyRelease(Key.P);
+        game.Host.Step();
+        Assert.Contains("The photo could not be saved.", game.Services.Notices.History);
+        Assert.True(game.Log.Contains("could not be saved"));
+        Assert.True(game.CanvasNode.GetChild(6).Active);
+        game.Host.StepSeconds(2f);
+        Assert.Equal(0, game.Canvas.shotcount);
+        Assert.True(game.CanvasNode.GetChild(1).Active);
+        Assert.Equal("a file where the album should be", File.ReadAllText(album));
+    }
+
+    [Fact]
+    public void The_P_key_needs_the_camera_control_on_screen()
+    {
+        using var game = new TestGame().ToMain();
+        game.Host.Node("Canvas/Tools").Active = false;
+        game.Host.KeyRelease(Key.P);
+        game.Host.Step();
+        Assert.Equal(0, game.Capture.Calls);
+        game.Host.Node("Canvas/Tools").Active = true;
+        game.Host.KeyRelease(Key.P);
+        game.Host.Step();
+        Assert.Equal(1, game.Capture.Calls);
+    }
+}
+
+public class GalleryTests
+{
+    [Fact]
+    public void A_taken_name_gets_a_number_and_no_temporary_file_is_left()
+    {
+        var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
+        var gallery = new FileGallery(dir, Log.Quiet());
+        var r1 = gallery.Save([1, 2, 3], "Tavix", "shot.png");
+        var r2 = gallery.Save([4, 5], "Tavix", "shot.png");
+        var r3 = gallery.Save([6], "Tavix", "shot.png");
+        Assert.True(r1.Ok && r2.Ok && r3.Ok);
+        Assert.Equal(["shot (2).png", "shot (3).png", "shot.png"], Directory.GetFiles(Path.Combine(dir, "Tavix")).Select(f => Path.GetFileName(f)!).Order());
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(r1.Path!));
+        Assert.Equal([4, 5], File.ReadAllBytes(r2.Path!));
+    }
+
+    [Fact]
+    public void Many_saves_at_once_under_one_name_never_replace_each_other()
+    {
+        var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
+        var galleries = Enumerable.Range(0, 4).Select(_ => new FileGallery(dir, Log.Quiet())).ToArray();
+        var results = new SaveResult[40];
+        Parallel.For(0, 40, i => results[i] = galleries[i % 4].Save([(byte)i], "Tavix", "same.png"));
+        Assert.All(results, r => Assert.True(r.Ok));
+        var contents = Directory.GetFiles(Path.Combine(dir, "Tavix")).Select(f => File.ReadAllBytes(f).Single()).Order();
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => (byte)i), contents);
+    }
+
+    [Theory]
+    [InlineData("Tavix", "../escape.png")]
+    [InlineData("..", "x.png")]
+    [InlineData("a/b", "x.png")]
+    public void Names_that_would_leave_the_album_are_refused(string album, string file)
+    {
+        var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
+        var r = new FileGallery(Path.Combine(dir, "pics"), Log.Quiet()).Save([1], album, file);
+        Assert.False(r.Ok);
+        Assert.Empty(Directory.GetFileSystemEntries(dir));
+    }
+
+    [Fact]
+    public void Stale_temporary_files_are_swept_and_young_ones_kept()
+    {
+        var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
+        var album = Path.Combine(dir, "Tavix");
+        Directory.CreateDirectory(album);
+        var old = Path.Combine(album, ".tavix-saving-old.tmp");
+        var young = Path.Combine(album, ".tavix-saving-young.tmp");
+        File.WriteAllText(old, "half a png");
+        File.WriteAllText(young, "being written");
+        File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-1));
+        Assert.Equal(1, new FileGallery(dir, Log.Quiet()).SweepStale("Tavix", TimeSpan.FromMinutes(2)));
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(young));
+    }
+
+    [Fact]
+    public void Png_files_are_rgb_without_alpha_and_decode_to_the_same_pixels()
+    {
+        var rgb = new byte[7 * 5 * 3];
+        for (int i = 0; i < rgb.Length; i++) rgb[i] = (byte)(i * 37);
+        var png = Tavix.Platform.Graphics.Png.EncodeRgb(rgb, 7, 5);
+        using var bitmap = SkiaSharp.SKBitmap.Decode(png);
+        Assert.Equal((7, 5), (bitmap.Width, bitmap.Height));
+        Assert.Equal(2, png[25]);   // colour type 2: truecolour, no alpha
+        for (int y = 0; y < 5; y++)
+            for (int x = 0; x < 7; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                int o = (y * 7 + x) * 3;
+                Assert.Equal((rgb[o], rgb[o + 1], rgb[o + 2]), (c.Red, c.Green, c.Blue));
+            }
+    }
+}
