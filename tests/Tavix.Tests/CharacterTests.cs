@@ -152,7 +152,7 @@ public class CharacterTests
         Assert.True(host.Node("Colorchoise").Active);
         host.Step();
         Assert.Equal(hatTint, Img(ch.Hat!).Tint);
-        var picker = host.Node("Colorchoise/Picker").GetComponent<ColourPicker>()!;
+        var picker = host.Node("Canvas/Choise/Colorchoise/Picker").GetComponent<ColourPicker>()!;
         var sq = picker.SquareRect;
         host.Drag(new Vec2(sq.X + 5, sq.Y + 5), new Vec2(sq.Right - 2, sq.Y + 2), 5);
         host.Step();
@@ -169,7 +169,7 @@ public class CharacterTests
         host.Step(2);
         Assert.Equal(dragged, Img(ch.Hat!).Tint);
         Assert.Equal(maskTint, Img(ch.Mask!).Tint);
-        host.Tap(host.Node("Colorchoise/PickerDone"));
+        host.Tap(host.Node("Canvas/Choise/Colorchoise/PickerDone"));
         Assert.False(host.Node("Colorchoise").Active);
     }
 
@@ -206,13 +206,12 @@ public class CharacterTests
         var ch = game.Character;
         game.Canvas.selectedname = key;
         var others = Imagecontroller.LayerTable.Where(n => !layers.Contains(n)).ToList();
-        for (int k = 1; k <= 5; k++)
-        {
-            game.Host.Tap(game.Host.Node("Canvas/ArrowUp").Active ? game.Host.Node("Canvas/ArrowUp") : null!);
-        }
+        game.CanvasNode.GetChild(13).Active = true;
+        game.CanvasNode.GetChild(14).Active = true;
+        for (int k = 1; k <= 5; k++) game.Host.Tap(game.Host.Node("Canvas/ArrowUp"));
         foreach (var l in layers) Assert.Equal(0.5f * steps, ch.Layer(l).LocalPosition.Y, 4);
         foreach (var o in others) Assert.Equal(0, ch.Layer(o).LocalPosition.Y);
-        for (int k = 1; k <= 10; k++) game.Runtime.Call(ch, nameof(Imagecontroller.Imagedown));
+        for (int k = 1; k <= 10; k++) game.Host.Tap(game.Host.Node("Canvas/ArrowDown"));
         foreach (var l in layers) Assert.Equal(-0.5f * steps, ch.Layer(l).LocalPosition.Y, 4);
         if (layers.Length > 0)
         {
@@ -231,6 +230,7 @@ public class CharacterTests
         using var game = new TestGame().ToMain();
         game.Canvas.selectedname = "Eye";
         game.Character.Eye!.LocalPosition = new Vec3(0, 1, 0);
+        game.Character.Eyeball!.LocalPosition = new Vec3(0, 1, 0);
         game.Runtime.Call(game.Character, nameof(Imagecontroller.Imageup));
         Assert.Equal(1f, game.Character.Eye.LocalPosition.Y);
         Assert.EndsWith("[info] 1", game.Log.Recent[^1]);
