@@ -88,22 +88,10 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         while (!runtime.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
-            EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight);
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 0, 0.1);
             last = now;
-
-            Raylib.BeginTextureMode(_target);
-            _renderer!.UploadsThisFrame = 0;
-            runtime.RunFrame(dt, batch, _renderer);
-            _renderer.EndFrame();
-            Raylib.EndTextureMode();
-            FreeReleasedTextures();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(24, 18, 28, 255));
-            Present();
-            Raylib.EndDrawing();
+            RenderFrame(runtime, batch, dt);
             if (first)
             {
                 first = false;
@@ -125,6 +113,38 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
             while (!Raylib.WindowShouldClose());
         }
     }
+
+    /// <summary>Runs and presents one frame of the game (the bench drives frames with it).</summary>
+    public void RenderFrame(Runtime runtime, InputBatch batch, float dt)
+    {
+        EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight);
+        Raylib.BeginTextureMode(_target);
+        _renderer!.UploadsThisFrame = 0;
+        runtime.RunFrame(dt, batch, _renderer);
+        _renderer.EndFrame();
+        Raylib.EndTextureMode();
+        FreeReleasedTextures();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 18, 28, 255));
+        Present();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>A frame that only clears and presents a virtual screen: the baseline of frame costs.</summary>
+    public void RenderBareFrame(int width, int height)
+    {
+        EnsureTarget(width, height);
+        Raylib.BeginTextureMode(_target);
+        Raylib.ClearBackground(new Raylib_cs.Color(250, 240, 245, 255));
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 18, 28, 255));
+        Present();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Lets a caller that drives frames itself turn vsync pacing off, so frame costs show.</summary>
+    public static void SetUnpaced() => Raylib.ClearWindowState(ConfigFlags.VSyncHint);
 
     void Gather(InputBatch batch, ref bool wasDown, ref Vector2 lastMouse, Runtime runtime)
     {

@@ -32,6 +32,8 @@ using var host = new DesktopHost(log);
 host.Open(900, 1600);
 runtime.Services.Capture = host;
 runtime.Services.Audio = host;
+host.FirstFramePresented = () =>
+    log.Info($"first frame presented {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
 runtime.Boot(0);
 host.Run(runtime);
 log.Info("Tavix closed");

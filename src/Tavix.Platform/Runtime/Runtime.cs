@@ -63,6 +63,7 @@ public sealed class Runtime
     {
         if (index < 0 || index >= _scenes.Count)
             throw new ArgumentOutOfRangeException(nameof(index), $"there is no scene {index}");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         Scheduler.Clear();
         _pressed = null; _pointerHandler = null; _dragScroll = null;
         var scene = _scenes[index].Instantiate(Services);
@@ -77,6 +78,7 @@ public sealed class Runtime
             c.Started = true;
             Guard($"{c.GetType().Name} start step", c.RunStart);
         }
+        Log.Info($"scene {index} ({scene.Name}) started in {watch.Elapsed.TotalMilliseconds:0} ms");
     }
 
     /// <summary>Runs one frame: input, ticks, waits, then drawing into the renderer and end-of-frame
