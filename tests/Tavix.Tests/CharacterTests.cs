@@ -215,10 +215,10 @@ public class CharacterTests
         foreach (var l in layers) Assert.Equal(-0.5f * steps, ch.Layer(l).LocalPosition.Y, 4);
         if (layers.Length > 0)
         {
-            // One step is 10 screen pixels: a visible move on a 720 x 1280 figure.
+            // One step is 9.5 screen pixels: a visible move on a 720 x 1280 figure.
             var rect = ch.Layer(layers[0]).ScreenRect;
             var rest = ch.Layer("Body").ScreenRect;
-            Assert.Equal(10f * steps, rect.Y - rest.Y, 2);
+            Assert.Equal(9.5f * steps, rect.Y - rest.Y, 2);
         }
         game.Runtime.Call(ch, nameof(Imagecontroller.Reset));
         foreach (var l in layers) Assert.Equal(Vec3.Zero, ch.Layer(l).LocalPosition);

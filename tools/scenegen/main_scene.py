@@ -229,7 +229,9 @@ def main():
 
     stage = {"name": "Stage", "rect": [90, 20, 720, 1280], "box": {"fill": "#FFFFFF"},
              "children": [
-                 {"name": "Character", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [36, 64], "scale": 20,
+                 # 19 px per unit, a little under full size and lowered by 10 px, keeps the tallest
+                 # hats clear of the banner strip; a nudge of half a unit is then 9.5 px.
+                 {"name": "Character", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [36, 64], "scale": 19, "pos": [0, -10],
                   "components": [{"type": "Imagecontroller", "fields": {"nothing": "blank", "colorchangerimage": "#PickerPreview"}}],
                   "children": [{"use": "layer", "args": {"name": "Layer" + n}, "name": "Layer" + n} for n in layers]},
                  {"name": "CaptureOverlay", "fill": True, "image": {"picture": "ui/photo_frame"}},
@@ -324,7 +326,7 @@ def main():
     scene = {
         "name": "main",
         "size": [900, 1600],
-        "pixelsPerUnit": 20,
+        "pixelsPerUnit": 19,
         "clear": "#FBEFF5",
         "templates": templates,
         "roots": [
