@@ -8,6 +8,7 @@ Each picture stays inside its category's REGION so that trimming keeps it small.
 Run: python3 tools/artgen/head.py
 """
 import math
+import re
 import sys
 from pathlib import Path
 
@@ -119,10 +120,6 @@ def sym_path(start, segs):
     return segs_d(start, segs + back) + " Z"
 
 
-def closed(start, segs):
-    return segs_d(start, segs) + " Z"
-
-
 def bez(p0, p1, p2, p3, t):
     u = 1 - t
     return (u ** 3 * p0[0] + 3 * u * u * t * p1[0] + 3 * u * t * t * p2[0] + t ** 3 * p3[0],
@@ -133,17 +130,6 @@ def bez(p0, p1, p2, p3, t):
 HEAD_RIGHT = [((360, 180), (458, 180), (530, 250), (530, 352)),
               ((530, 352), (530, 430), (500, 492), (446, 524)),
               ((446, 524), (418, 540), (390, 546), (360, 546))]
-
-
-def head_x(y):
-    """x of the right edge of the head at height y."""
-    best = None
-    for seg in HEAD_RIGHT:
-        for i in range(401):
-            q = bez(*seg, i / 400)
-            if best is None or abs(q[1] - y) < abs(best[1] - y):
-                best = q
-    return best[0]
 
 
 def head_cap(s, sy=None, cy=360):
@@ -161,10 +147,6 @@ def star_pts(cx, cy, r1, r2, n=5, rot=-90):
         a = math.radians(rot + i * 180 / n)
         pts.append((cx + r * math.cos(a), cy + r * math.sin(a)))
     return pts
-
-
-def poly_d(pts):
-    return "M " + " L ".join(p(q) for q in pts) + " Z"
 
 
 def round_star_d(cx, cy, r1, r2, n=5, rot=-90):
@@ -190,13 +172,8 @@ def both(body):
     return body + C.mirror(body)
 
 
-# Every written picture, by category, with its box checked against REGIONS.
-WRITTEN: dict[str, list[str]] = {}
-
-
 def put(category, name, body):
     C.write(f"{category}/{name}", body)
-    WRITTEN.setdefault(category, []).append(f"{category}/{name}")
 
 
 # ---------------------------------------------------------------- eyes
@@ -321,8 +298,8 @@ def make_eye(o):
     L = segs[0][0]
     for ex, ey, wdt in o.get("flicks", [(-14, -10, 9)]):
         tip = (L[0] + ex, L[1] + ey)
-        a_pt = bez(*segs[0], 0.32)
-        a_pt = (a_pt[0] - 2, a_pt[1] - wdt * 0.5)
+        a_pt = bez(*segs[0], 0.2)
+        a_pt = (a_pt[0] - 1, a_pt[1] - wdt * 0.3)
         b_pt = (L[0] + 3, L[1] + 4)
         lash.append(path(f"M {p(a_pt)} Q {p((a_pt[0] + ex * 0.55, a_pt[1] + ey * 0.1))} {p(tip)} "
                          f"Q {p((L[0] + ex * 0.35, L[1] + ey * 0.1 + 2))} {p(b_pt)} Z",
@@ -370,7 +347,7 @@ EYES = [
     dict(w=38, ht=40, hb=36, irx=26, iry=36, iy=0, th=8, flicks=[(-12, -8, 9)],
          top_lashes=[(0.3, -14, -10), (0.6, -6, -16)], lower_lashes=[0.35, 0.6, 0.82],
          lower=(3.05, 3.95), hl=[(-9, -12, 8, "oval"), (9, 11, 3.5)]),
-    # 10 wink (right eye closed) - built specially below
+    # 10 wink: the right eye is closed (see wink_right)
     dict(w=40, ht=41, hb=34, irx=27, iry=38, iy=-2, th=10, flicks=[(-13, -9, 9)],
          hl=[(-9, -12, 9, "star"), (9, 12, 3.5)], wink=True),
     # 11 starry jewel eyes
@@ -481,7 +458,7 @@ BROWS = [
     # 6 determined: inner ends lowered
     lambda: both(brow((330, BY + 10), (294, BY - 4), (258, BY - 8), 11, 5)),
     # 7 round dot brows
-    lambda: both(ellipse(312, BY - 4, 14, 8, LIGHT, 3.5) + ""),
+    lambda: both(ellipse(312, BY - 4, 14, 8, LIGHT, 3.5)),
     # 8 surprised, high arches
     lambda: both(brow((330, BY - 10), (296, BY - 34), (260, BY - 8), 9, 4)),
     # 9 bushy and fluffy
@@ -704,15 +681,18 @@ def scallops(pts, depth):
     return segs
 
 
-def petals(pts, bend=0.35):
-    """Pointed locks: pts alternate notch, tip, notch... Each lock leaves its notch sideways and
-    falls steeply into its tip, so the tips read as soft points rather than saw teeth."""
+def petals(pts, bulge=0.14):
+    """Pointed locks: pts alternate notch, tip, notch... Each side of a lock bows gently outwards
+    from the lock's axis, so a lock reads as a soft blade of hair rather than a saw tooth."""
     segs = []
     for i, (a, b) in enumerate(zip(pts, pts[1:])):
-        if i % 2 == 0:   # notch -> tip
-            c = (b[0] + (a[0] - b[0]) * bend, a[1] + (b[1] - a[1]) * 0.35)
-        else:            # tip -> notch
-            c = (a[0] + (b[0] - a[0]) * bend, b[1] + (a[1] - b[1]) * 0.35)
+        dx, dy = b[0] - a[0], b[1] - a[1]
+        ln = math.hypot(dx, dy) or 1
+        px, py = dy / ln, -dx / ln
+        away = (a[0] - b[0]) if i % 2 == 0 else (b[0] - a[0])
+        if px * away < 0:
+            px, py = -px, -py
+        c = ((a[0] + b[0]) / 2 + px * ln * bulge, (a[1] + b[1]) / 2 + py * ln * bulge)
         segs.append(("Q", c, b))
     return segs
 
@@ -720,7 +700,7 @@ def petals(pts, bend=0.35):
 def strand_lines(roots, toward=(360, 175), frac=0.42, bend=10, w=3, color=STRAND):
     """Soft strand lines rising from the notches of a bangs edge towards the crown."""
     out = []
-    for i, (x, y) in enumerate(roots):
+    for x, y in roots:
         ex, ey = x + (toward[0] - x) * frac, y + (toward[1] - y) * frac
         cx_, cy_ = (x + ex) / 2 + (bend if x > CX else -bend), (y + ey) / 2
         out.append(stroke(f"M {p((x, y))} Q {p((cx_, cy_))} {p((ex, ey))}", w, color))
@@ -839,13 +819,13 @@ def fh_swept():
 
 def fh_pointy():
     st, cap = cap_seg(1.1)
-    tips = [(512, 346), (500, 332), (490, 300), (470, 328), (452, 294), (428, 330), (408, 292), (386, 322), (360, 294)]
+    tips = [(512, 346), (494, 336), (482, 296), (456, 334), (434, 294), (408, 330), (388, 294), (372, 318), (360, 296)]
     segs = [cap,
             ("C", (552, 420), (548, 480), (540, 520)),
             ("L", (528, 500)), ("L", (514, 530)),
-            ("C", (508, 470), (508, 400), (512, 346))] + petals(tips, 0.25)
+            ("C", (508, 470), (508, 400), (512, 346))] + petals(tips)
     d = sym_path(st, segs)
-    lines = strand_lines([(490, 300), (452, 294), (408, 292), (312, 292), (268, 294), (230, 300)], frac=0.36)
+    lines = strand_lines([(482, 296), (434, 294), (388, 294), (332, 294), (286, 294), (238, 296)], frac=0.36)
     return hair(d) + shine(214, 112, 30) + lines + ahoge(368, 166, 26)
 
 
@@ -866,7 +846,7 @@ def fh_curly():
     segs += scallops([(514, 350), (494, 296), (448, 300), (404, 296), (360, 304)], 13)
     d = sym_path(out_pts[0], segs)
     curls = "".join(stroke(f"M {x - 9} {y + 4} q -2 -12 10 -12 q 11 1 8 12 q -3 7 -10 4", 3, STRAND)
-                    for x, y in [(470, 308), (426, 306), (382, 308), (530, 420), (522, 496), (478, 216), (410, 196)])
+                    for x, y in [(470, 282), (424, 278), (380, 280), (530, 420), (522, 496), (478, 216), (410, 200)])
     return hair(d) + shine(226, 100, 26) + curls + C.mirror(curls)
 
 
@@ -886,15 +866,14 @@ def fh_quiff():
 
 def fh_princess():
     st, cap = cap_seg(1.1)
-    tips = [(510, 348), (494, 336), (486, 296), (462, 330), (444, 292), (420, 322), (400, 290),
-            (384, 316), (360, 290)]
+    tips = [(510, 348), (492, 340), (478, 294), (448, 330), (422, 290), (392, 326), (360, 292)]
     segs = [cap,
             ("C", (554, 460), (570, 580), (560, 670)),
             ("C", (556, 700), (526, 706), (520, 686)),
             ("C", (534, 690), (544, 676), (540, 660)),
-            ("C", (520, 600), (504, 500), (510, 348))] + petals(tips, 0.22)
+            ("C", (520, 600), (504, 500), (510, 348))] + petals(tips, 0.16)
     d = sym_path(st, segs)
-    lines = strand_lines([(486, 296), (444, 292), (400, 290), (320, 290), (276, 292), (234, 296)], frac=0.36)
+    lines = strand_lines([(478, 294), (422, 290), (360, 292), (298, 290), (242, 294)], frac=0.36)
     side = both(stroke("M 194 360 C 180 460 176 560 186 650", 3, STRAND))
     return hair(d) + shine(212, 112, 30) + lines + side
 
@@ -953,7 +932,6 @@ def fh_heart():
     d = sym_path(st, segs)
     lines = both(stroke("M 300 312 Q 300 260 330 226", 3, STRAND) + stroke("M 250 320 Q 240 270 262 226", 3, STRAND)
                  + stroke("M 200 380 C 192 440 194 500 204 540", 3, STRAND))
-    pin = path(round_star_d(360, 262, 9, 4.5, 5), WHITE, 3)
     return hair(d) + shine(212, 112, 30) + lines + ahoge(364, 168, 28, -1)
 
 
@@ -1070,7 +1048,7 @@ def bh_fluffy():
         segs.append(("Q", (mxp[0] + dx / ln * 28, mxp[1] + dy / ln * 28), b_))
     segs += [("Q", (470, 640), (360, 640))]
     curls = both("".join(stroke(f"M {x - 9} {y + 4} q -2 -12 10 -12 q 11 1 8 12", 3, STRAND)
-                         for x, y in [(170, 330), (166, 420), (186, 510), (226, 580), (210, 240)]))
+                         for x, y in [(176, 330), (176, 420), (196, 500), (222, 250)]))
     return bh(sym_path(pts[0], segs)) + curls
 
 
@@ -1118,7 +1096,6 @@ def bh_spiky():
 def bh_braid():
     st, cap = back_cap(1.13)
     segs = [cap, ("C", (556, 440), (552, 500), (530, 540)), ("Q", (470, 580), (360, 580))]
-    br = "".join(bh(d, 4) for d in [])
     out = []
     n = 9
     for i in range(n):
@@ -1135,7 +1112,7 @@ def bh_braid():
     tie = ellipse(556, 884, 16, 9, LIGHT, 4)
     tuft = bh("M 544 890 Q 536 930 550 960 Q 556 940 560 958 Q 566 936 574 950 Q 580 916 568 890 Z", 4)
     root = bh("M 520 300 C 570 330 580 400 560 450 L 520 450 Z")
-    return root + tuft + tie + "".join(reversed(out)) + bh(sym_path(st, segs)) + br
+    return root + tuft + tie + "".join(reversed(out)) + bh(sym_path(st, segs))
 
 
 def bh_wolf():
@@ -1284,7 +1261,7 @@ def ear_lop():
 
 
 HUMAN_TINT = "#FFF1E3"
-EARS = [(ear_round, HUMAN_TINT), (ear_small, HUMAN_TINT), (ear_pierced, HUMAN_TINT), (lambda: ear_elf(), HUMAN_TINT),
+EARS = [(ear_round, HUMAN_TINT), (ear_small, HUMAN_TINT), (ear_pierced, HUMAN_TINT), (lambda: ear_elf((142, 332)), HUMAN_TINT),
         (ear_cat, "#F5B97A"), (ear_bear, "#B98558"), (ear_bunny, "#FFFFFF"), (ear_fox, "#F29A52"),
         (ear_dog, "#D9AE84"), (ear_mouse, "#C8C3CF"), (lambda: ear_elf((124, 296), cuff=True), "#FFF1E3"),
         (ear_lop, "#F2DCC4"), (ear_wolf, "#9EA3B5")]
@@ -1303,8 +1280,7 @@ def gen_ears():
 
 
 def mirror_with_ids(body):
-    """Left drawing plus its mirror; the mirror's clip paths get their own ids."""
-    import re
+    """Left drawing plus its mirror; the mirror's gradients and clip paths get their own ids."""
     ids = re.findall(r'id="([^"]+)"', body)
     right = body
     for i in ids:
@@ -1519,10 +1495,11 @@ def mask_cheek_plaster():
 
 
 def mask_eyepatch():
-    pad = ellipse(425, 400, 50, 44, BASE, 5) + ellipse(425, 400, 40, 34, "none", 3, SHADE2, 'stroke-dasharray="6 6"')
-    tape = (g(path("M 372 350 L 392 346 L 400 384 L 380 388 Z", LIGHT, 3.5), "rotate(-20 386 368)")
-            + g(path("M 452 414 L 472 410 L 480 448 L 460 452 Z", LIGHT, 3.5), "rotate(-20 466 432)"))
-    heart = path(heart_d(425, 402, 12), WHITE, 3)
+    # a soft medical patch over the right eye, held by two strips of tape
+    pad = ellipse(425, 400, 48, 42, BASE, 5) + ellipse(425, 400, 38, 32, "none", 3, SHADE2, 'stroke-dasharray="5 7"')
+    tape = (path("M 384 352 L 404 346 L 414 372 L 394 378 Z", LIGHT, 3.5)
+            + path("M 446 426 L 466 420 L 476 446 L 456 452 Z", LIGHT, 3.5))
+    heart = path(heart_d(425, 402, 11), WHITE, 3)
     return pad + heart + tape
 
 

@@ -233,8 +233,11 @@ def main():
                  # hats clear of the banner strip; a nudge of half a unit is then 9.5 px.
                  {"name": "Character", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [36, 64], "scale": 19, "pos": [0, -10],
                   "components": [{"type": "Imagecontroller", "fields": {"nothing": "blank", "colorchangerimage": "#PickerPreview"}}],
-                  "children": [{"use": "layer", "args": {"name": "Layer" + n}, "name": "Layer" + n} for n in layers]},
-                 {"name": "CaptureOverlay", "fill": True, "image": {"picture": "ui/photo_frame"}},
+                  "children": [dict({"use": "layer", "args": {"name": "Layer" + n}, "name": "Layer" + n},
+                                    # The backdrop covers the whole photo stage, whatever the figure's offset.
+                                    **({"size": [round(720 / 19, 4), round(1300 / 19, 4)]} if n == "Background" else {}))
+                               for n in layers]},
+                 {"name": "CaptureOverlay", "fill": True, "image": {"picture": "ui/photo_frame", "preload": True}},
              ]}
 
     choise = {"name": "Choise", "rect": [0, 0, 900, 1600],

@@ -285,12 +285,16 @@ public sealed class SceneDefinition
                     BorderWidth = b["borderWidth"]?.GetValue<float>() ?? (b["border"] != null ? 2 : 0),
                 });
             if (j["image"] is JsonObject im)
-                node.AddComponent(new ImageWidget
+            {
+                var image = node.AddComponent(new ImageWidget
                 {
                     Picture = im["picture"] is JsonValue pv ? LoadPicture(pv.ToString(), path) : Picture.Blank,
                     Tint = im["tint"] is JsonValue tv ? ParseColour(tv.ToString(), path) : Color.White,
                     PreserveAspect = im["aspect"]?.GetValue<bool>() ?? false,
                 });
+                // Pictures that must be ready the first frame they show (a capture reads that frame).
+                if (im["preload"]?.GetValue<bool>() == true) image.Picture?.Touch();
+            }
             if (j["label"] is JsonObject lb)
                 node.AddComponent(new Label
                 {
