@@ -104,9 +104,15 @@ SaveSheet("dressed", dressed, 3, 0.5f);
 // One sheet per category: each item on the figure in a plain outfit, framed on the category's area.
 var crops = new Dictionary<string, SKRect>
 {
-    ["Eye"] = new(150, 200, 570, 560), ["Eyebrow"] = new(150, 200, 570, 560), ["Nose"] = new(150, 200, 570, 560),
-    ["Mouth"] = new(150, 200, 570, 560), ["Ear"] = new(60, 20, 660, 640), ["Fronthair"] = new(60, 20, 660, 800),
-    ["Hat"] = new(60, 0, 660, 600), ["Mask"] = new(150, 200, 570, 620), ["Shoes"] = new(180, 950, 540, 1280),
+    ["Eye"] = new(150, 200, 570, 560),
+    ["Eyebrow"] = new(150, 200, 570, 560),
+    ["Nose"] = new(150, 200, 570, 560),
+    ["Mouth"] = new(150, 200, 570, 560),
+    ["Ear"] = new(60, 20, 660, 640),
+    ["Fronthair"] = new(60, 20, 660, 800),
+    ["Hat"] = new(60, 0, 660, 600),
+    ["Mask"] = new(150, 200, 570, 620),
+    ["Shoes"] = new(180, 950, 540, 1280),
     ["Socks"] = new(180, 880, 540, 1280),
 };
 foreach (var (handler, panel) in handlers)

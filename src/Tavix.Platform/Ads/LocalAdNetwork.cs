@@ -54,7 +54,8 @@ public sealed class LocalAdNetwork : IAdNetwork, IOverlay, IDisposable
                 try { a(); }
                 catch (Exception e) { _log.Failure("ad network callback", e); }
             }
-        }) { IsBackground = true, Name = "ad network callbacks" };
+        })
+        { IsBackground = true, Name = "ad network callbacks" };
         _callbackThread.Start();
     }
 
