@@ -1671,9 +1671,9 @@ def acce_choker():
 
 
 def acce_halo():
-    ring = f'<path d="{ring_d(360, 144, 94, 78, 0.18)}" fill="{WHITE}" fill-rule="evenodd" {line_attrs(3.5)}/>'
-    glow = ellipse(360, 144, 110, 21, WHITE, 0, None, 'opacity="0.35"')
-    sparks = (path(round_star_d(258, 134, 9, 3, 4), WHITE, 2.5) + path(round_star_d(468, 160, 7, 2.5, 4), WHITE, 2.5))
+    ring = f'<path d="{ring_d(360, 139, 94, 78, 0.16)}" fill="{WHITE}" fill-rule="evenodd" {line_attrs(3.5)}/>'
+    glow = ellipse(360, 139, 110, 17, WHITE, 0, None, 'opacity="0.35"')
+    sparks = (path(round_star_d(258, 132, 9, 3, 4), WHITE, 2.5) + path(round_star_d(468, 152, 7, 2.5, 4), WHITE, 2.5))
     return glow + ring + sparks
 
 
