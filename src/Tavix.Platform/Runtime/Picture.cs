@@ -15,11 +15,38 @@ public sealed class Picture : IDisposable
     /// <summary>The blank picture: an empty layer or preview slot. It draws nothing.</summary>
     public static readonly Picture Blank = new("(blank)", null) { _state = (int)PictureState.Ready };
 
-    internal Picture(string key, PictureStore? store)
+    Picture? _small;
+
+    internal Picture(string key, PictureStore? store, float scale = 1f)
     {
         Key = key;
         _store = store;
+        Scale = scale;
     }
+
+    /// <summary>Resolution of the pixels against the art's own size (1 for full size).</summary>
+    public float Scale { get; }
+
+    /// <summary>The art's own size, read from the file before any pixels exist (0 when unknown).</summary>
+    public int DeclaredWidth { get; internal set; }
+    public int DeclaredHeight { get; internal set; }
+
+    /// <summary>The same art at a quarter of the resolution, for thumbnails: a list of items then
+    /// costs a sixteenth of the memory and rasterizes many times faster.</summary>
+    public Picture? Small
+    {
+        get
+        {
+            if (_store == null || Scale != 1f) return null;
+            return _small ??= new Picture(Key, _store, PictureStore.SmallScale) { DeclaredWidth = DeclaredWidth, DeclaredHeight = DeclaredHeight };
+        }
+    }
+
+    internal Picture? PeekSmall => _small;
+
+    /// <summary>The variant worth drawing into a rectangle this many pixels wide.</summary>
+    public Picture ForWidth(float width) =>
+        DeclaredWidth > 0 && width < DeclaredWidth * PictureStore.SmallScale * 1.25f && Small is { } small ? small : this;
 
     /// <summary>A picture made from pixels in memory, such as a photo.</summary>
     public static Picture FromImage(string key, RasterImage image)
@@ -85,6 +112,7 @@ public sealed class Picture : IDisposable
         if (IsBlank) return;
         _raster = null;
         if (Texture != null) PictureStore.ReleaseTexture(this);
+        _small?.Dispose();
     }
 
     public override string ToString() => Key;

@@ -4,8 +4,10 @@ using Tavix.Platform.Graphics;
 namespace Tavix.Platform;
 
 /// <summary>Picture resources by path, loaded lazily: a picture costs memory only once it is drawn.</summary>
-public sealed class PictureStore : IDisposable
+public sealed partial class PictureStore : IDisposable
 {
+    public const float SmallScale = 0.25f;
+
     static readonly ConcurrentQueue<object> s_released = new();
     readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
     readonly BlockingCollection<Picture> _queue = new();
@@ -47,6 +49,7 @@ public sealed class PictureStore : IDisposable
             if (_pictures.TryGetValue(path, out var p)) return p;
             if (!Exists(path)) return null;
             p = new Picture(path, this);
+            (p.DeclaredWidth, p.DeclaredHeight) = DeclaredSize(FileOf(path));
             _pictures[path] = p;
             return p;
         }
@@ -75,7 +78,7 @@ public sealed class PictureStore : IDisposable
     {
         try
         {
-            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale));
+            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale * p.Scale));
         }
         catch (Exception e)
         {
@@ -97,10 +100,43 @@ public sealed class PictureStore : IDisposable
         }
     }
 
+    /// <summary>Every picture, with the small variants that have been asked for.</summary>
     public IEnumerable<Picture> Pictures
     {
-        get { lock (_pictures) return _pictures.Values.ToList(); }
+        get
+        {
+            lock (_pictures)
+                return _pictures.Values.Concat(_pictures.Values.Select(p => p.PeekSmall).OfType<Picture>()).ToList();
+        }
     }
+
+    /// <summary>The width and height the SVG file declares on its root element.</summary>
+    static (int, int) DeclaredSize(string file)
+    {
+        try
+        {
+            var buffer = new char[512];
+            int n;
+            using (var r = new StreamReader(file)) n = r.ReadBlock(buffer, 0, buffer.Length);
+            var head = new string(buffer, 0, n);
+            var w = WidthAttr().Match(head);
+            var h = HeightAttr().Match(head);
+            return w.Success && h.Success
+                ? ((int)double.Parse(w.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
+                   (int)double.Parse(h.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
+                : (0, 0);
+        }
+        catch (IOException)
+        {
+            return (0, 0);
+        }
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"<svg[^>]*?\swidth=""([0-9.]+)")]
+    private static partial System.Text.RegularExpressions.Regex WidthAttr();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"<svg[^>]*?\sheight=""([0-9.]+)")]
+    private static partial System.Text.RegularExpressions.Regex HeightAttr();
 
     internal static void ReleaseTexture(Picture p)
     {

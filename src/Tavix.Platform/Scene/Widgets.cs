@@ -13,15 +13,16 @@ public sealed class ImageWidget : Component
         var p = Picture;
         if (p == null || p.IsBlank || Tint.A <= 0) return;
         var rect = Node.ScreenRect;
-        if (PreserveAspect && p.FullWidth > 0 && p.FullHeight > 0)
+        int fw = p.DeclaredWidth > 0 ? p.DeclaredWidth : p.FullWidth, fh = p.DeclaredHeight > 0 ? p.DeclaredHeight : p.FullHeight;
+        if (PreserveAspect && fw > 0 && fh > 0)
         {
-            float s = MathF.Min(rect.W / p.FullWidth, rect.H / p.FullHeight);
-            float w = p.FullWidth * s, h = p.FullHeight * s;
+            float s = MathF.Min(rect.W / fw, rect.H / fh);
+            float w = fw * s, h = fh * s;
             rect = new RectF(rect.X + (rect.W - w) / 2, rect.Y + (rect.H - h) / 2, w, h);
         }
         var tint = Tint;
         if (Runtime.IsPressedVisual(Node)) tint = new Color(tint.R * 0.82f, tint.G * 0.82f, tint.B * 0.82f, tint.A);
-        renderer.DrawPicture(p, rect, tint);
+        renderer.DrawPicture(p.ForWidth(rect.W), rect, tint);
     }
 }
 
