@@ -115,12 +115,10 @@ public sealed class Runtime
         if (scene != null)
             foreach (var root in scene.Roots) Guard("draw", () => DrawNode(root, renderer));
         Scheduler.RunEndOfFrame();
+        // Overlays that take input first are drawn first, so notices stay readable over an ad.
         var screen = new Vec2(ScreenWidth, ScreenHeight);
-        for (int i = _overlays.Count - 1; i >= 0; i--)
-        {
-            var o = _overlays[i];
+        foreach (var o in _overlays)
             Guard("overlay draw", () => o.Draw(renderer, screen));
-        }
     }
 
     static List<Component> ActiveComponents(Scene scene)

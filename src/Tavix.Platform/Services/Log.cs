@@ -15,6 +15,9 @@ public sealed class Log : IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(filePath)!);
+            // One earlier log is kept; the file never grows without bound across runs.
+            var info = new FileInfo(filePath);
+            if (info.Exists && info.Length > 2_000_000) File.Move(filePath, filePath + ".1", overwrite: true);
             _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception e)
