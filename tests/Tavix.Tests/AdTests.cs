@@ -311,3 +311,24 @@ public class OfferTests
         Assert.False(game.CanvasNode.GetChild(11).Active);
     }
 }
+
+public class PassBadgeTests
+{
+    [Fact]
+    public void The_badge_counts_down_the_free_pass_and_goes_away_with_it()
+    {
+        using var game = new TestGame().ToMain();
+        var badge = game.Host.Node("Canvas/PassBadgePanel/Badge");
+        Assert.False(badge.Active);
+        game.Runtime.Call(game.Canvas, "Disposablereward");
+        game.Host.Step();
+        Assert.True(badge.Active);
+        Assert.Equal("Free pass: 48 picks left", badge.GetChild(0).Require<Tavix.Platform.Label>().Text);
+        game.Canvas.selectcount = 47;
+        game.Host.Step();
+        Assert.Equal("Free pass: 1 pick left", badge.GetChild(0).Require<Tavix.Platform.Label>().Text);
+        game.Canvas.selectcount = 48;
+        game.Host.Step();
+        Assert.False(badge.Active);
+    }
+}

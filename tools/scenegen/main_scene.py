@@ -318,7 +318,9 @@ def main():
         frame,                       # 5 stage frame
         preview,                     # 6 photo preview
         offer,                       # 7 ad offer panel
-        {"name": "Panel8", "rect": [0, 0, 0, 0]},
+        {"name": "PassBadgePanel", "rect": [0, 0, 900, 1600], "components": [{"type": "PassBadge"}], "children": [
+            {"name": "Badge", "rect": [250, 104, 400, 48], "active": False, "box": {"fill": "#8E6CC9E6", "radius": 24}, "children": [
+                {"name": "Text", "rect": [0, 0, 400, 48], "label": label("Free pass", 22, "#FFFFFF")}]}]},
         limit,                       # 9 limit notice
         {"name": "Panel10", "rect": [0, 0, 0, 0]},
         rental,                      # 11 rental panel

@@ -1,0 +1,32 @@
+using Tavix.Platform;
+using Tavix.Shell;
+
+namespace Tavix.Ads;
+
+/// <summary>Tells the player a free pass is on and how many picks it has left.</summary>
+public sealed class PassBadge : Component
+{
+    Canvascontroller? _canvas;
+    Label? _label;
+    int _shownLeft = -1;
+
+    protected override void Start()
+    {
+        _canvas = Find("Canvas").Require<Canvascontroller>();
+        _label = Node.GetChild(0).GetChild(0).Require<Label>();
+    }
+
+    protected override void Update()
+    {
+        var cv = _canvas!;
+        // The offer promises 48 picks; the one the count allows beyond them is a quiet bonus.
+        int left = cv.isfreepass ? 48 - cv.selectcount : 0;
+        var badge = Node.GetChild(0);
+        badge.Active = left > 0;
+        if (left > 0 && left != _shownLeft)
+        {
+            _label!.Text = left == 1 ? "Free pass: 1 pick left" : $"Free pass: {left} picks left";
+            _shownLeft = left;
+        }
+    }
+}
