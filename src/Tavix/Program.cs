@@ -12,7 +12,7 @@ try
 catch (SceneLoadException e)
 {
     Console.Error.WriteLine("Tavix cannot start: " + e.Message);
-    log.Error("cannot start: " + e.Message);
+    log.Error("cannot start: " + e.Message, echo: false);
     if (DesktopHost.DisplayAvailable)
     {
         using var errorHost = new DesktopHost(log);

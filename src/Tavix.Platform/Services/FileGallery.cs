@@ -1,11 +1,9 @@
-using System.Runtime.InteropServices;
-
 namespace Tavix.Platform;
 
 /// <summary>Saves photos into an album folder of the user's pictures folder. A photo is written to a
 /// temporary file, flushed, and published under its final name without ever replacing a file:
 /// a name that is taken gets " (2)", " (3)" and so on.</summary>
-public sealed partial class FileGallery : IGallery
+public sealed class FileGallery : IGallery
 {
     const string TempPrefix = ".tavix-saving-";
     readonly Log _log;
@@ -56,17 +54,13 @@ public sealed partial class FileGallery : IGallery
         }
     }
 
-    /// <summary>Gives the temporary file its final name, or false when that name is taken. A hard link
-    /// fails atomically on an existing name, where a rename would replace it.</summary>
+    /// <summary>Gives the temporary file its final name, or false when that name is taken.</summary>
     static bool Publish(string temp, string final)
     {
-        if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS() || OperatingSystem.IsFreeBSD())
+        var linked = NoReplace.Link(temp, final);
+        if (linked != NoReplace.Outcome.Unsupported) return linked == NoReplace.Outcome.Published;
+        if (!OperatingSystem.IsWindows())
         {
-            if (link(temp, final) == 0) return true;
-            int errno = Marshal.GetLastPInvokeError();
-            if (errno == 17 /* EEXIST */) return false;
-            if (errno is not (1 /* EPERM */ or 18 /* EXDEV */ or 38 /* ENOSYS */ or 95 /* EOPNOTSUPP */))
-                throw new IOException($"cannot publish {final}: {Marshal.GetPInvokeErrorMessage(errno)}");
             // Folders without hard links: a create-new copy still never replaces a file.
             try
             {
@@ -124,7 +118,4 @@ public sealed partial class FileGallery : IGallery
             return false;
         }
     }
-
-    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int link(string oldpath, string newpath);
 }

@@ -4,7 +4,7 @@ namespace Tavix.Platform;
 public sealed class Log : IDisposable
 {
     readonly object _gate = new();
-    readonly TextWriter? _file;
+    readonly StreamWriter? _file;
     readonly bool _stderr;
     readonly List<string> _recent = [];
 
@@ -38,16 +38,19 @@ public sealed class Log : IDisposable
 
     public void Info(string message) => Write("info", message);
 
-    public void Error(string message)
+    public void Error(string message) => Error(message, echo: true);
+
+    /// <summary>An error; without the echo it goes to the log file only (the caller has printed it).</summary>
+    public void Error(string message, bool echo)
     {
         lock (_gate) ErrorCount++;
-        Write("error", message);
+        Write("error", message, echo);
     }
 
     /// <summary>An operation that failed: its name and the exception, so the frame loop can go on.</summary>
     public void Failure(string operation, Exception e) => Error($"{operation} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
-    void Write(string level, string message)
+    void Write(string level, string message, bool echo = true)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}";
         lock (_gate)
@@ -56,8 +59,14 @@ public sealed class Log : IDisposable
             if (_recent.Count > 500) _recent.RemoveRange(0, 100);
             try
             {
-                if (_stderr) Console.Error.WriteLine(line);
-                _file?.WriteLine(line);
+                if (_stderr && echo) Console.Error.WriteLine(line);
+                if (_file != null)
+                {
+                    // Another running copy may have written since: append at the true end.
+                    _file.Flush();
+                    _file.BaseStream.Seek(0, SeekOrigin.End);
+                    _file.WriteLine(line);
+                }
             }
             catch (IOException)
             {

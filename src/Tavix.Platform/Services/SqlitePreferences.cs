@@ -42,9 +42,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             return OpenChecked(path, log, notices);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return InMemory(log, notices, $"the store {path} cannot be made or read: {e.Message}");
+        }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
-            if (IsUnwritable(e)) return InMemory(log, notices, $"the store {path} cannot be opened: {e.Message}");
+            if (IsUnwritable(e)) return InMemory(log, notices, $"the store {path} cannot be opened: {e.Message}", path);
             string moved;
             try
             {
@@ -60,7 +64,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             {
                 return OpenChecked(path, log, notices);
             }
-            catch (Exception e2) when (e2 is SqliteException or InvalidDataException)
+            catch (Exception e2) when (e2 is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 return InMemory(log, notices, $"a fresh store at {path} cannot be made: {e2.Message}");
             }
@@ -70,15 +74,48 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     static bool IsUnwritable(Exception e) =>
         e is SqliteException se && se.SqliteErrorCode is 8 /* READONLY */ or 14 /* CANTOPEN */ or 23 /* AUTH */ or 3 /* PERM */;
 
-    static IPreferences InMemory(Log log, Notices notices, string why)
+    static IPreferences InMemory(Log log, Notices notices, string why, string? readable = null)
     {
         log.Error(why + "; progress is kept in memory for this run only");
         notices.Show("Progress can't be saved on this computer right now.", 6f);
-        return new MemoryPreferences();
+        var memory = new MemoryPreferences();
+        if (readable != null) CopyReadable(readable, memory, log);
+        return memory;
+    }
+
+    /// <summary>Copies what a store that cannot be written still holds, so that saved progress stays
+    /// in play for the run. A WAL store in a read-only folder opens only as immutable.</summary>
+    static void CopyReadable(string path, MemoryPreferences into, Log log)
+    {
+        if (!File.Exists(path)) return;
+        foreach (var source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
+        {
+            try
+            {
+                var cs = new SqliteConnectionStringBuilder { DataSource = source, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
+                using var db = new SqliteConnection(cs);
+                db.Open();
+                using var cmd = db.CreateCommand();
+                cmd.CommandText = "SELECT key, value FROM prefs";
+                using var r = cmd.ExecuteReader();
+                while (r.Read())
+                    switch (r.GetValue(1))
+                    {
+                        case long v: into.SetInt(r.GetString(0), (int)v); break;
+                        case string v: into.SetString(r.GetString(0), v); break;
+                    }
+                return;
+            }
+            catch (SqliteException e)
+            {
+                log.Info($"the store {source} cannot be read either: {e.Message}");
+            }
+        }
     }
 
     static SqlitePreferences OpenChecked(string path, Log log, Notices notices)
     {
+        if (!File.Exists(path)) CreateFresh(path);
         if (File.Exists(path))
         {
             // Checked before SQLite opens the file, so that it touches no companion of a foreign file.
@@ -137,6 +174,43 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         if (version != SchemaVersion || !columns.SequenceEqual(["key", "value"]))
             throw new InvalidDataException($"unknown schema (version {version}, tables {string.Join(", ", tables)})");
+    }
+
+    /// <summary>Makes a new store under a name of its own and publishes it only where no store is yet,
+    /// so that a copy of the game starting at the same moment never finds a half-made one.</summary>
+    static void CreateFresh(string path)
+    {
+        var temp = $"{path}.new-{Guid.NewGuid():N}";
+        try
+        {
+            var cs = new SqliteConnectionStringBuilder { DataSource = temp, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
+            using (var db = new SqliteConnection(cs))
+            {
+                db.Open();
+                Exec(db, "PRAGMA journal_mode = WAL");
+                CheckSchema(db);
+            }
+            Publish(temp, path);
+        }
+        finally
+        {
+            foreach (var f in new[] { temp, temp + "-wal", temp + "-shm" })
+                try { File.Delete(f); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>Gives the new store its name unless another copy has published one first.</summary>
+    static void Publish(string temp, string path)
+    {
+        if (NoReplace.Link(temp, path) != NoReplace.Outcome.Unsupported) return;
+        // Folders without hard links: a move that refuses a taken name is the next best.
+        try
+        {
+            File.Move(temp, path, overwrite: false);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+        }
     }
 
     /// <summary>Moves the store and its -wal and -shm companions aside under one dated name.</summary>
