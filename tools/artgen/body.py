@@ -496,7 +496,7 @@ def top_front(doc, neck="crew", hem=856, fit=0.0, hem_dip=8, flare=0.0, sleeves=
 
 
 def sleeve_paths(sl):
-    """Both sleeve outlines of a sleeve spec (for clipping patterns)."""
+    """Both sleeve outlines of a sleeve description (for clipping patterns)."""
     sp = sleeve(**sl)
     return [spline(sp), spline([mx(p) for p in sp])]
 
