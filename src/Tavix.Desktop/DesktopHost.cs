@@ -127,6 +127,12 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(24, 18, 28, 255));
         Present();
+        // Overlays go straight onto the window, in virtual-screen units: the render target keeps
+        // only the scene, for captures and for frames in which nothing changed.
+        Raylib.BeginMode2D(new Camera2D { Offset = _offset, Zoom = _scale });
+        runtime.DrawOverlays(_renderer);
+        _renderer.EndFrame();
+        Raylib.EndMode2D();
         Raylib.EndDrawing();
     }
 

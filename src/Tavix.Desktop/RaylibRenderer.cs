@@ -20,6 +20,9 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public int UploadsThisFrame { get; set; }
 
+    public bool KeepsFrame => true;
+    public bool Incomplete { get; private set; }
+
     static RColor C(Platform.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.G * 255), 0, 255),
@@ -46,13 +49,18 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public void Clear(Platform.Color colour)
     {
+        Incomplete = false;
         Straight();
         Raylib.ClearBackground(C(colour));
     }
 
     public void DrawPicture(Picture picture, RectF dest, Platform.Color tint)
     {
-        if (!EnsureTexture(picture) || picture.Texture is not Texture2D tex) return;
+        if (!EnsureTexture(picture) || picture.Texture is not Texture2D tex)
+        {
+            if (picture.State != PictureState.Failed) Incomplete = true;
+            return;
+        }
         if (picture.FullWidth <= 0 || picture.FullHeight <= 0) return;
         float sx = dest.W / picture.FullWidth, sy = dest.H / picture.FullHeight;
         var dst = new Rectangle(dest.X + picture.TrimX * sx, dest.Y + picture.TrimY * sy, picture.TrimWidth * sx, picture.TrimHeight * sy);

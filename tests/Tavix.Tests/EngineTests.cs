@@ -191,3 +191,55 @@ public class EngineTests
         Assert.Equal(ticks, probe.Ticks);
     }
 }
+
+/// <summary>A renderer that keeps its frame, like the desktop one.</summary>
+sealed class KeepingRenderer : IRenderer
+{
+    public int Clears;
+    public void Clear(Color colour) => Clears++;
+    public void DrawPicture(Picture picture, RectF dest, Color tint) { }
+    public void FillRect(RectF rect, Color colour) { }
+    public void FillRoundRect(RectF rect, float radius, Color colour) { }
+    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
+    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
+    public void FillCircle(Vec2 centre, float radius, Color colour) { }
+    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
+    public void DrawText(string text, Vec2 position, float size, Color colour) { }
+    public Vec2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
+    public void PushClip(RectF rect) { }
+    public void PopClip() { }
+    public bool KeepsFrame => true;
+}
+
+public class KeptFrameTests
+{
+    [Fact]
+    public void An_unchanged_scene_is_not_drawn_again_and_any_change_draws_it()
+    {
+        using var game = new TestGame().ToMain();
+        var r = new KeepingRenderer();
+        game.Host.Renderer = r;
+        game.Host.Step(3);
+        int drawn = r.Clears;
+        game.Host.Step(10);
+        Assert.Equal(drawn, r.Clears);
+        var cases = new Action[]
+        {
+            () => game.Character.Hat!.Require<ImageWidget>().Tint = new Color(0.5f, 0.5f, 0.5f, 1),
+            () => game.Character.Eye!.LocalPosition = new Vec3(0, 0.5f, 0),
+            () => game.Runtime.Call(game.Character, "Updownchange"),
+            () => game.Choise.Haton(),
+            () => game.Host.Press(new Vec2(450, 1400)),
+            () => game.Host.Release(new Vec2(450, 1400)),
+        };
+        foreach (var change in cases)
+        {
+            change();
+            game.Host.Step();
+            Assert.Equal(drawn + 1, r.Clears);
+            drawn = r.Clears;
+            game.Host.Step(2);
+            Assert.Equal(drawn, r.Clears);
+        }
+    }
+}

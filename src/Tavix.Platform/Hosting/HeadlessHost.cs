@@ -24,6 +24,7 @@ public sealed class HeadlessHost
             var batch = _next;
             _next = new InputBatch { PointerPosition = batch.PointerPosition };
             Runtime.RunFrame(FrameTime, batch, Renderer);
+            Runtime.DrawOverlays(Renderer);
         }
     }
 

@@ -19,6 +19,12 @@ public interface IRenderer
     Vec2 MeasureText(string text, float size);
     void PushClip(RectF rect);
     void PopClip();
+
+    /// <summary>True when what was drawn stays on the target, so an unchanged scene need not be drawn again.</summary>
+    bool KeepsFrame => false;
+
+    /// <summary>True when the last scene drawn had pictures still on their way; it is drawn again.</summary>
+    bool Incomplete => false;
 }
 
 /// <summary>A renderer that draws nothing; text is measured with a fixed advance.</summary>

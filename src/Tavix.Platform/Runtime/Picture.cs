@@ -90,6 +90,7 @@ public sealed class Picture : IDisposable
         TrimHeight = image.Height;
         _raster = image;
         Volatile.Write(ref _state, (int)PictureState.Ready);
+        RenderState.Changed();
     }
 
     internal void LoadFailed() => Volatile.Write(ref _state, (int)PictureState.Failed);

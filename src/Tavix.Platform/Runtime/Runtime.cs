@@ -12,6 +12,8 @@ public sealed class Runtime
     readonly IReadOnlyList<SceneDefinition> _scenes;
     readonly List<IOverlay> _overlays = [];
     int? _pendingScene;
+    int _drawnVersion = -1;
+    bool _drawnIncomplete = true;
 
     Node? _pressed;
     IPointerHandler? _pointerHandler;
@@ -47,6 +49,7 @@ public sealed class Runtime
 
     public void SetScreen(int width, int height, bool fullScreen)
     {
+        RenderState.Changed();
         ScreenWidth = width;
         ScreenHeight = height;
         FullScreen = fullScreen;
@@ -111,11 +114,27 @@ public sealed class Runtime
         Scheduler.RunTimed();
         foreach (var o in _overlays) Guard("overlay tick", () => o.Tick(dt));
 
-        renderer.Clear(scene?.ClearColour ?? Color.Black);
-        if (scene != null)
-            foreach (var root in scene.Roots) Guard("draw", () => DrawNode(root, renderer));
+        // A host that keeps its frame is spared drawing a scene that has not changed since.
+        int version = RenderState.Version;
+        if (!renderer.KeepsFrame || version != _drawnVersion || _drawnIncomplete)
+        {
+            renderer.Clear(scene?.ClearColour ?? Color.Black);
+            if (scene != null)
+                foreach (var root in scene.Roots) Guard("draw", () => DrawNode(root, renderer));
+            _drawnVersion = version;
+            _drawnIncomplete = renderer.Incomplete;
+            ScenesDrawn++;
+        }
         Scheduler.RunEndOfFrame();
-        // Overlays that take input first are drawn first, so notices stay readable over an ad.
+    }
+
+    /// <summary>How many frames drew the scene (the others kept the frame before).</summary>
+    public long ScenesDrawn { get; private set; }
+
+    /// <summary>Draws the overlays (ads, notices) over the presented frame; a capture never sees them.
+    /// Those that take input first are drawn first, so notices stay readable over an ad.</summary>
+    public void DrawOverlays(IRenderer renderer)
+    {
         var screen = new Vec2(ScreenWidth, ScreenHeight);
         foreach (var o in _overlays)
             Guard("overlay draw", () => o.Draw(renderer, screen));
@@ -173,6 +192,7 @@ public sealed class Runtime
     void PointerDown(Vec2 p)
     {
         if (Scene == null) return;
+        RenderState.Changed();   // the pressed control is drawn pressed
         _pressStart = _lastPointer = p;
         _clickCancelled = false;
         var hit = HitTest(p);
@@ -206,6 +226,7 @@ public sealed class Runtime
         if (_pressed != null && !_clickCancelled && (p - _pressStart).Length > ClickSlop)
         {
             _clickCancelled = true;
+            RenderState.Changed();
             _dragScroll = EnclosingScroll(_pressed);
             if (_dragScroll != null) _dragScroll.Dragging = true;
         }
@@ -213,6 +234,7 @@ public sealed class Runtime
 
     void PointerUp(Vec2 p)
     {
+        RenderState.Changed();
         var pressed = _pressed;
         var handler = _pointerHandler;
         _pressed = null;

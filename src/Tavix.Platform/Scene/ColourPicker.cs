@@ -24,9 +24,11 @@ public sealed class ColourPicker : Component, IPointerHandler, IEarlyTick
     public ImageWidget? Target { get; set; }
     public Component? Source { get; set; }
 
-    public float Hue { get; private set; }
-    public float Saturation { get; private set; }
-    public float Value { get; private set; } = 1;
+    float _hue, _saturation, _value = 1;
+
+    public float Hue { get => _hue; private set => RenderState.Set(ref _hue, value); }
+    public float Saturation { get => _saturation; private set => RenderState.Set(ref _saturation, value); }
+    public float Value { get => _value; private set => RenderState.Set(ref _value, value); }
 
     Part _dragging;
     long _lastFrame = -10;

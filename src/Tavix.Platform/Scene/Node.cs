@@ -13,10 +13,15 @@ public sealed class Node
     public Scene? Scene { get; internal set; }
 
     /// <summary>The node's own flag; a node is visible only when it and all its ancestors are active.</summary>
-    public bool Active { get; set; } = true;
+    bool _active = true;
+    Vec3 _position = Vec3.Zero, _scale = Vec3.One;
+    Vec2 _anchor, _pivot;
+    bool _fill;
 
-    public Vec3 LocalPosition { get; set; } = Vec3.Zero;
-    public Vec3 LocalScale { get; set; } = Vec3.One;
+    public bool Active { get => _active; set => RenderState.Set(ref _active, value); }
+
+    public Vec3 LocalPosition { get => _position; set => RenderState.Set(ref _position, value); }
+    public Vec3 LocalScale { get => _scale; set => RenderState.Set(ref _scale, value); }
 
     Vec2 _size;
 
@@ -24,15 +29,15 @@ public sealed class Node
     public Vec2 Size
     {
         get => Fill && Parent != null ? Parent.Size : _size;
-        set => _size = value;
+        set => RenderState.Set(ref _size, value);
     }
 
     /// <summary>The node always covers its parent's rectangle, whatever size the parent takes.</summary>
-    public bool Fill { get; set; }
+    public bool Fill { get => _fill; set => RenderState.Set(ref _fill, value); }
     /// <summary>Point of the parent's rectangle (0..1 from its top-left) that the position is measured from.</summary>
-    public Vec2 Anchor { get; set; }
+    public Vec2 Anchor { get => _anchor; set => RenderState.Set(ref _anchor, value); }
     /// <summary>Point of the node's own rectangle (0..1 from its top-left) that sits at the position.</summary>
-    public Vec2 Pivot { get; set; }
+    public Vec2 Pivot { get => _pivot; set => RenderState.Set(ref _pivot, value); }
 
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
@@ -60,11 +65,13 @@ public sealed class Node
         child.Parent = this;
         child.SetScene(Scene);
         _children.Add(child);
+        RenderState.Changed();
     }
 
     internal void RemoveChild(Node child)
     {
         if (_children.Remove(child)) child.Parent = null;
+        RenderState.Changed();
     }
 
     void SetScene(Scene? scene)
@@ -82,6 +89,7 @@ public sealed class Node
             var list = Parent._children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            RenderState.Changed();
         }
     }
 

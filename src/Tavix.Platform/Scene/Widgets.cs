@@ -3,10 +3,14 @@ namespace Tavix.Platform;
 /// <summary>Draws a picture over the node's rectangle, multiplied by a tint.</summary>
 public sealed class ImageWidget : Component
 {
-    public Picture? Picture { get; set; } = Platform.Picture.Blank;
-    public Color Tint { get; set; } = Color.White;
+    Picture? _picture = Platform.Picture.Blank;
+    Color _tint = Color.White;
+    bool _aspect;
+
+    public Picture? Picture { get => _picture; set => RenderState.Set(ref _picture, value); }
+    public Color Tint { get => _tint; set => RenderState.Set(ref _tint, value); }
     /// <summary>Keeps the picture's aspect, fitted and centred in the rectangle (icons).</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect { get => _aspect; set => RenderState.Set(ref _aspect, value); }
 
     protected override void Draw(IRenderer renderer)
     {
@@ -29,10 +33,13 @@ public sealed class ImageWidget : Component
 /// <summary>A rounded box, the body of panels and buttons.</summary>
 public sealed class Box : Component
 {
-    public Color Fill { get; set; } = Color.White;
-    public float Radius { get; set; }
-    public Color Border { get; set; } = Color.Clear;
-    public float BorderWidth { get; set; }
+    Color _fill = Color.White, _border = Color.Clear;
+    float _radius, _borderWidth;
+
+    public Color Fill { get => _fill; set => RenderState.Set(ref _fill, value); }
+    public float Radius { get => _radius; set => RenderState.Set(ref _radius, value); }
+    public Color Border { get => _border; set => RenderState.Set(ref _border, value); }
+    public float BorderWidth { get => _borderWidth; set => RenderState.Set(ref _borderWidth, value); }
 
     protected override void Draw(IRenderer renderer)
     {
@@ -51,11 +58,17 @@ public sealed class Box : Component
 /// <summary>Text in the system font, wrapped to the node's width and aligned inside its rectangle.</summary>
 public sealed class Label : Component
 {
-    public string Text { get; set; } = "";
-    public float FontSize { get; set; } = 28;
-    public Color Colour { get; set; } = Color.Black;
-    public TextAlign Align { get; set; } = TextAlign.Center;
-    public bool Middle { get; set; } = true;
+    string _text = "";
+    float _fontSize = 28;
+    Color _colour = Color.Black;
+    TextAlign _align = TextAlign.Center;
+    bool _middle = true;
+
+    public string Text { get => _text; set => RenderState.Set(ref _text, value); }
+    public float FontSize { get => _fontSize; set => RenderState.Set(ref _fontSize, value); }
+    public Color Colour { get => _colour; set => RenderState.Set(ref _colour, value); }
+    public TextAlign Align { get => _align; set => RenderState.Set(ref _align, value); }
+    public bool Middle { get => _middle; set => RenderState.Set(ref _middle, value); }
     /// <summary>Fades with the parent's picture, as captions of a fading picture should.</summary>
     public bool FadeWithParent { get; set; }
 
