@@ -119,7 +119,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     {
         EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight);
         Raylib.BeginTextureMode(_target);
-        _renderer!.UploadsThisFrame = 0;
+        _renderer!.UploadBytesThisFrame = 0;
         runtime.RunFrame(dt, batch, _renderer);
         _renderer.EndFrame();
         Raylib.EndTextureMode();

@@ -18,7 +18,7 @@ sealed unsafe class RaylibRenderer : IRenderer
         _hasFont = hasFont;
     }
 
-    public int UploadsThisFrame { get; set; }
+    public long UploadBytesThisFrame { get; set; }
 
     public bool KeepsFrame => true;
     public bool Incomplete { get; private set; }
@@ -79,14 +79,16 @@ sealed unsafe class RaylibRenderer : IRenderer
             picture.Touch();
             return false;
         }
-        if (UploadsThisFrame >= 24) return false;
-        UploadsThisFrame++;
+        // A budget of bytes per frame, so a tab full of new pictures never stalls one frame.
+        if (UploadBytesThisFrame > 6_000_000) return false;
+        UploadBytesThisFrame += pixels.Rgba.Length;
         if (pixels.IsEmpty)
         {
             picture.TakePixels();
             return false;
         }
-        picture.Texture = MakeTexture(pixels.Rgba, pixels.Width, pixels.Height, premultiply: true, mipmaps: true);
+        // Photos are shown near their own size and need no mipmaps; art is drawn at many sizes.
+        picture.Texture = MakeTexture(pixels.Rgba, pixels.Width, pixels.Height, premultiply: !pixels.Premultiplied, mipmaps: picture.DeclaredWidth > 0);
         picture.TakePixels();
         return true;
     }

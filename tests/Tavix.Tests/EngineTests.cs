@@ -211,6 +211,11 @@ sealed class KeepingRenderer : IRenderer
     public bool KeepsFrame => true;
 }
 
+/// <summary>The change count is one for the process, so this runs alone, not beside other games.</summary>
+[CollectionDefinition("alone", DisableParallelization = true)]
+public sealed class AloneCollection;
+
+[Collection("alone")]
 public class KeptFrameTests
 {
     [Fact]

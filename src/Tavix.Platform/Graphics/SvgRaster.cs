@@ -10,17 +10,19 @@ namespace Tavix.Platform.Graphics;
 public sealed record RasterImage(int FullWidth, int FullHeight, int TrimX, int TrimY, int Width, int Height, byte[] Rgba)
 {
     public bool IsEmpty => Width == 0 || Height == 0;
+    /// <summary>The colour channels are already multiplied by alpha (always true of opaque pixels).</summary>
+    public bool Premultiplied { get; init; }
 }
 
 /// <summary>Renders SVG art with Svg.Skia. Only the covered area is kept, so a face part on a
 /// full-body canvas costs a few kilobytes instead of the whole canvas.</summary>
 public static class SvgRaster
 {
-    public static RasterImage Render(string path, float scale = 1f)
+    public static RasterImage Render(string path, float scale = 1f, bool premultiplied = false)
     {
         using var svg = new SKSvg();
         var picture = svg.Load(path) ?? throw new InvalidDataException($"{path}: not a readable SVG picture");
-        return Render(picture, scale);
+        return Render(picture, scale, premultiplied);
     }
 
     public static RasterImage RenderText(string svgText, float scale = 1f)
@@ -28,17 +30,17 @@ public static class SvgRaster
         using var svg = new SKSvg();
         using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
         var picture = svg.Load(stream) ?? throw new InvalidDataException("not a readable SVG picture");
-        return Render(picture, scale);
+        return Render(picture, scale, premultiplied: false);
     }
 
-    static RasterImage Render(SKPicture picture, float scale)
+    static RasterImage Render(SKPicture picture, float scale, bool premultiplied)
     {
         var canvasRect = picture.CullRect;
         int fullW = (int)MathF.Round(canvasRect.Width * scale);
         int fullH = (int)MathF.Round(canvasRect.Height * scale);
         if (fullW <= 0 || fullH <= 0)
             return new RasterImage(0, 0, 0, 0, 0, 0, []);
-        var info = new SKImageInfo(fullW, fullH, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var info = new SKImageInfo(fullW, fullH, SKColorType.Rgba8888, premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);
         using (var canvas = new SKCanvas(bitmap))
         {
@@ -47,7 +49,7 @@ public static class SvgRaster
             canvas.Translate(-canvasRect.Left, -canvasRect.Top);
             canvas.DrawPicture(picture);
         }
-        return Trim(bitmap, fullW, fullH);
+        return Trim(bitmap, fullW, fullH) with { Premultiplied = premultiplied };
     }
 
     static unsafe RasterImage Trim(SKBitmap bitmap, int fullW, int fullH)

@@ -78,7 +78,8 @@ public sealed partial class PictureStore : IDisposable
     {
         try
         {
-            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale * p.Scale));
+            // Premultiplied here, off the frame loop, so that making the texture is a plain upload.
+            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale * p.Scale, premultiplied: true));
         }
         catch (Exception e)
         {

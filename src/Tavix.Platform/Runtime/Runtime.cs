@@ -120,7 +120,7 @@ public sealed class Runtime
         {
             renderer.Clear(scene?.ClearColour ?? Color.Black);
             if (scene != null)
-                foreach (var root in scene.Roots) Guard("draw", () => DrawNode(root, renderer));
+                foreach (var root in scene.Roots) Guard("draw", () => DrawNode(root, renderer, null));
             _drawnVersion = version;
             _drawnIncomplete = renderer.Incomplete;
             ScenesDrawn++;
@@ -331,19 +331,26 @@ public sealed class Runtime
         return found;
     }
 
-    void DrawNode(Node n, IRenderer r)
+    void DrawNode(Node n, IRenderer r, RectF? clip)
     {
         if (!n.Active) return;
+        // Controls scrolled out of their viewport are not drawn at all: long lists stay cheap.
+        if (clip is { } c0 && n.GetComponent<Button>() != null && c0.Intersect(n.ScreenRect) is { W: <= 0 } or { H: <= 0 }) return;
         foreach (var c in n.Components) c.RunDraw(r);
-        bool clip = n.GetComponent<ScrollView>() != null;
-        if (clip) r.PushClip(n.ScreenRect);
+        bool clips = n.GetComponent<ScrollView>() != null;
+        if (clips)
+        {
+            var rect = n.ScreenRect;
+            clip = clip is { } outer ? outer.Intersect(rect) : rect;
+            r.PushClip(rect);
+        }
         try
         {
-            foreach (var child in n.Children) DrawNode(child, r);
+            foreach (var child in n.Children) DrawNode(child, r, clip);
         }
         finally
         {
-            if (clip) r.PopClip();
+            if (clips) r.PopClip();
         }
     }
 

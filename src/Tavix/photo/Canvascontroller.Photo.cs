@@ -91,6 +91,6 @@ public sealed partial class Canvascontroller
             rgba[j + 2] = rgb[i + 2];
             rgba[j + 3] = 255;
         }
-        return new RasterImage(w, h, 0, 0, w, h, rgba);
+        return new RasterImage(w, h, 0, 0, w, h, rgba) { Premultiplied = true };
     }
 }

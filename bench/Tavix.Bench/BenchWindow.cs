@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Tavix.Character;
+using Tavix.Platform;
+using Tavix.Platform.Desktop;
+using Tavix.Platform.Graphics;
+using Tavix.Shell;
+
+namespace Tavix.Bench;
+
+/// <summary>The real window, driven frame by frame without pacing, so that frame costs show.</summary>
+sealed class BenchWindow : IDisposable
+{
+    const float FrameTime = 1f / 60f;
+
+    public BenchWindow()
+    {
+        Host = new DesktopHost(Log.Quiet());
+        Host.Open(900, 1600);
+        DesktopHost.SetUnpaced();
+    }
+
+    public DesktopHost Host { get; }
+
+    public void Frame(Runtime rt, float dt = FrameTime) => Host.RenderFrame(rt, new InputBatch(), dt);
+
+    public double TimedFrame(Runtime rt, float dt = FrameTime)
+    {
+        long t = Stopwatch.GetTimestamp();
+        Frame(rt, dt);
+        return Stats.Ms(t);
+    }
+
+    public double TimedBareFrame(int w, int h)
+    {
+        long t = Stopwatch.GetTimestamp();
+        Host.RenderBareFrame(w, h);
+        return Stats.Ms(t);
+    }
+
+    /// <summary>Runs frames until every picture on screen is decoded and uploaded, no picture is still
+    /// loading and the number of textures has held still for a while. Pictures load on background
+    /// threads and upload a few per frame, so a frame measured earlier would be measuring the loading.</summary>
+    /// <returns>The longest of those frames, what showing the screen for the first time costs, and
+    /// how long it took until the screen's pictures were all drawn.</returns>
+    public (double Longest, double DrawnMs) Settle(Runtime rt, double minSeconds = 0, double maxSeconds = 60)
+    {
+        var watch = Stopwatch.StartNew();
+        int still = 0, lastTextures = -1;
+        double longest = 0, drawn = double.NaN;
+        while (true)
+        {
+            longest = Math.Max(longest, TimedFrame(rt));
+            var all = rt.Services.Pictures.Pictures;
+            bool loading = all.Any(p => p.State == PictureState.Loading);
+            int textures = all.Count(p => p.Texture != null);
+            bool shown = rt.Scene == null || VisiblePictures(rt.Scene).All(p => p.State == PictureState.Failed || (p.State == PictureState.Ready && p.PendingPixels == null));
+            if (shown && double.IsNaN(drawn)) drawn = watch.Elapsed.TotalMilliseconds;
+            still = !loading && shown && textures == lastTextures ? still + 1 : 0;
+            lastTextures = textures;
+            if (still >= 6 && watch.Elapsed.TotalSeconds >= minSeconds) return (longest, drawn);
+            if (watch.Elapsed.TotalSeconds > maxSeconds)
+                throw new TimeoutException($"pictures did not settle within {maxSeconds:0} s");
+        }
+    }
+
+    static IEnumerable<Picture> VisiblePictures(Scene scene)
+    {
+        var stack = new Stack<Node>(scene.Roots);
+        while (stack.Count > 0)
+        {
+            var n = stack.Pop();
+            if (!n.Active) continue;
+            if (n.GetComponent<ImageWidget>() is { Picture: { IsBlank: false } p } w && w.Tint.A > 0) yield return p;
+            foreach (var c in n.Children) stack.Push(c);
+        }
+    }
+
+    /// <summary>Median game frame against the median bare frame of the same virtual size. The two
+    /// alternate frame by frame: other work on the machine comes and goes within seconds, and so falls
+    /// on both alike.</summary>
+    public (double Frame, double Bare) Compare(Runtime rt, int frames)
+    {
+        int w = rt.ScreenWidth, h = rt.ScreenHeight;
+        var game = new List<double>(frames);
+        var bare = new List<double>(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            bare.Add(TimedBareFrame(w, h));
+            game.Add(TimedFrame(rt));
+        }
+        return (Stats.Median(game), Stats.Median(bare));
+    }
+
+    /// <summary>Runs frames with a long frame time until the photo's frame tasks have ended. Every frame
+    /// still runs the timeline and its waits, so the photo goes through all of its steps; it only takes
+    /// fewer frames to get through the preview's seconds.</summary>
+    public void FinishPhoto(Runtime rt)
+    {
+        int guard = 0;
+        while (rt.Scheduler.TaskCount > 0 && guard++ < 200) Frame(rt, 0.5f);
+        if (rt.Scheduler.TaskCount > 0) throw new TimeoutException("the photo's frame tasks did not end");
+        Frame(rt);
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,201 @@
+using System.Diagnostics;
+using Tavix.Catalogue;
+using Tavix.Character;
+using Tavix.Platform;
+using Tavix.Shell;
+
+namespace Tavix.Bench;
+
+/// <summary>The measurements of game logic, in the headless host: no window, nothing rasterized.
+/// They run in a process of their own, so that nothing the report did before weighs on them.</summary>
+static class Headless
+{
+    public static void Run(Plan plan, string real, string synthetic, string scratch)
+    {
+        var (select, empty) = Selection(plan, real);
+        Child.Report("select", select);
+        Child.Report("select.empty", empty);
+        var (open, closed) = Picker(plan, real);
+        Child.Report("picker.open", open);
+        Child.Report("picker.closed", closed);
+        var (save, one) = Datasave(plan, real);
+        Child.Report("save", save);
+        Child.Report("save.one", one);
+        Child.Report("items", ItemButtons(synthetic));
+        Child.Report("tab.synthetic", TabSwitch(plan, synthetic));
+        Child.Report("tab.real", TabSwitch(plan, real));
+        var (synth, baseline) = SceneLoads(plan, synthetic, real, scratch);
+        Child.Report("load.synthetic", synth);
+        Child.Report("load.real", baseline);
+    }
+
+    static BenchGame MainScreen(string content, string? dataDir = null)
+    {
+        var game = new BenchGame(content, rasterize: false, dataDir);
+        game.Runtime.Boot(1);
+        game.Host.Step(5);
+        return game;
+    }
+
+    /// <summary>An item's selection handler (which counts the selection) against an operation that
+    /// does nothing, both called through the runtime as a button would.</summary>
+    public static (double Select, double Empty) Selection(Plan plan, string content)
+    {
+        using var game = MainScreen(content);
+        var character = game.Component<Imagecontroller>();
+        var canvas = game.Component<Canvascontroller>();
+        if (canvas.isfreepass) throw new InvalidOperationException("a fresh game should not be on a free pass");
+        var item = game.Host.Node("Canvas/Choise/Eye/Scroll/List/Item2");
+        var probe = new Node("Probe").AddComponent(new Probe());
+        var rt = game.Runtime;
+        const int batch = 200;
+        void Select() => rt.Call(character, nameof(Imagecontroller.Eyechange), item);
+        void Nothing() => rt.Call(probe, nameof(Probe.Nothing));
+        Stats.Warm(() => { Select(); Nothing(); });
+        var select = new List<double>();
+        var empty = new List<double>();
+        for (int i = 0; i < plan.SelectionBatches; i++)
+        {
+            select.Add(Stats.BatchMicros(Select, batch));
+            empty.Add(Stats.BatchMicros(Nothing, batch));
+        }
+        if (canvas.selectcount <= plan.SelectionBatches * batch) throw new InvalidOperationException("the selections were not counted");
+        return (Stats.Median(select), Stats.Median(empty));
+    }
+
+    /// <summary>Headless frames of the main screen with the colour picker open on the hat, against the
+    /// same frames with it closed, in alternating blocks.</summary>
+    public static (double Open, double Closed) Picker(Plan plan, string content)
+    {
+        using var game = MainScreen(content);
+        var character = game.Component<Imagecontroller>();
+        var choise = game.Component<Choiseboxcontroller>();
+        var rt = game.Runtime;
+        rt.Call(choise, "Haton");
+        var hat = new Node("Hat");
+        Stats.Warm(() =>
+        {
+            game.Host.Step();
+            rt.Call(character, nameof(Imagecontroller.Colorchoiseon), hat);
+            game.Host.Step();
+            rt.Call(character, nameof(Imagecontroller.Colorchoised));
+        });
+        var open = new List<double>();
+        var closed = new List<double>();
+        for (int b = 0; b < plan.PickerBlocks; b++)
+        {
+            var c = Block(game.Host, plan.PickerBlockFrames);
+            rt.Call(character, nameof(Imagecontroller.Colorchoiseon), hat);
+            var o = Block(game.Host, plan.PickerBlockFrames);
+            if (!character.PickerOpen || character.PickerTarget != "Hat") throw new InvalidOperationException("the picker did not open on the hat");
+            rt.Call(character, nameof(Imagecontroller.Colorchoised));
+            closed.AddRange(c);
+            open.AddRange(o);
+        }
+        return (Stats.Median(open), Stats.Median(closed));
+    }
+
+    static List<double> Block(HeadlessHost host, int frames)
+    {
+        var list = new List<double>(frames);
+        for (int i = 0; i < frames; i++) list.Add(Stats.TimeMs(() => host.Step()));
+        return list;
+    }
+
+    /// <summary>Saving the fifteen unlock records into the real store in a temporary folder, against
+    /// writing one of them.</summary>
+    public static (double Save, double One) Datasave(Plan plan, string content)
+    {
+        using var game = MainScreen(content);
+        var prefs = game.Services.Preferences as SqlitePreferences
+            ?? throw new InvalidOperationException("the game did not open its SQLite store");
+        var choise = game.Component<Choiseboxcontroller>();
+        var rt = game.Runtime;
+        var save = new List<double>();
+        var one = new List<double>();
+        var text = choise.Eyeitemchk;
+        void Save() => rt.Call(choise, nameof(Choiseboxcontroller.Datasave));
+        void One() => prefs.SetString("Eyekey", text);
+        Stats.Warm(() => { Save(); One(); }, 0.3);
+        for (int i = 0; i < plan.Saves; i++)
+        {
+            save.Add(Stats.TimeMs(Save));
+            one.Add(Stats.TimeMs(One));
+        }
+        if (game.Runtime.Log.ErrorCount > 0) throw new InvalidOperationException("saving logged errors: " + game.Runtime.Log.Recent.LastOrDefault());
+        return (Stats.Median(save), Stats.Median(one));
+    }
+
+    /// <summary>Switching to each of the fifteen item tabs in turn: the tab's operation plus the next
+    /// frame, which lays out and draws the newly shown list.</summary>
+    public static double TabSwitch(Plan plan, string content)
+    {
+        using var game = MainScreen(content);
+        var choise = game.Component<Choiseboxcontroller>();
+        var rt = game.Runtime;
+        var tabs = Content.ItemTabHandlers;
+        void Switch(string tab)
+        {
+            rt.Call(choise, tab);
+            game.Host.Step();
+        }
+        Stats.Warm(() => { foreach (var tab in tabs) Switch(tab); });
+        var times = new List<double>();
+        for (int cycle = 0; cycle < plan.TabCycles; cycle++)
+            foreach (var tab in tabs)
+                times.Add(Stats.TimeMs(() => Switch(tab)));
+        return Stats.Median(times);
+    }
+
+    /// <summary>Loading the main scene file (which builds and checks it), instantiating it and running
+    /// its start steps, as the game does when the title gives way. The two catalogues alternate, after
+    /// untimed rounds, so that both see the same machine.</summary>
+    public static (double Synthetic, double Real) SceneLoads(Plan plan, string synthetic, string real, string scratch)
+    {
+        var registry = TavixGame.Registry();
+        var dataDir = Stats.Subfolder(scratch, "scene-load-");
+        var synth = new List<double>();
+        var baseline = new List<double>();
+        const int untimed = 2;
+        for (int i = 0; i < plan.SceneLoads + untimed; i++)
+        {
+            double s = SceneLoad(registry, synthetic, dataDir);
+            double r = SceneLoad(registry, real, dataDir);
+            if (i < untimed) continue;
+            synth.Add(s);
+            baseline.Add(r);
+        }
+        return (Stats.Median(synth), Stats.Median(baseline));
+    }
+
+    static double SceneLoad(ComponentRegistry registry, string content, string dataDir)
+    {
+        var log = Log.Quiet();
+        using var pictures = new PictureStore(Path.Combine(content, "art"), log, rasterize: false);
+        var services = new Services { Log = log, Clock = new SystemClock(), Pictures = pictures, ContentRoot = content };
+        services.Preferences = SqlitePreferences.Open(dataDir, log, services.Notices);
+        try
+        {
+            long t = Stopwatch.GetTimestamp();
+            var main = SceneDefinition.Load(Path.Combine(content, TavixGame.SceneFiles[1]), registry, services);
+            var rt = new Runtime([main], services);
+            rt.Boot(0);
+            double ms = Stats.Ms(t);
+            if (rt.Scene?.Name != "main") throw new InvalidOperationException("the main scene did not start");
+            if (log.ErrorCount > 0) throw new InvalidOperationException("the main scene logged errors: " + log.Recent.LastOrDefault());
+            return ms;
+        }
+        finally
+        {
+            (services.Preferences as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>How many item buttons the catalogue puts into the fifteen lockable categories.</summary>
+    public static int ItemButtons(string content)
+    {
+        using var game = MainScreen(content);
+        var choise = game.Component<Choiseboxcontroller>();
+        return Categories.All.Sum(c => choise.ItemList(c).ChildCount);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+
+namespace Tavix.Bench;
+
+/// <summary>Runs every measurement and prints the table. Timed parts run one after another; only the
+/// memory processes, which time nothing, run side by side at the end.</summary>
+static class Report
+{
+    static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(15);
+    static bool s_verbose;
+    static readonly List<string> s_failures = [];
+
+    public static int Run(Plan plan, bool verbose)
+    {
+        s_verbose = verbose;
+        var total = Stopwatch.StartNew();
+        var scratch = Directory.CreateTempSubdirectory("tavix-bench-").FullName;
+        Display? display = null;
+        void Cleanup()
+        {
+            display?.Dispose();
+            display = null;
+            try { Directory.Delete(scratch, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        Console.CancelKeyPress += (_, _) => Cleanup();
+        try
+        {
+            display = Display.Ensure();
+            Progress(display.Started ? $"started Xvfb on {display.Name}" : $"using the display {display.Name}");
+            var real = Content.Real;
+            var synthetic = Content.MakeSynthetic(real, scratch);
+            var rows = new List<Row>();
+            rows.AddRange(StartupRows(plan, display.Name, scratch));
+            rows.AddRange(WindowRows(plan, display.Name, real));
+            rows.AddRange(HeadlessRows(plan, display.Name, real, synthetic, scratch));
+            rows.AddRange(MemoryRows(plan, display.Name, real, synthetic));
+            Progress("done");
+            rows.Sort((a, b) => Order(a.Id).CompareTo(Order(b.Id)));
+            Console.WriteLine($"Tavix bench ({(plan.Quick ? "quick" : "full")} run, {Environment.ProcessorCount} cores, {total.Elapsed.TotalSeconds:0} s)");
+            Console.WriteLine();
+            Console.Write(Table.Render(rows));
+            foreach (var f in s_failures) Console.Error.WriteLine("not measured: " + f);
+            return s_failures.Count == 0 ? 0 : 1;
+        }
+        finally
+        {
+            Cleanup();
+        }
+    }
+
+    static (int, string) Order(string id)
+    {
+        int digits = id.TakeWhile(char.IsDigit).Count();
+        return (int.Parse(id[..digits], System.Globalization.CultureInfo.InvariantCulture), id[digits..]);
+    }
+
+    static readonly Stopwatch s_clock = Stopwatch.StartNew();
+
+    static void Progress(string text) => Console.Error.WriteLine($"[bench {s_clock.Elapsed.TotalSeconds,5:0.0} s] {text}");
+
+    static void Dump(string what, Dictionary<string, double> results)
+    {
+        if (!s_verbose) return;
+        foreach (var (k, v) in results.OrderBy(p => p.Key, StringComparer.Ordinal))
+            Progress($"  {what} {k} = {Stats.Num(v)}");
+    }
+
+    /// <summary>Runs a part; if it fails its rows are still printed, as not measured.</summary>
+    static T Attempt<T>(string part, Func<T> measure, T failed)
+    {
+        try { return measure(); }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            s_failures.Add($"{part}: {e.Message}");
+            Progress($"{part} failed: {e}");
+            return failed;
+        }
+    }
+
+    static IEnumerable<Row> StartupRows(Plan plan, string display, string scratch)
+    {
+        Progress($"start-up: {plan.Launches} launches of the game and of a bare window, after one of each to warm the caches");
+        var dataHome = Stats.Subfolder(scratch, "launch-data-");
+        var launches = new List<Launch>();
+        var bare = new List<double>();
+        Attempt("start-up", () =>
+        {
+            Startup.Game(display, dataHome, scratch, toMain: false);
+            Startup.BareWindow(display);
+            for (int i = 0; i < plan.Launches; i++)
+            {
+                launches.Add(Startup.Game(display, dataHome, scratch));
+                bare.Add(Startup.BareWindow(display));
+            }
+            if (s_verbose)
+                foreach (var l in launches) Progress($"  launch: first frame {l.FirstFrameMs} ms, title {l.TitleStartMs} ms, main {l.MainStartMs} ms");
+            return 0;
+        }, 0);
+        double Med(Func<Launch, double> f) => launches.Count == 0 ? double.NaN : Stats.Median(launches.Select(f));
+        yield return new Row("1", "Start-up: process start to first title frame (game log)", Med(l => l.FirstFrameMs),
+            "bare window", bare.Count == 0 ? double.NaN : Stats.Median(bare), Unit.Ms, Target.Below(1000, Unit.Ms));
+        yield return new Row("2", "Title to main screen: scene 1 start (game log)", Med(l => l.MainStartMs),
+            "scene 0 start", Med(l => l.TitleStartMs), Unit.Ms, Target.Below(1000, Unit.Ms));
+    }
+
+    static IEnumerable<Row> WindowRows(Plan plan, string display, string real)
+    {
+        Progress("frames in the real window: title, 31 tabs, colour picker, photo frames");
+        var r = Attempt("window frames", () => Child.Run(display, ChildTimeout, ["--child", "frames", "--content", real, .. plan.ChildFlags]), []);
+        Dump("frames", r);
+        double V(string key) => r.TryGetValue(key, out var v) ? v : double.NaN;
+        var frame = Target.RatioAtMost(1.25);
+
+        yield return new Row("3a", "Frame: title screen", V("title.frame"), "bare frame", V("title.bare"), Unit.Ms, frame);
+        var tabs = Content.TabHandlers.Select(t => (Tab: t, Frame: V($"tab.{t}.frame"), Bare: V($"tab.{t}.bare"))).ToList();
+        yield return new Row("3b", "Frame: main screen, median of the 31 tabs", Stats.Median(tabs.Select(t => t.Frame)),
+            "bare frame", Stats.Median(tabs.Select(t => t.Bare)), Unit.Ms, frame);
+        var worst = tabs.OrderByDescending(t => t.Frame / t.Bare).First();
+        yield return new Row("3c", $"Frame: main screen, worst tab ({TabName(worst.Tab)})", worst.Frame, "bare frame", worst.Bare, Unit.Ms, frame);
+        if (!plan.Quick)
+        {
+            for (int i = 0; i < tabs.Count; i++)
+                yield return new Row($"3d{i + 1:00}", $"  tab {TabName(tabs[i].Tab)}", tabs[i].Frame, "bare frame", tabs[i].Bare, Unit.Ms, frame);
+        }
+        yield return new Row("3e", "Frame: main screen, colour picker open", V("picker.frame"), "bare frame", V("picker.bare"), Unit.Ms, frame);
+        yield return new Row("3f", "Frame: taking a photo (capture + PNG + save at frame end)", V("capture.frame"), "bare frame", V("capture.bare"), Unit.Ms, Target.Below(120, Unit.Ms));
+        yield return new Row("8", $"Photo: capture {Row.Format(V("photo.capture"), Unit.Ms)} + PNG {Row.Format(V("photo.encode"), Unit.Ms)} + gallery save {Row.Format(V("photo.save"), Unit.Ms)}",
+            V("photo.total"), $"writing the {V("photo.bytes") / 1024:0} KB", V("photo.write"), Unit.Ms, Target.Below(120, Unit.Ms));
+    }
+
+    /// <summary>"Fornthairon" to "Fronthair", "Eyecolon" to "Eye colours".</summary>
+    static string TabName(string handler)
+    {
+        var panel = Catalogue.Categories.TabPanels[Array.IndexOf(Content.TabHandlers, handler)];
+        return panel.EndsWith("col", StringComparison.Ordinal) ? panel[..^3] + " colours" : panel;
+    }
+
+    static IEnumerable<Row> HeadlessRows(Plan plan, string display, string real, string synthetic, string scratch)
+    {
+        Progress("headless: selection, picker, saving, tab switches, scene loads");
+        var r = Attempt("headless", () => Child.Run(display, ChildTimeout, ["--child", "headless", "--content", real, "--synthetic", synthetic, "--scratch", scratch, .. plan.ChildFlags]), []);
+        Dump("headless", r);
+        double V(string key) => r.TryGetValue(key, out var v) ? v : double.NaN;
+        yield return new Row("4", "Selection: item handler + Selectcounting (headless)", V("select"), "empty operation", V("select.empty"), Unit.Us, Target.Below(500, Unit.Us));
+        yield return new Row("5", "Colour picker open on the hat: headless frame", V("picker.open"), "picker closed", V("picker.closed"), Unit.Ms, Target.AddsBelow(0.2, Unit.Ms));
+        yield return new Row("6", "Datasave: the 15 unlock records into SQLite", V("save"), "one SetString", V("save.one"), Unit.Ms, Target.Below(10, Unit.Ms));
+        yield return new Row("7", $"Tab switch to an item tab + next frame, {V("items"):0} items (headless)", V("tab.synthetic"), "real catalogue", V("tab.real"), Unit.Ms, Target.Below(2, Unit.Ms));
+        yield return new Row("10a", $"Main scene load + start, {V("items"):0} items", V("load.synthetic"), "real catalogue", V("load.real"), Unit.Ms, Target.Below(1500, Unit.Ms));
+    }
+
+    static IEnumerable<Row> MemoryRows(Plan plan, string display, string real, string synthetic)
+    {
+        Progress($"memory: empty window, whole art set, {plan.Photos} photos, main screen real and synthetic (side by side)");
+        Task<Dictionary<string, double>> Start(params string[] args) => Child.RunAsync(display, ChildTimeout, [.. args, .. plan.ChildFlags]);
+        var empty = Start("--child", "mem-empty");
+        var art = Start("--child", "mem-art", "--content", real);
+        var photos = Start("--child", "photos", "--content", real);
+        var mainReal = Start("--child", "mem-main", "--content", real);
+        var mainSynth = Start("--child", "mem-main", "--content", synthetic);
+        Dictionary<string, double> Get(string part, Task<Dictionary<string, double>> t)
+        {
+            var r = Attempt(part, () => t.GetAwaiter().GetResult(), []);
+            Dump(part, r);
+            return r;
+        }
+        var e = Get("memory (empty window)", empty);
+        var a = Get("memory (art set)", art);
+        var p = Get("memory (photos)", photos);
+        var mr = Get("memory (main screen)", mainReal);
+        var ms = Get("memory (synthetic main screen)", mainSynth);
+        static double V(Dictionary<string, double> d, string key) => d.TryGetValue(key, out var v) ? v : double.NaN;
+        static string Signed(double mb) => (mb >= 0 ? "+" : "-") + Row.Format(Math.Abs(mb), Unit.Mb);
+
+        yield return new Row("9a", $"Memory (RSS): whole art set shown ({V(a, "textures"):0} textures, {V(a, "texture.mb"):0} MB of texels; private {Signed(V(a, "private") - V(e, "private"))})", V(a, "rss"), "empty window", V(e, "rss"), Unit.Mb, Target.AddsBelow(150, Unit.Mb));
+        if (p.TryGetValue("saved", out var saved) && (int)saved != plan.Photos)
+            s_failures.Add($"photos: {saved} of {plan.Photos} photos were saved");
+        yield return new Row("9b", $"Memory (RSS): after photo {plan.Photos} of a series (private {Signed(V(p, "last.private") - V(p, "first.private"))})", V(p, "last.rss"), "after photo 1", V(p, "first.rss"), Unit.Mb, Target.Within(20, Unit.Mb));
+        yield return new Row("10b", "Memory (RSS): main screen, synthetic catalogue", V(ms, "rss"), "real catalogue", V(mr, "rss"), Unit.Mb, Target.RatioAtMost(2));
+    }
+}
