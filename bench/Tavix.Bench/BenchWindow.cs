@@ -53,7 +53,8 @@ sealed class BenchWindow : IDisposable
             var all = rt.Services.Pictures.Pictures;
             bool loading = all.Any(p => p.State == PictureState.Loading);
             int textures = all.Count(p => p.Texture != null);
-            bool shown = rt.Scene == null || VisiblePictures(rt.Scene).All(p => p.State == PictureState.Failed || (p.State == PictureState.Ready && p.PendingPixels == null));
+            // The runtime knows whether the frame it drew had every picture it needed.
+            bool shown = !rt.SceneIncomplete;
             if (shown && double.IsNaN(drawn)) drawn = watch.Elapsed.TotalMilliseconds;
             still = !loading && shown && textures == lastTextures ? still + 1 : 0;
             lastTextures = textures;
@@ -63,22 +64,11 @@ sealed class BenchWindow : IDisposable
         }
     }
 
-    static IEnumerable<Picture> VisiblePictures(Scene scene)
-    {
-        var stack = new Stack<Node>(scene.Roots);
-        while (stack.Count > 0)
-        {
-            var n = stack.Pop();
-            if (!n.Active) continue;
-            if (n.GetComponent<ImageWidget>() is { Picture: { IsBlank: false } p } w && w.Tint.A > 0) yield return p;
-            foreach (var c in n.Children) stack.Push(c);
-        }
-    }
 
     /// <summary>Median game frame against the median bare frame of the same virtual size. The two
     /// alternate frame by frame: other work on the machine comes and goes within seconds, and so falls
     /// on both alike.</summary>
-    public (double Frame, double Bare) Compare(Runtime rt, int frames)
+    public (double Frame, double Bare) Compare(Runtime rt, int frames, Action<int>? beforeEachFrame = null)
     {
         int w = rt.ScreenWidth, h = rt.ScreenHeight;
         var game = new List<double>(frames);
@@ -86,6 +76,7 @@ sealed class BenchWindow : IDisposable
         for (int i = 0; i < frames; i++)
         {
             bare.Add(TimedBareFrame(w, h));
+            beforeEachFrame?.Invoke(i);
             game.Add(TimedFrame(rt));
         }
         return (Stats.Median(game), Stats.Median(bare));

@@ -82,6 +82,11 @@ static class ChildModes
         var (pickerFrame, pickerBare) = window.Compare(rt, plan.Frames);
         Child.Report("picker.frame", pickerFrame);
         Child.Report("picker.bare", pickerBare);
+        // A drag on the picker recolours the hat every frame, so every frame draws the scene anew.
+        var (dragFrame, dragBare) = window.Compare(rt, plan.Frames,
+            i => character.colorchangerimage!.Tint = Color.FromHsv(i / 97f % 1, 0.7f, 0.9f));
+        Child.Report("picker.drag.frame", dragFrame);
+        Child.Report("picker.drag.bare", dragBare);
         rt.Call(character, nameof(Imagecontroller.Colorchoised));
         rt.Call(choise, "Eyeon");
         window.Settle(rt);

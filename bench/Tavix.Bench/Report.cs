@@ -123,6 +123,7 @@ static class Report
                 yield return new Row($"3d{i + 1:00}", $"  tab {TabName(tabs[i].Tab)}", tabs[i].Frame, "bare frame", tabs[i].Bare, Unit.Ms, frame);
         }
         yield return new Row("3e", "Frame: main screen, colour picker open", V("picker.frame"), "bare frame", V("picker.bare"), Unit.Ms, frame);
+        yield return new Row("3g", "Frame: main screen redrawn every frame (picker dragged)", V("picker.drag.frame"), "bare frame", V("picker.drag.bare"), Unit.Ms, frame);
         yield return new Row("3f", "Frame: taking a photo (capture + PNG + save at frame end)", V("capture.frame"), "bare frame", V("capture.bare"), Unit.Ms, Target.Below(120, Unit.Ms));
         yield return new Row("8", $"Photo: capture {Row.Format(V("photo.capture"), Unit.Ms)} + PNG {Row.Format(V("photo.encode"), Unit.Ms)} + gallery save {Row.Format(V("photo.save"), Unit.Ms)}",
             V("photo.total"), $"writing the {V("photo.bytes") / 1024:0} KB", V("photo.write"), Unit.Ms, Target.Below(120, Unit.Ms));

@@ -128,6 +128,9 @@ public sealed class Runtime
         Scheduler.RunEndOfFrame();
     }
 
+    /// <summary>The last scene drawn lacked pictures that were still loading.</summary>
+    public bool SceneIncomplete => _drawnIncomplete;
+
     /// <summary>How many frames drew the scene (the others kept the frame before).</summary>
     public long ScenesDrawn { get; private set; }
 
