@@ -274,20 +274,8 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     void DrawWrapped(string text, float x, float y, float width, float size, Raylib_cs.Color colour)
     {
         var r = _renderer ?? new RaylibRenderer(_font, _hasFont);
-        foreach (var para in text.Split('\n'))
+        foreach (var line in TextLayout.Wrap(r, text, size, width))
         {
-            var line = "";
-            foreach (var word in para.Split(' '))
-            {
-                var attempt = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && r.MeasureText(attempt, size).X > width)
-                {
-                    r.DrawText(line, new Vec2(x, y), size, FromRaylib(colour));
-                    y += size * 1.25f;
-                    line = word;
-                }
-                else line = attempt;
-            }
             r.DrawText(line, new Vec2(x, y), size, FromRaylib(colour));
             y += size * 1.25f;
         }

@@ -376,20 +376,11 @@ public sealed class LocalAdNetwork : IAdNetwork, IOverlay, IDisposable
 
     static void DrawWrapped(IRenderer r, string text, float y, float size, Color colour, float width)
     {
-        var words = text.Split(' ');
-        var line = "";
-        foreach (var word in words)
+        foreach (var line in TextLayout.Wrap(r, text, size, width * 0.8f))
         {
-            var attempt = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && r.MeasureText(attempt, size).X > width * 0.8f)
-            {
-                DrawCentred(r, line, y, size, colour, width);
-                y += size * 1.3f;
-                line = word;
-            }
-            else line = attempt;
+            DrawCentred(r, line, y, size, colour, width);
+            y += size * 1.3f;
         }
-        DrawCentred(r, line, y, size, colour, width);
     }
 
     public void Dispose() => _callbacks.CompleteAdding();

@@ -80,7 +80,7 @@ public sealed class Label : Component
         if (string.IsNullOrEmpty(Text) || colour.A <= 0) return;
         var rect = Node.ScreenRect;
         float size = FontSize * Node.WorldScale.Y;
-        var lines = Wrap(renderer, Text, size, rect.W);
+        var lines = TextLayout.Wrap(renderer, Text, size, rect.W);
         float lineH = size * 1.2f;
         float y = Middle ? rect.Y + (rect.H - lineH * lines.Count) / 2 : rect.Y;
         foreach (var line in lines)
@@ -96,8 +96,12 @@ public sealed class Label : Component
             y += lineH;
         }
     }
+}
 
-    static List<string> Wrap(IRenderer r, string text, float size, float width)
+/// <summary>Breaks text into lines that fit a width, at spaces and at line breaks.</summary>
+public static class TextLayout
+{
+    public static List<string> Wrap(IRenderer r, string text, float size, float width)
     {
         var lines = new List<string>();
         foreach (var para in text.Split('\n'))

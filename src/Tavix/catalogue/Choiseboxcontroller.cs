@@ -49,26 +49,20 @@ public sealed partial class Choiseboxcontroller : Component
     }
 
     /// <summary>Sets every lock overlay from item 1 on from the unlock flags.</summary>
-    public void Itemcheck()
-    {
-        foreach (var c in Categories.OverlayOrder)
-        {
-            var flags = c.GetFlags(this);
-            var list = ItemList(c);
-            for (int i = 1; i < flags.Length; i++)
-                list.GetChild(i).GetChild(c.OverlayChild).Active = !flags[i];
-        }
-    }
+    public void Itemcheck() => SetOverlays(unlocked => !unlocked);
 
     /// <summary>Hides every lock overlay from item 1 on, whatever the flags say: the free pass display.</summary>
-    public void Disposableticket()
+    public void Disposableticket() => SetOverlays(_ => false);
+
+    /// <summary>Visits the lock overlays of items 1 and up in every category; item 0's is never touched.</summary>
+    void SetOverlays(Func<bool, bool> shown)
     {
         foreach (var c in Categories.OverlayOrder)
         {
             var flags = c.GetFlags(this);
             var list = ItemList(c);
             for (int i = 1; i < flags.Length; i++)
-                list.GetChild(i).GetChild(c.OverlayChild).Active = false;
+                list.GetChild(i).GetChild(c.OverlayChild).Active = shown(flags[i]);
         }
     }
 
