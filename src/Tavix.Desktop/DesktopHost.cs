@@ -103,7 +103,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
             double due = last + 1.0 / TargetFps;
             do
             {
-                Gather(batch, ref wasDown, ref lastMouse, runtime);
+                Gather(batch, ref wasDown, ref lastMouse);
                 double left = due - clock.Elapsed.TotalSeconds;
                 if (left > 0.0015) Thread.Sleep(1);
                 else if (left > 0) Thread.SpinWait(200);
@@ -152,7 +152,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     /// <summary>Lets a caller that drives frames itself turn vsync pacing off, so frame costs show.</summary>
     public static void SetUnpaced() => Raylib.ClearWindowState(ConfigFlags.VSyncHint);
 
-    void Gather(InputBatch batch, ref bool wasDown, ref Vector2 lastMouse, Runtime runtime)
+    void Gather(InputBatch batch, ref bool wasDown, ref Vector2 lastMouse)
     {
         var m = Raylib.GetMousePosition();
         var v = ToVirtual(m);
@@ -173,7 +173,6 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
             batch.KeysReleased.Add(Key.F11);
             Raylib.ToggleBorderlessWindowed();
         }
-        _ = runtime;
     }
 
     Vec2 ToVirtual(Vector2 window) => new((window.X - _offset.X) / _scale, (window.Y - _offset.Y) / _scale);

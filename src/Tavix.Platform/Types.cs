@@ -27,6 +27,7 @@ public readonly record struct RectF(float X, float Y, float W, float H)
 {
     public float Right => X + W;
     public float Bottom => Y + H;
+    public Vec2 Centre => new(X + W / 2, Y + H / 2);
     public bool Contains(Vec2 p) => p.X >= X && p.X < X + W && p.Y >= Y && p.Y < Y + H;
 
     public RectF Intersect(RectF o)

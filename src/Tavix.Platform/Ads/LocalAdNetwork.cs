@@ -119,7 +119,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IOverlay, IDisposable
         {
             if (!IsLoaded() || net._screen != null) return;
             _loaded = false;
-            net._screen = new Screen("interstitial", net._time) { OnDone = earned => net.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)) };
+            net._screen = new Screen("interstitial", net._time) { OnDone = () => net.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)) };
         }
         public void Destroy() { _destroyed = true; _loaded = false; }
     }
@@ -138,7 +138,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IOverlay, IDisposable
             net._screen = new Screen("video", net._time)
             {
                 OnEarned = () => net.Raise(() => OnAdRewarded?.Invoke(this, new Reward { Type = "unlock", Amount = 1 })),
-                OnDone = _ => net.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)),
+                OnDone = () => net.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty)),
             };
         }
     }
@@ -150,7 +150,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IOverlay, IDisposable
         public float Started { get; } = started;
         public bool Earned;
         public Action? OnEarned;
-        public Action<bool>? OnDone;
+        public Action? OnDone;
     }
 
     // ----- overlay -----
@@ -180,7 +180,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IOverlay, IDisposable
         var s = _screen;
         if (s == null) return;
         _screen = null;
-        s.OnDone?.Invoke(s.Earned);
+        s.OnDone?.Invoke();
     }
 
     static RectF CloseRect(Vec2 screen) => new(screen.X - 110, 24, 86, 86);
@@ -223,7 +223,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IOverlay, IDisposable
         {
             _screen = new Screen("banner-page", _time)
             {
-                OnDone = _ =>
+                OnDone = () =>
                 {
                     Banner[] shown;
                     lock (_banners) shown = _banners.Where(b => b.Shown).ToArray();
@@ -310,7 +310,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IOverlay, IDisposable
         if (left > 0)
         {
             var rc = CloseRect(screen);
-            r.FillCircle(new Vec2(rc.X + rc.W / 2, rc.Y + rc.H / 2), rc.W / 2, Ink.WithAlpha(0.25f));
+            r.FillCircle(rc.Centre, rc.W / 2, Ink.WithAlpha(0.25f));
             DrawCentredIn(r, ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture), rc, 34, Color.White);
             r.FillRoundRect(ActionRect(screen), 55, new Color(1, 1, 1, 0.7f));
         }
@@ -351,8 +351,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IOverlay, IDisposable
     static void DrawClose(IRenderer r, Vec2 screen)
     {
         var rc = CloseRect(screen);
-        var c = new Vec2(rc.X + rc.W / 2, rc.Y + rc.H / 2);
-        r.FillCircle(c, rc.W / 2, Ink.WithAlpha(0.7f));
+        r.FillCircle(rc.Centre, rc.W / 2, Ink.WithAlpha(0.7f));
         DrawCentredIn(r, "X", rc, 36, Color.White);
     }
 

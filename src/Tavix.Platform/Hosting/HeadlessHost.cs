@@ -38,8 +38,7 @@ public sealed class HeadlessHost
 
     public static Vec2 Centre(Node node)
     {
-        var r = node.ScreenRect;
-        return new Vec2(r.X + r.W / 2, r.Y + r.H / 2);
+        return node.ScreenRect.Centre;
     }
 
     public void Press(Vec2 p) { _next.Pointer.Add(new PointerEvent(PointerKind.Down, p)); _next.PointerPosition = p; }

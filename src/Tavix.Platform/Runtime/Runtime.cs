@@ -123,16 +123,12 @@ public sealed class Runtime
                 foreach (var root in scene.Roots) Guard("draw", () => DrawNode(root, renderer, null));
             _drawnVersion = version;
             _drawnIncomplete = renderer.Incomplete;
-            ScenesDrawn++;
         }
         Scheduler.RunEndOfFrame();
     }
 
     /// <summary>The last scene drawn lacked pictures that were still loading.</summary>
     public bool SceneIncomplete => _drawnIncomplete;
-
-    /// <summary>How many frames drew the scene (the others kept the frame before).</summary>
-    public long ScenesDrawn { get; private set; }
 
     /// <summary>Draws the overlays (ads, notices) over the presented frame; a capture never sees them.
     /// Those that take input first are drawn first, so notices stay readable over an ad.</summary>

@@ -32,8 +32,7 @@ public sealed partial class Canvascontroller
         if (!Input.KeyReleased(Key.P)) return;
         _camera ??= Node.Scene?.Find("Camera");
         if (_camera == null || !_camera.ActiveInHierarchy) return;
-        var r = _camera.ScreenRect;
-        if (ReferenceEquals(Runtime.HitTest(new Vec2(r.X + r.W / 2, r.Y + r.H / 2)), _camera)) TakeScreenshot();
+        if (ReferenceEquals(Runtime.HitTest(_camera.ScreenRect.Centre), _camera)) TakeScreenshot();
     }
 
     IEnumerator Screenshot()
