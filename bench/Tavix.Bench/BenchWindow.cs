@@ -1,9 +1,6 @@
 using System.Diagnostics;
-using Tavix.Character;
-using Tavix.Platform;
-using Tavix.Platform.Desktop;
-using Tavix.Platform.Graphics;
-using Tavix.Shell;
+using Tavix.Desktop;
+using Tavix.Engine;
 
 namespace Tavix.Bench;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Tavix.Character;
-using Tavix.Platform;
-using Tavix.Platform.Desktop;
-using Tavix.Platform.Graphics;
+using Tavix.Desktop;
+using Tavix.Engine;
+using Tavix.Engine.Graphics;
 using Tavix.Shell;
 
 namespace Tavix.Bench;

@@ -1,4 +1,4 @@
-using Tavix.Platform;
+using Tavix.Engine;
 
 namespace Tavix.Bench;
 

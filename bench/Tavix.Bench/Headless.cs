@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Tavix.Catalogue;
 using Tavix.Character;
-using Tavix.Platform;
+using Tavix.Engine;
 using Tavix.Shell;
 
 namespace Tavix.Bench;

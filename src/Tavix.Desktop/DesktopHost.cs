@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tavix.Engine;
 
-namespace Tavix.Platform.Desktop;
+namespace Tavix.Desktop;
 
 /// <summary>Runs the game in a native window: a virtual screen drawn into a render target and shown
 /// scaled with its aspect kept. Input is gathered between frames so quick clicks are not lost.</summary>
@@ -280,7 +281,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         }
     }
 
-    static Platform.Color FromRaylib(Raylib_cs.Color c) => Platform.Color.FromBytes(c.R, c.G, c.B, c.A);
+    static Engine.Color FromRaylib(Raylib_cs.Color c) => Engine.Color.FromBytes(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
@@ -293,36 +294,4 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     /// <summary>True when a window can be opened here (a display is set on Linux).</summary>
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-}
-
-/// <summary>Finds a sans-serif system font at run time; no font ships with the game.</summary>
-static class FontFinder
-{
-    public static string? Find()
-    {
-        foreach (var pattern in new[] { "DejaVu Sans:bold", "Noto Sans:bold", "sans-serif:bold" })
-        {
-            try
-            {
-                using var p = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", pattern]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false });
-                if (p == null) continue;
-                var file = p.StandardOutput.ReadToEnd().Trim();
-                p.WaitForExit(2000);
-                if (file.Length > 0 && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
-                    return file;
-            }
-            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-            {
-                break;
-            }
-        }
-        string[] known =
-        [
-            "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-            "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-            @"C:\Windows\Fonts\segoeuib.ttf",
-            "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        ];
-        return known.FirstOrDefault(File.Exists);
-    }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavix.Engine;
 using RColor = Raylib_cs.Color;
 
-namespace Tavix.Platform.Desktop;
+namespace Tavix.Desktop;
 
 /// <summary>Draws the engine's primitives with raylib into the virtual screen's render target.</summary>
 sealed unsafe class RaylibRenderer : IRenderer
@@ -23,7 +24,7 @@ sealed unsafe class RaylibRenderer : IRenderer
     public bool KeepsFrame => true;
     public bool Incomplete { get; private set; }
 
-    static RColor C(Platform.Color c) => new(
+    static RColor C(Engine.Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.G * 255), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.B * 255), 0, 255),
@@ -47,14 +48,14 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public void EndFrame() => Straight();
 
-    public void Clear(Platform.Color colour)
+    public void Clear(Engine.Color colour)
     {
         Incomplete = false;
         Straight();
         Raylib.ClearBackground(C(colour));
     }
 
-    public void DrawPicture(Picture picture, RectF dest, Platform.Color tint)
+    public void DrawPicture(Picture picture, RectF dest, Engine.Color tint)
     {
         if (!EnsureTexture(picture) || picture.Texture is not Texture2D tex)
         {
@@ -65,7 +66,7 @@ sealed unsafe class RaylibRenderer : IRenderer
         float sx = dest.W / picture.FullWidth, sy = dest.H / picture.FullHeight;
         var dst = new Rectangle(dest.X + picture.TrimX * sx, dest.Y + picture.TrimY * sy, picture.TrimWidth * sx, picture.TrimHeight * sy);
         Premultiplied();
-        var t = new Platform.Color(tint.R * tint.A, tint.G * tint.A, tint.B * tint.A, tint.A);
+        var t = new Engine.Color(tint.R * tint.A, tint.G * tint.A, tint.B * tint.A, tint.A);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, C(t));
     }
 
@@ -125,7 +126,7 @@ sealed unsafe class RaylibRenderer : IRenderer
         return o;
     }
 
-    public void FillRect(RectF rect, Platform.Color colour)
+    public void FillRect(RectF rect, Engine.Color colour)
     {
         Straight();
         Raylib.DrawRectangleRec(R(rect), C(colour));
@@ -133,38 +134,38 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     static float Roundness(RectF r, float radius) => Math.Clamp(radius * 2 / MathF.Max(1, MathF.Min(r.W, r.H)), 0, 1);
 
-    public void FillRoundRect(RectF rect, float radius, Platform.Color colour)
+    public void FillRoundRect(RectF rect, float radius, Engine.Color colour)
     {
         Straight();
         Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), 12, C(colour));
     }
 
-    public void StrokeRoundRect(RectF rect, float radius, float thickness, Platform.Color colour)
+    public void StrokeRoundRect(RectF rect, float radius, float thickness, Engine.Color colour)
     {
         Straight();
         if (radius <= 0) Raylib.DrawRectangleLinesEx(R(rect), thickness, C(colour));
         else Raylib.DrawRectangleRoundedLinesEx(R(rect), Roundness(rect, radius), 12, thickness, C(colour));
     }
 
-    public void FillGradient(RectF rect, Platform.Color tl, Platform.Color tr, Platform.Color br, Platform.Color bl)
+    public void FillGradient(RectF rect, Engine.Color tl, Engine.Color tr, Engine.Color br, Engine.Color bl)
     {
         Straight();
         Raylib.DrawRectangleGradientEx(R(rect), C(tl), C(bl), C(br), C(tr));
     }
 
-    public void FillCircle(Vec2 centre, float radius, Platform.Color colour)
+    public void FillCircle(Vec2 centre, float radius, Engine.Color colour)
     {
         Straight();
         Raylib.DrawCircleV(new Vector2(centre.X, centre.Y), radius, C(colour));
     }
 
-    public void StrokeCircle(Vec2 centre, float radius, float thickness, Platform.Color colour)
+    public void StrokeCircle(Vec2 centre, float radius, float thickness, Engine.Color colour)
     {
         Straight();
         Raylib.DrawRing(new Vector2(centre.X, centre.Y), radius - thickness / 2, radius + thickness / 2, 0, 360, 48, C(colour));
     }
 
-    public void DrawText(string text, Vec2 position, float size, Platform.Color colour)
+    public void DrawText(string text, Vec2 position, float size, Engine.Color colour)
     {
         Straight();
         if (_hasFont) Raylib.DrawTextEx(_font, text, new Vector2(position.X, position.Y), size, 0, C(colour));

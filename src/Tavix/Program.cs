@@ -1,6 +1,6 @@
 using Tavix;
-using Tavix.Platform;
-using Tavix.Platform.Desktop;
+using Tavix.Desktop;
+using Tavix.Engine;
 
 var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"));
 log.Info($"Tavix starting; data in {GamePaths.DataDir}, photos in {Path.Combine(GamePaths.PicturesDir, "Tavix")}");

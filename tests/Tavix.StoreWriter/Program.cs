@@ -1,6 +1,6 @@
 using Tavix;
 using Tavix.Catalogue;
-using Tavix.Platform;
+using Tavix.Engine;
 
 // Usage: Tavix.StoreWriter DATA_DIR. Prints "granted NAME INDEX" after each grant has been saved.
 var runtime = TavixGame.Create(new GameOptions
@@ -9,7 +9,7 @@ var runtime = TavixGame.Create(new GameOptions
     Rasterize = false,
     DataDir = args[0],
     PicturesDir = Path.Combine(args[0], "pictures"),
-    AdNetwork = _ => new Tavix.Platform.Ads.NoAdNetwork(),
+    AdNetwork = _ => new Tavix.Engine.Ads.NoAdNetwork(),
 });
 runtime.Boot(1);
 var choise = runtime.Scene!.FindComponent<Choiseboxcontroller>()!;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tavix.Ads;
-using Tavix.Platform;
-using Tavix.Platform.Ads;
+using Tavix.Engine;
+using Tavix.Engine.Ads;
 
 namespace Tavix.Tests;
 
@@ -323,10 +323,10 @@ public class PassBadgeTests
         game.Runtime.Call(game.Canvas, "Disposablereward");
         game.Host.Step();
         Assert.True(badge.Active);
-        Assert.Equal("Free pass: 48 picks left", badge.GetChild(0).Require<Tavix.Platform.Label>().Text);
+        Assert.Equal("Free pass: 48 picks left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
         game.Canvas.selectcount = 47;
         game.Host.Step();
-        Assert.Equal("Free pass: 1 pick left", badge.GetChild(0).Require<Tavix.Platform.Label>().Text);
+        Assert.Equal("Free pass: 1 pick left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
         game.Canvas.selectcount = 48;
         game.Host.Step();
         Assert.False(badge.Active);

@@ -1,5 +1,5 @@
 using Tavix.Catalogue;
-using Tavix.Platform;
+using Tavix.Engine;
 
 namespace Tavix.Tests;
 

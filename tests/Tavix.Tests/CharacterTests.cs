@@ -1,6 +1,6 @@
 using Tavix.Catalogue;
 using Tavix.Character;
-using Tavix.Platform;
+using Tavix.Engine;
 
 namespace Tavix.Tests;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Tavix.Platform;
+using Tavix.Engine;
 
 namespace Tavix.Tests;
 

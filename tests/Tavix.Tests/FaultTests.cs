@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tavix.Catalogue;
-using Tavix.Platform;
+using Tavix.Engine;
 using Tavix.Shell;
 
 namespace Tavix.Tests;

@@ -1,4 +1,4 @@
-using Tavix.Platform;
+using Tavix.Engine;
 using Tavix.Shell;
 
 namespace Tavix.Tests;
@@ -164,7 +164,7 @@ public class GalleryTests
     {
         var rgb = new byte[7 * 5 * 3];
         for (int i = 0; i < rgb.Length; i++) rgb[i] = (byte)(i * 37);
-        var png = Tavix.Platform.Graphics.Png.EncodeRgb(rgb, 7, 5);
+        var png = Tavix.Engine.Graphics.Png.EncodeRgb(rgb, 7, 5);
         using var bitmap = SkiaSharp.SKBitmap.Decode(png);
         Assert.Equal((7, 5), (bitmap.Width, bitmap.Height));
         Assert.Equal(2, png[25]);   // colour type 2: truecolour, no alpha

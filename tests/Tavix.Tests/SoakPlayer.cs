@@ -3,8 +3,8 @@ using System.Security.Cryptography;
 using System.Text;
 using Tavix.Ads;
 using Tavix.Catalogue;
-using Tavix.Platform;
-using Tavix.Platform.Ads;
+using Tavix.Engine;
+using Tavix.Engine.Ads;
 
 namespace Tavix.Tests;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
-using Tavix.Platform;
+using Tavix.Engine;
 
 namespace Tavix.Tests;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tavix.Catalogue;
 using Tavix.Character;
-using Tavix.Platform;
-using Tavix.Platform.Ads;
+using Tavix.Engine;
+using Tavix.Engine.Ads;
 using Tavix.Shell;
 
 namespace Tavix.Tests;

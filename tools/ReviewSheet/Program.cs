@@ -5,8 +5,8 @@ using SkiaSharp;
 using Tavix;
 using Tavix.Catalogue;
 using Tavix.Character;
-using Tavix.Platform;
-using Tavix.Platform.Desktop;
+using Tavix.Desktop;
+using Tavix.Engine;
 
 var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "review");
 Directory.CreateDirectory(outDir);
@@ -15,7 +15,7 @@ var runtime = TavixGame.Create(new GameOptions
 {
     Log = log,
     Preferences = new MemoryPreferences(),
-    AdNetwork = _ => new Tavix.Platform.Ads.NoAdNetwork(),
+    AdNetwork = _ => new Tavix.Engine.Ads.NoAdNetwork(),
     PicturesDir = Path.Combine(outDir, "pictures"),
 });
 using var host = new DesktopHost(log);

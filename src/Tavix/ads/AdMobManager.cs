@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tavix.Platform;
-using Tavix.Platform.Ads;
+using Tavix.Engine;
+using Tavix.Engine.Ads;
 using Tavix.Shell;
 
 namespace Tavix.Ads;

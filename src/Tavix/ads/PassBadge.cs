@@ -1,4 +1,4 @@
-using Tavix.Platform;
+using Tavix.Engine;
 using Tavix.Shell;
 
 namespace Tavix.Ads;

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Tavix.Platform;
+using Tavix.Engine;
 
 namespace Tavix.Catalogue;
 

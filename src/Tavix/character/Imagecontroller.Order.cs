@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tavix.Platform;
+using Tavix.Engine;
 
 namespace Tavix.Character;
 

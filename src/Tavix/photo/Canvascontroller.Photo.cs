@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Tavix.Platform;
-using Tavix.Platform.Graphics;
+using Tavix.Engine;
+using Tavix.Engine.Graphics;
 
 namespace Tavix.Shell;
 

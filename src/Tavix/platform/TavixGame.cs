@@ -1,23 +1,7 @@
-using Tavix.Platform;
-using Tavix.Platform.Ads;
+using Tavix.Engine;
+using Tavix.Engine.Ads;
 
 namespace Tavix;
-
-/// <summary>Everything a host needs to run the game: where its files are and which services it uses.</summary>
-public sealed class GameOptions
-{
-    public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
-    public string DataDir { get; init; } = GamePaths.DataDir;
-    public string PicturesDir { get; init; } = GamePaths.PicturesDir;
-    public required Log Log { get; init; }
-    public IClock Clock { get; init; } = new SystemClock();
-    /// <summary>False for the headless host, which never draws and so never needs pixels.</summary>
-    public bool Rasterize { get; init; } = true;
-    /// <summary>Makes the ad network once the content is known; null gives the local network.</summary>
-    public Func<Services, IAdNetwork>? AdNetwork { get; init; }
-    /// <summary>Keeps preferences in memory instead of the data folder.</summary>
-    public IPreferences? Preferences { get; init; }
-}
 
 /// <summary>Builds the game's runtime: its scenes, components and services.</summary>
 public static class TavixGame

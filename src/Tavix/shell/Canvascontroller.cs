@@ -1,6 +1,6 @@
 using Tavix.Ads;
 using Tavix.Catalogue;
-using Tavix.Platform;
+using Tavix.Engine;
 
 namespace Tavix.Shell;
 

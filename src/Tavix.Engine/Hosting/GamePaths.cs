@@ -1,0 +1,34 @@
+namespace Tavix.Engine;
+
+/// <summary>Where the game keeps its files, following the platform's conventions
+/// (the XDG variables and user-dirs on Linux).</summary>
+public static class GamePaths
+{
+    public const string AppName = "Tavix";
+
+    public static string DataDir =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), AppName);
+
+    public static string StateDir
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+                return Path.Combine(DataDir, "logs");
+            var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
+            return Path.Combine(root, AppName);
+        }
+    }
+
+    public static string PicturesDir
+    {
+        get
+        {
+            var p = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+            return string.IsNullOrEmpty(p) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Pictures") : p;
+        }
+    }
+}

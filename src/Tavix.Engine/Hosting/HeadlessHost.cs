@@ -1,0 +1,75 @@
+namespace Tavix.Engine;
+
+/// <summary>The desktop host minus the window and the drawing: a fixed frame time and scripted
+/// input, so every flow can be driven frame by frame in tests.</summary>
+public sealed class HeadlessHost
+{
+    InputBatch _next = new();
+
+    public HeadlessHost(Runtime runtime, float frameTime = 1f / 60f)
+    {
+        Runtime = runtime;
+        FrameTime = frameTime;
+    }
+
+    public Runtime Runtime { get; }
+    public float FrameTime { get; set; }
+    public IRenderer Renderer { get; set; } = new NullRenderer();
+    public Scene Scene => Runtime.Scene ?? throw new InvalidOperationException("no scene is running");
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            var batch = _next;
+            _next = new InputBatch { PointerPosition = batch.PointerPosition };
+            Runtime.RunFrame(FrameTime, batch, Renderer);
+            Runtime.DrawOverlays(Renderer);
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>A node by path ("Canvas/Choise/Eye") or, failing that, by name.</summary>
+    public Node Node(string nameOrPath) =>
+        Scene.FindPath(nameOrPath) ?? Scene.Find(nameOrPath) ?? throw new KeyNotFoundException($"no node '{nameOrPath}'");
+
+    public T Component<T>() where T : class => Scene.FindComponent<T>() ?? throw new KeyNotFoundException($"no {typeof(T).Name} in the scene");
+
+    public static Vec2 Centre(Node node)
+    {
+        return node.ScreenRect.Centre;
+    }
+
+    public void Press(Vec2 p) { _next.Pointer.Add(new PointerEvent(PointerKind.Down, p)); _next.PointerPosition = p; }
+    public void Move(Vec2 p) { _next.Pointer.Add(new PointerEvent(PointerKind.Move, p)); _next.PointerPosition = p; }
+    public void Release(Vec2 p) { _next.Pointer.Add(new PointerEvent(PointerKind.Up, p)); _next.PointerPosition = p; }
+    public void Wheel(float notches, Vec2 at) { _next.Wheel += notches; _next.PointerPosition = at; }
+    public void KeyRelease(Key key) => _next.KeysReleased.Add(key);
+
+    /// <summary>A press and a release at the same point within the next frame, then that frame.</summary>
+    public void Tap(Vec2 p)
+    {
+        Press(p);
+        Release(p);
+        Step();
+    }
+
+    /// <summary>Taps the middle of a node's screen rectangle.</summary>
+    public void Tap(string nameOrPath) => Tap(Centre(Node(nameOrPath)));
+    public void Tap(Node node) => Tap(Centre(node));
+
+    /// <summary>Presses, moves in steps (one frame each) and releases.</summary>
+    public void Drag(Vec2 from, Vec2 to, int steps = 8)
+    {
+        Press(from);
+        Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            Move(from + (to - from) * ((float)i / steps));
+            Step();
+        }
+        Release(to);
+        Step();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tavix.Engine;
+
+public enum Key { Escape, P, F11 }

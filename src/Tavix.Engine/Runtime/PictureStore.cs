@@ -1,0 +1,153 @@
+using System.Collections.Concurrent;
+using Tavix.Engine.Graphics;
+
+namespace Tavix.Engine;
+
+/// <summary>Picture resources by path, loaded lazily: a picture costs memory only once it is drawn.</summary>
+public sealed partial class PictureStore : IDisposable
+{
+    public const float SmallScale = 0.25f;
+
+    static readonly ConcurrentQueue<object> s_released = new();
+    readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
+    readonly BlockingCollection<Picture> _queue = new();
+    readonly List<Thread> _workers = [];
+    readonly Log _log;
+    readonly float _scale;
+
+    public PictureStore(string artRoot, Log log, bool rasterize, int workers = 2, float scale = 1f)
+    {
+        ArtRoot = artRoot;
+        _log = log;
+        _scale = scale;
+        Rasterize = rasterize;
+        if (!rasterize) return;
+        for (int i = 0; i < workers; i++)
+        {
+            var t = new Thread(Work) { IsBackground = true, Name = "picture loader " + i, Priority = ThreadPriority.BelowNormal };
+            t.Start();
+            _workers.Add(t);
+        }
+    }
+
+    public string ArtRoot { get; }
+
+    /// <summary>False in the headless host: pictures exist but are never rasterized.</summary>
+    public bool Rasterize { get; }
+
+    public int Count => _pictures.Count;
+
+    public string FileOf(string path) => System.IO.Path.Combine(ArtRoot, path + ".svg");
+
+    public bool Exists(string path) => File.Exists(FileOf(path));
+
+    /// <summary>The picture at a resource path, or null when there is no such file.</summary>
+    public Picture? Load(string path)
+    {
+        lock (_pictures)
+        {
+            if (_pictures.TryGetValue(path, out var p)) return p;
+            if (!Exists(path)) return null;
+            p = new Picture(path, this);
+            (p.DeclaredWidth, p.DeclaredHeight) = DeclaredSize(FileOf(path));
+            _pictures[path] = p;
+            return p;
+        }
+    }
+
+    internal void Request(Picture picture)
+    {
+        if (!Rasterize) return;
+        _queue.Add(picture);
+    }
+
+    /// <summary>Rasterizes a picture now, on the calling thread (used by tools and tests).</summary>
+    public void LoadNow(Picture picture)
+    {
+        if (picture.State == PictureState.Ready) return;
+        Decode(picture);
+    }
+
+    void Work()
+    {
+        foreach (var p in _queue.GetConsumingEnumerable())
+            Decode(p);
+    }
+
+    void Decode(Picture p)
+    {
+        try
+        {
+            // Premultiplied here, off the frame loop, so that making the texture is a plain upload.
+            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale * p.Scale, premultiplied: true));
+        }
+        catch (Exception e)
+        {
+            p.LoadFailed();
+            _log.Error($"picture '{p.Key}' cannot be loaded and is drawn as nothing: {e.Message}");
+        }
+    }
+
+    /// <summary>Waits until every requested picture has been decoded (tools, capture tests).</summary>
+    public void WaitIdle(TimeSpan timeout)
+    {
+        var end = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < end)
+        {
+            bool busy;
+            lock (_pictures) busy = _pictures.Values.Any(p => p.State == PictureState.Loading);
+            if (!busy && _queue.Count == 0) return;
+            Thread.Sleep(5);
+        }
+    }
+
+    /// <summary>Every picture, with the small variants that have been asked for.</summary>
+    public IEnumerable<Picture> Pictures
+    {
+        get
+        {
+            lock (_pictures)
+                return _pictures.Values.Concat(_pictures.Values.Select(p => p.PeekSmall).OfType<Picture>()).ToList();
+        }
+    }
+
+    /// <summary>The width and height the SVG file declares on its root element.</summary>
+    static (int, int) DeclaredSize(string file)
+    {
+        try
+        {
+            var buffer = new char[512];
+            int n;
+            using (var r = new StreamReader(file)) n = r.ReadBlock(buffer, 0, buffer.Length);
+            var head = new string(buffer, 0, n);
+            var w = WidthAttr().Match(head);
+            var h = HeightAttr().Match(head);
+            return w.Success && h.Success
+                ? ((int)double.Parse(w.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture),
+                   (int)double.Parse(h.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
+                : (0, 0);
+        }
+        catch (IOException)
+        {
+            return (0, 0);
+        }
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"<svg[^>]*?\swidth=""([0-9.]+)")]
+    private static partial System.Text.RegularExpressions.Regex WidthAttr();
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"<svg[^>]*?\sheight=""([0-9.]+)")]
+    private static partial System.Text.RegularExpressions.Regex HeightAttr();
+
+    internal static void ReleaseTexture(Picture p)
+    {
+        var t = p.Texture;
+        p.Texture = null;
+        if (t != null) s_released.Enqueue(t);
+    }
+
+    /// <summary>Textures released since the last call, for the host to free on its thread.</summary>
+    public static bool TryTakeReleased(out object texture) => s_released.TryDequeue(out texture!);
+
+    public void Dispose() => _queue.CompleteAdding();
+}

@@ -1,0 +1,44 @@
+namespace Tavix.Engine;
+
+/// <summary>Text in the system font, wrapped to the node's width and aligned inside its rectangle.</summary>
+public sealed class Label : Component
+{
+    string _text = "";
+    float _fontSize = 28;
+    Color _colour = Color.Black;
+    TextAlign _align = TextAlign.Center;
+    bool _middle = true;
+
+    public string Text { get => _text; set => RenderState.Set(ref _text, value); }
+    public float FontSize { get => _fontSize; set => RenderState.Set(ref _fontSize, value); }
+    public Color Colour { get => _colour; set => RenderState.Set(ref _colour, value); }
+    public TextAlign Align { get => _align; set => RenderState.Set(ref _align, value); }
+    public bool Middle { get => _middle; set => RenderState.Set(ref _middle, value); }
+    /// <summary>Fades with the parent's picture, as captions of a fading picture should.</summary>
+    public bool FadeWithParent { get; set; }
+
+    protected override void Draw(IRenderer renderer)
+    {
+        var colour = Colour;
+        if (FadeWithParent && Node.Parent?.GetComponent<ImageWidget>() is { } parentImage)
+            colour = colour.WithAlpha(colour.A * parentImage.Tint.A);
+        if (string.IsNullOrEmpty(Text) || colour.A <= 0) return;
+        var rect = Node.ScreenRect;
+        float size = FontSize * Node.WorldScale.Y;
+        var lines = TextLayout.Wrap(renderer, Text, size, rect.W);
+        float lineH = size * 1.2f;
+        float y = Middle ? rect.Y + (rect.H - lineH * lines.Count) / 2 : rect.Y;
+        foreach (var line in lines)
+        {
+            float w = renderer.MeasureText(line, size).X;
+            float x = Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.Right - w,
+                _ => rect.X + (rect.W - w) / 2,
+            };
+            renderer.DrawText(line, new Vec2(x, y + (lineH - size) / 2), size, colour);
+            y += lineH;
+        }
+    }
+}

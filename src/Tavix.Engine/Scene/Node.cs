@@ -1,0 +1,175 @@
+namespace Tavix.Engine;
+
+/// <summary>An element of a scene's UI tree. Children are drawn in sibling order, later over earlier.</summary>
+public sealed class Node
+{
+    readonly List<Node> _children = [];
+    readonly List<Component> _components = [];
+
+    public Node(string name) => Name = name;
+
+    public string Name { get; set; }
+    public Node? Parent { get; private set; }
+    public Scene? Scene { get; internal set; }
+
+    /// <summary>The node's own flag; a node is visible only when it and all its ancestors are active.</summary>
+    bool _active = true;
+    Vec3 _position = Vec3.Zero, _scale = Vec3.One;
+    Vec2 _anchor, _pivot;
+    bool _fill;
+
+    public bool Active { get => _active; set => RenderState.Set(ref _active, value); }
+
+    public Vec3 LocalPosition { get => _position; set => RenderState.Set(ref _position, value); }
+    public Vec3 LocalScale { get => _scale; set => RenderState.Set(ref _scale, value); }
+
+    Vec2 _size;
+
+    /// <summary>Size of the node's rectangle in its parent's units.</summary>
+    public Vec2 Size
+    {
+        get => Fill && Parent != null ? Parent.Size : _size;
+        set => RenderState.Set(ref _size, value);
+    }
+
+    /// <summary>The node always covers its parent's rectangle, whatever size the parent takes.</summary>
+    public bool Fill { get => _fill; set => RenderState.Set(ref _fill, value); }
+    /// <summary>Point of the parent's rectangle (0..1 from its top-left) that the position is measured from.</summary>
+    public Vec2 Anchor { get => _anchor; set => RenderState.Set(ref _anchor, value); }
+    /// <summary>Point of the node's own rectangle (0..1 from its top-left) that sits at the position.</summary>
+    public Vec2 Pivot { get => _pivot; set => RenderState.Set(ref _pivot, value); }
+
+    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public int ChildCount => _children.Count;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var n = this; n != null; n = n.Parent)
+                if (!n.Active) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Throws on an index past the end, which ends the running operation.</summary>
+    public Node GetChild(int index) =>
+        index >= 0 && index < _children.Count
+            ? _children[index]
+            : throw new IndexOutOfRangeException($"node '{Name}' has {_children.Count} children; no child {index}");
+
+    public void AddChild(Node child)
+    {
+        child.Parent?._children.Remove(child);
+        child.Parent = this;
+        child.SetScene(Scene);
+        _children.Add(child);
+        RenderState.Changed();
+    }
+
+    internal void RemoveChild(Node child)
+    {
+        if (_children.Remove(child)) child.Parent = null;
+        RenderState.Changed();
+    }
+
+    void SetScene(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var c in _children) c.SetScene(scene);
+    }
+
+    public int SiblingIndex
+    {
+        get => Parent?._children.IndexOf(this) ?? 0;
+        set
+        {
+            if (Parent == null) return;
+            var list = Parent._children;
+            list.Remove(this);
+            list.Insert(Math.Clamp(value, 0, list.Count), this);
+            RenderState.Changed();
+        }
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        _components.Add(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t) return t;
+        return null;
+    }
+
+    /// <summary>Like <see cref="GetComponent{T}"/>, but a missing component is an error that ends the operation.</summary>
+    public T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"node '{Name}' has no {typeof(T).Name}");
+
+    public Node? FindDescendant(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.Name == name) return c;
+            var found = c.FindDescendant(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Moves the node along its own axes by a distance in world units.</summary>
+    public void Translate(Vec3 delta)
+    {
+        float ppu = Scene?.PixelsPerUnit ?? 1f;
+        var parentScale = Parent?.WorldScale ?? Vec2.One;
+        LocalPosition += new Vec3(delta.X * ppu / parentScale.X, delta.Y * ppu / parentScale.Y, delta.Z);
+    }
+
+    public void SetActive(bool active) => Active = active;
+
+    /// <summary>Screen pixels per unit of this node's own coordinates.</summary>
+    public Vec2 WorldScale
+    {
+        get
+        {
+            var s = new Vec2(LocalScale.X, LocalScale.Y);
+            return Parent == null ? s : Parent.WorldScale * s;
+        }
+    }
+
+    /// <summary>Screen position of this node's top-left corner (origin of its own coordinates).</summary>
+    public Vec2 WorldOrigin
+    {
+        get
+        {
+            if (Parent == null)
+                return new Vec2(LocalPosition.X, -LocalPosition.Y) - Pivot * Size * new Vec2(LocalScale.X, LocalScale.Y);
+            var ps = Parent.WorldScale;
+            var po = Parent.WorldOrigin;
+            var pivotInParent = Anchor * Parent.Size + new Vec2(LocalPosition.X, -LocalPosition.Y);
+            var topLeft = pivotInParent - Pivot * Size * new Vec2(LocalScale.X, LocalScale.Y);
+            return po + topLeft * ps;
+        }
+    }
+
+    /// <summary>The node's rectangle on the virtual screen.</summary>
+    public RectF ScreenRect
+    {
+        get
+        {
+            var o = WorldOrigin;
+            var s = WorldScale;
+            float w = Size.X * s.X, h = Size.Y * s.Y;
+            return new RectF(w >= 0 ? o.X : o.X + w, h >= 0 ? o.Y : o.Y + h, MathF.Abs(w), MathF.Abs(h));
+        }
+    }
+
+    public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
+
+    public override string ToString() => Path;
+}

@@ -1,0 +1,80 @@
+namespace Tavix.Engine;
+
+/// <summary>A running scene: its root nodes and the settings the scene file gave.</summary>
+public sealed class Scene
+{
+    readonly List<Node> _roots = [];
+
+    public Scene(string name, int width, int height, float pixelsPerUnit, Color clearColour)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        PixelsPerUnit = pixelsPerUnit;
+        ClearColour = clearColour;
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>Screen pixels per world unit, the unit of moves along a node's own axes.</summary>
+    public float PixelsPerUnit { get; }
+    public Color ClearColour { get; }
+    public IReadOnlyList<Node> Roots => _roots;
+    public Runtime? Runtime { get; internal set; }
+
+    public void AddRoot(Node node)
+    {
+        _roots.Add(node);
+        SetSceneDeep(node);
+    }
+
+    void SetSceneDeep(Node n)
+    {
+        n.Scene = this;
+        foreach (var c in n.Children) SetSceneDeep(c);
+    }
+
+    public Node? Find(string name)
+    {
+        foreach (var r in _roots)
+        {
+            if (r.Name == name) return r;
+            var f = r.FindDescendant(name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>Finds a node by a path of names from a root, like "Canvas/Choise/Eye".</summary>
+    public Node? FindPath(string path)
+    {
+        var parts = path.Split('/');
+        Node? cur = _roots.FirstOrDefault(r => r.Name == parts[0]);
+        for (int i = 1; cur != null && i < parts.Length; i++)
+            cur = cur.Children.FirstOrDefault(c => c.Name == parts[i]);
+        return cur;
+    }
+
+    /// <summary>All nodes in drawing order (depth first, siblings in order).</summary>
+    public IEnumerable<Node> AllNodes()
+    {
+        var stack = new Stack<Node>();
+        for (int i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i]);
+        while (stack.Count > 0)
+        {
+            var n = stack.Pop();
+            yield return n;
+            for (int i = n.Children.Count - 1; i >= 0; i--) stack.Push(n.Children[i]);
+        }
+    }
+
+    public IEnumerable<Component> AllComponents() => AllNodes().SelectMany(n => n.Components);
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var n in AllNodes())
+            if (n.GetComponent<T>() is { } t) return t;
+        return null;
+    }
+}

@@ -1,0 +1,410 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tavix.Engine;
+
+/// <summary>A parsed and checked scene file, ready to be instantiated.</summary>
+public sealed class SceneDefinition
+{
+    readonly JsonObject _json;
+    readonly ComponentRegistry _registry;
+    Scene? _first;
+
+    SceneDefinition(string file, JsonObject json, ComponentRegistry registry)
+    {
+        File = file;
+        _json = json;
+        _registry = registry;
+    }
+
+    public string File { get; }
+
+    /// <summary>Reads a scene file and builds it once, so every error shows now rather than at the first click.</summary>
+    public static SceneDefinition Load(string path, ComponentRegistry registry, Services services)
+    {
+        var name = System.IO.Path.GetRelativePath(services.ContentRoot, path);
+        if (!System.IO.File.Exists(path)) throw new SceneLoadException(name, null, "the scene file is missing");
+        JsonObject json;
+        try
+        {
+            json = JsonNode.Parse(System.IO.File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject
+                ?? throw new SceneLoadException(name, null, "the file does not hold a JSON object");
+        }
+        catch (JsonException e)
+        {
+            throw new SceneLoadException(name, null, $"malformed JSON at line {e.LineNumber + 1}: {e.Message}");
+        }
+        var def = new SceneDefinition(name, json, registry);
+        def._first = def.Build(services);
+        return def;
+    }
+
+    /// <summary>A fresh instance of the scene (the first call hands out the one built when checking).</summary>
+    public Scene Instantiate(Services services)
+    {
+        var s = _first;
+        _first = null;
+        return s ?? Build(services);
+    }
+
+    Scene Build(Services services) => new Builder(this, services).Build();
+
+    sealed class Builder(SceneDefinition def, Services services)
+    {
+        readonly List<(Component Component, MemberInfo Member, string Value, string NodePath)> _refs = [];
+        readonly List<(Button Button, string NodePath)> _buttons = [];
+        readonly Dictionary<string, string[][]> _rowFiles = [];
+        JsonObject _templates = new();
+
+        SceneLoadException Error(string? node, string message) => new(def.File, node, message);
+
+        public Scene Build()
+        {
+            var j = def._json;
+            var size = ReadVec2(j["size"], null, "size") ?? new Vec2(900, 1600);
+            float ppu = j["pixelsPerUnit"]?.GetValue<float>() ?? 1f;
+            var clear = j["clear"] is JsonValue cv ? ParseColour(cv.ToString(), null) : Color.Black;
+            var scene = new Scene(j["name"]?.ToString() ?? def.File, (int)size.X, (int)size.Y, ppu, clear);
+            _templates = j["templates"] as JsonObject ?? new JsonObject();
+            if (j["roots"] is not JsonArray roots || roots.Count == 0) throw Error(null, "'roots' must list the scene's root nodes");
+            var screen = new Node("(screen)") { Size = size };
+            foreach (var r in roots)
+            {
+                var node = BuildNode(r as JsonObject ?? throw Error(null, "each root must be an object"), screen, "");
+                scene.AddRoot(node);
+            }
+            foreach (var root in scene.Roots) Detach(root, screen);
+            ResolveReferences(scene);
+            ResolveBindings(scene);
+            return scene;
+        }
+
+        // Roots are laid out against the screen while building, then stand alone.
+        static void Detach(Node root, Node screen)
+        {
+            var o = root.WorldOrigin;
+            root.Anchor = Vec2.Zero;
+            root.Pivot = Vec2.Zero;
+            root.LocalPosition = new Vec3(o.X, -o.Y, root.LocalPosition.Z);
+            screen.RemoveChild(root);
+        }
+
+        Node BuildNode(JsonObject j, Node parent, string parentPath)
+        {
+            if (j["use"] is JsonValue use)
+                j = Expand(use.ToString(), j["args"] as JsonObject, j, parentPath);
+            var name = j["name"]?.ToString() ?? throw Error(parentPath + "/?", "a node needs a name");
+            var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
+            var node = new Node(name);
+            parent.AddChild(node);
+            Layout(node, j, path);
+            if (j["active"] is JsonValue a) node.Active = a.GetValue<bool>();
+            AddWidgets(node, j, path);
+            if (j["children"] is JsonArray children)
+                foreach (var c in children)
+                    BuildNode(c as JsonObject ?? throw Error(path, "children must be objects"), node, path);
+            if (j["repeat"] is JsonObject rep)
+                Repeat(node, rep, path);
+            if (j["components"] is JsonArray comps)
+                foreach (var c in comps)
+                    AddComponent(node, c as JsonObject ?? throw Error(path, "components must be objects"), path);
+            return node;
+        }
+
+        JsonObject Expand(string template, JsonObject? args, JsonObject at, string parentPath)
+        {
+            if (_templates[template] is not JsonObject t) throw Error(parentPath + "/" + (at["name"]?.ToString() ?? "?"), $"unknown template '{template}'");
+            var values = new Dictionary<string, string>();
+            if (args != null)
+                foreach (var (k, v) in args) values[k] = v?.ToString() ?? "";
+            var result = (JsonObject)Substitute(t.DeepClone(), values)!;
+            foreach (var (k, v) in at)
+                if (k is not ("use" or "args")) result[k] = v?.DeepClone();
+            return result;
+        }
+
+        static JsonNode? Substitute(JsonNode? n, Dictionary<string, string> values)
+        {
+            switch (n)
+            {
+                case JsonObject o:
+                    foreach (var key in o.Select(p => p.Key).ToList())
+                    {
+                        var old = o[key];
+                        var updated = Substitute(old, values);
+                        if (!ReferenceEquals(old, updated)) o[key] = updated;
+                    }
+                    return o;
+                case JsonArray a:
+                    for (int i = 0; i < a.Count; i++)
+                    {
+                        var old = a[i];
+                        var updated = Substitute(old, values);
+                        if (!ReferenceEquals(old, updated)) a[i] = updated;
+                    }
+                    return a;
+                case JsonValue v when v.GetValueKind() == JsonValueKind.String:
+                    var s = v.ToString();
+                    if (!s.Contains('{')) return v;
+                    foreach (var (k, val) in values) s = s.Replace("{" + k + "}", val, StringComparison.Ordinal);
+                    return JsonValue.Create(s);
+                default:
+                    return n;
+            }
+        }
+
+        void Repeat(Node node, JsonObject rep, string path)
+        {
+            var template = rep["template"]?.ToString() ?? throw Error(path, "'repeat' needs a template");
+            var columns = (rep["columns"] as JsonArray)?.Select(c => c!.ToString()).ToArray() ?? [];
+            string[][] rows = rep["rows"] switch
+            {
+                JsonValue file => ReadRows(file.ToString(), path),
+                JsonArray arr => arr.Select(r => r is JsonArray ra ? ra.Select(x => x!.ToString()).ToArray() : [r!.ToString()]).ToArray(),
+                _ => throw Error(path, "'repeat' needs rows: a file under the content folder or a list"),
+            };
+            for (int i = 0; i < rows.Length; i++)
+            {
+                var args = new JsonObject { ["index"] = i.ToString(CultureInfo.InvariantCulture) };
+                for (int c = 0; c < rows[i].Length; c++)
+                {
+                    args[c.ToString(CultureInfo.InvariantCulture)] = rows[i][c];
+                    if (c < columns.Length) args[columns[c]] = rows[i][c];
+                }
+                for (int c = rows[i].Length; c < columns.Length; c++) args[columns[c]] = "";
+                var item = new JsonObject { ["use"] = template, ["args"] = args };
+                if (rep["name"] is JsonValue nm) item["name"] = nm.ToString().Replace("{index}", i.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                BuildNode(item, node, path);
+            }
+        }
+
+        string[][] ReadRows(string file, string path)
+        {
+            if (_rowFiles.TryGetValue(file, out var cached)) return cached;
+            var full = System.IO.Path.Combine(services.ContentRoot, file);
+            if (!System.IO.File.Exists(full)) throw Error(path, $"the rows file '{file}' is missing");
+            var rows = System.IO.File.ReadAllLines(full)
+                .Select(l => l.TrimEnd('\r'))
+                // "# " starts a comment; a bare "#RRGGBB" is a colour.
+                .Where(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith("# ", StringComparison.Ordinal) && l.Trim() != "#")
+                .Select(l => l.Split('\t').Select(c => c.Trim()).ToArray())
+                .ToArray();
+            _rowFiles[file] = rows;
+            return rows;
+        }
+
+        void Layout(Node node, JsonObject j, string path)
+        {
+            var parent = node.Parent!;
+            if (j["rect"] is JsonArray r)
+            {
+                if (r.Count != 4) throw Error(path, "'rect' is [x, y, width, height]");
+                float x = r[0]!.GetValue<float>(), y = r[1]!.GetValue<float>();
+                node.Size = new Vec2(r[2]!.GetValue<float>(), r[3]!.GetValue<float>());
+                node.Anchor = Vec2.Zero;
+                node.Pivot = Vec2.Zero;
+                node.LocalPosition = new Vec3(x, -y, 0);
+            }
+            else if (j["fill"] is JsonValue f && f.GetValue<bool>())
+            {
+                node.Fill = true;
+                node.Anchor = Vec2.Zero;
+                node.Pivot = Vec2.Zero;
+            }
+            else
+            {
+                node.Size = ReadVec2(j["size"], path, "size") ?? parent.Size;
+                node.Anchor = ReadVec2(j["anchor"], path, "anchor") ?? new Vec2(0.5f, 0.5f);
+                node.Pivot = ReadVec2(j["pivot"], path, "pivot") ?? new Vec2(0.5f, 0.5f);
+                if (j["pos"] is JsonArray p)
+                    node.LocalPosition = new Vec3(p[0]!.GetValue<float>(), p[1]!.GetValue<float>(), p.Count > 2 ? p[2]!.GetValue<float>() : 0);
+            }
+            switch (j["scale"])
+            {
+                case JsonArray s:
+                    node.LocalScale = new Vec3(s[0]!.GetValue<float>(), s[1]!.GetValue<float>(), s.Count > 2 ? s[2]!.GetValue<float>() : 1);
+                    break;
+                case JsonValue sv:
+                    float k = sv.GetValue<float>();
+                    node.LocalScale = new Vec3(k, k, 1);
+                    break;
+            }
+        }
+
+        Vec2? ReadVec2(JsonNode? n, string? path, string what)
+        {
+            if (n == null) return null;
+            if (n is not JsonArray a || a.Count != 2) throw Error(path, $"'{what}' is a pair of numbers");
+            try { return new Vec2(a[0]!.GetValue<float>(), a[1]!.GetValue<float>()); }
+            catch (Exception e) when (e is InvalidOperationException or FormatException) { throw Error(path, $"'{what}' is a pair of numbers"); }
+        }
+
+        Color ParseColour(string text, string? path) =>
+            Color.TryParse(text, out var c) ? c : throw Error(path, $"'{text}' is not a colour (#RRGGBB or #RRGGBBAA)");
+
+        Picture LoadPicture(string text, string path)
+        {
+            if (text is "blank" or "") return Picture.Blank;
+            return services.Pictures.Load(text) ?? throw Error(path, $"the picture '{text}' is missing ({services.Pictures.FileOf(text)})");
+        }
+
+        void AddWidgets(Node node, JsonObject j, string path)
+        {
+            if (j["box"] is JsonObject b)
+                node.AddComponent(new Box
+                {
+                    Fill = b["fill"] is JsonValue bf ? ParseColour(bf.ToString(), path) : Color.White,
+                    Radius = b["radius"]?.GetValue<float>() ?? 0,
+                    Border = b["border"] is JsonValue bb ? ParseColour(bb.ToString(), path) : Color.Clear,
+                    BorderWidth = b["borderWidth"]?.GetValue<float>() ?? (b["border"] != null ? 2 : 0),
+                });
+            if (j["image"] is JsonObject im)
+            {
+                var image = node.AddComponent(new ImageWidget
+                {
+                    Picture = im["picture"] is JsonValue pv ? LoadPicture(pv.ToString(), path) : Picture.Blank,
+                    Tint = im["tint"] is JsonValue tv ? ParseColour(tv.ToString(), path) : Color.White,
+                    PreserveAspect = im["aspect"]?.GetValue<bool>() ?? false,
+                });
+                // Pictures that must be ready the first frame they show (a capture reads that frame).
+                if (im["preload"]?.GetValue<bool>() == true) image.Picture?.Touch();
+            }
+            if (j["label"] is JsonObject lb)
+                node.AddComponent(new Label
+                {
+                    Text = lb["text"]?.ToString() ?? "",
+                    FontSize = lb["size"]?.GetValue<float>() ?? 28,
+                    Colour = lb["colour"] is JsonValue lc ? ParseColour(lc.ToString(), path) : new Color(0.2f, 0.15f, 0.22f, 1),
+                    Align = (lb["align"]?.ToString()) switch
+                    {
+                        "left" => TextAlign.Left,
+                        "right" => TextAlign.Right,
+                        null or "center" => TextAlign.Center,
+                        var other => throw Error(path, $"label alignment '{other}' is not left, center or right"),
+                    },
+                    Middle = lb["middle"]?.GetValue<bool>() ?? true,
+                    FadeWithParent = lb["fade"]?.GetValue<bool>() ?? false,
+                });
+            if (j["blocker"] is JsonValue bl && bl.GetValue<bool>()) node.AddComponent(new Blocker());
+            if (j["scroll"] is JsonObject sc)
+                node.AddComponent(new ScrollView { Horizontal = sc["horizontal"]?.GetValue<bool>() ?? true });
+            if (j["grid"] is JsonObject g)
+                node.AddComponent(new GridLayout
+                {
+                    Rows = g["rows"]?.GetValue<int>() ?? 0,
+                    Columns = g["columns"]?.GetValue<int>() ?? 0,
+                    Cell = ReadVec2(g["cell"], path, "cell") ?? new Vec2(100, 100),
+                    Spacing = ReadVec2(g["spacing"], path, "spacing") ?? new Vec2(8, 8),
+                    Padding = g["padding"]?.GetValue<float>() ?? 8,
+                });
+            if (j["audio"] is JsonObject au)
+                node.AddComponent(new AudioSource { Clip = au["clip"] is JsonValue clip ? LoadClip(clip.ToString(), path) : null });
+            if (j["button"] is JsonNode bn)
+            {
+                var button = node.AddComponent(new Button());
+                var list = bn as JsonArray ?? (bn is JsonValue one ? [one.ToString()] : throw Error(path, "'button' lists bindings"));
+                foreach (var item in list)
+                {
+                    var text = item?.ToString() ?? "";
+                    int dot = text.LastIndexOf('.');
+                    if (dot <= 0 || dot == text.Length - 1) throw Error(path, $"binding '{text}' is not Component.Operation");
+                    button.Bindings.Add(new Binding(text[..dot], text[(dot + 1)..]));
+                }
+                _buttons.Add((button, path));
+            }
+        }
+
+        AudioClip LoadClip(string text, string path)
+        {
+            var full = System.IO.Path.Combine(services.ContentRoot, text);
+            if (!System.IO.File.Exists(full)) throw Error(path, $"the sound '{text}' is missing");
+            return new AudioClip(full);
+        }
+
+        void AddComponent(Node node, JsonObject j, string path)
+        {
+            var typeName = j["type"]?.ToString() ?? throw Error(path, "a component needs a type");
+            var type = def._registry.Find(typeName) ?? throw Error(path, $"unknown component '{typeName}'");
+            var component = (Component)Activator.CreateInstance(type)!;
+            node.AddComponent(component);
+            if (j["fields"] is not JsonObject fields) return;
+            foreach (var (name, value) in fields)
+            {
+                var member = (MemberInfo?)type.GetField(name, BindingFlags.Public | BindingFlags.Instance)
+                    ?? type.GetProperty(name, BindingFlags.Public | BindingFlags.Instance)
+                    ?? throw Error(path, $"{typeName} has no field '{name}'");
+                var memberType = member is FieldInfo fi ? fi.FieldType : ((PropertyInfo)member).PropertyType;
+                object? converted;
+                try
+                {
+                    converted = memberType switch
+                    {
+                        _ when memberType == typeof(string) => value?.ToString(),
+                        _ when memberType == typeof(int) => value!.GetValue<int>(),
+                        _ when memberType == typeof(float) => value!.GetValue<float>(),
+                        _ when memberType == typeof(bool) => value!.GetValue<bool>(),
+                        _ when memberType == typeof(Color) => ParseColour(value!.ToString(), path),
+                        _ when memberType == typeof(Picture) => LoadPicture(value!.ToString(), path),
+                        _ when memberType == typeof(AudioClip) => LoadClip(value!.ToString(), path),
+                        _ when memberType == typeof(Node) || typeof(Component).IsAssignableFrom(memberType) => Later(component, member, value!.ToString(), path),
+                        _ => throw Error(path, $"{typeName}.{name} cannot be set from a scene file"),
+                    };
+                }
+                catch (Exception e) when (e is InvalidOperationException or FormatException or NullReferenceException)
+                {
+                    throw Error(path, $"{typeName}.{name}: the value {value?.ToJsonString()} does not fit a {memberType.Name}");
+                }
+                if (converted is Deferred) continue;
+                Set(component, member, converted);
+            }
+        }
+
+        sealed class Deferred;
+
+        object Later(Component c, MemberInfo m, string value, string path)
+        {
+            _refs.Add((c, m, value, path));
+            return new Deferred();
+        }
+
+        static void Set(Component c, MemberInfo m, object? value)
+        {
+            if (m is FieldInfo f) f.SetValue(c, value);
+            else ((PropertyInfo)m).SetValue(c, value);
+        }
+
+        void ResolveReferences(Scene scene)
+        {
+            foreach (var (component, member, value, path) in _refs)
+            {
+                var node = value.StartsWith('#') ? scene.Find(value[1..]) : scene.FindPath(value);
+                if (node == null) throw Error(path, $"{component.GetType().Name}.{member.Name}: no node '{value}'");
+                var type = member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
+                object target = node;
+                if (type != typeof(Node))
+                    target = node.Components.FirstOrDefault(type.IsInstanceOfType)
+                        ?? throw Error(path, $"{component.GetType().Name}.{member.Name}: node '{value}' has no {type.Name}");
+                Set(component, member, target);
+            }
+        }
+
+        void ResolveBindings(Scene scene)
+        {
+            var byType = new Dictionary<string, Component>(StringComparer.Ordinal);
+            foreach (var c in scene.AllComponents())
+                byType.TryAdd(c.GetType().Name, c);
+            foreach (var (button, path) in _buttons)
+                foreach (var b in button.Bindings)
+                {
+                    if (!byType.TryGetValue(b.ComponentType, out var target))
+                        throw Error(path, $"binding '{b}': no component '{b.ComponentType}' in the scene");
+                    var method = target.GetType().GetMethod(b.Operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
+                        ?? throw Error(path, $"binding '{b}': {b.ComponentType} has no public operation '{b.Operation}'");
+                    b.Target = target;
+                    b.Method = method;
+                }
+        }
+    }
+}

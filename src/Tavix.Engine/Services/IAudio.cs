@@ -1,0 +1,6 @@
+namespace Tavix.Engine;
+
+public interface IAudio
+{
+    void Play(AudioClip clip);
+}

@@ -1,0 +1,6 @@
+namespace Tavix.Engine;
+
+public sealed class NullGallery : IGallery
+{
+    public SaveResult Save(byte[] png, string album, string fileName) => SaveResult.Failed("no gallery in this host");
+}

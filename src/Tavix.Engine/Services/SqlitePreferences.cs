@@ -1,0 +1,293 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Tavix.Engine;
+
+/// <summary>The preferences store on an embedded SQLite database. Every write is its own durable
+/// transaction (WAL, synchronous FULL); other running copies of the game share the file safely.</summary>
+public sealed class SqlitePreferences : IPreferences, IDisposable
+{
+    const int SchemaVersion = 1;
+    public const string FileName = "preferences.db";
+
+    readonly SqliteConnection _db;
+    readonly Log _log;
+    readonly Notices _notices;
+
+    SqlitePreferences(SqliteConnection db, string path, Log log, Notices notices)
+    {
+        _db = db;
+        Path = path;
+        _log = log;
+        _notices = notices;
+    }
+
+    public string Path { get; }
+
+    /// <summary>Opens the store in <paramref name="folder"/>. A file that is not a readable store of
+    /// ours is moved aside (never deleted) and a fresh one is started; a folder that cannot hold a
+    /// store gives an in-memory one for this run.</summary>
+    public static IPreferences Open(string folder, Log log, Notices notices)
+    {
+        var path = System.IO.Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return InMemory(log, notices, $"the data folder {folder} cannot be created: {e.Message}");
+        }
+        try
+        {
+            return OpenChecked(path, log, notices);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return InMemory(log, notices, $"the store {path} cannot be made or read: {e.Message}");
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            if (IsUnwritable(e)) return InMemory(log, notices, $"the store {path} cannot be opened: {e.Message}", path);
+            string moved;
+            try
+            {
+                moved = MoveAside(path);
+            }
+            catch (Exception me) when (me is IOException or UnauthorizedAccessException)
+            {
+                return InMemory(log, notices, $"the store {path} is unreadable ({e.Message}) and cannot be moved aside: {me.Message}");
+            }
+            log.Error($"the store {path} could not be read ({e.Message}); it was moved aside to {moved} and a fresh store was started");
+            notices.Show("Saved progress could not be read. It was set aside and a fresh start was made.", 6f);
+            try
+            {
+                return OpenChecked(path, log, notices);
+            }
+            catch (Exception e2) when (e2 is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                return InMemory(log, notices, $"a fresh store at {path} cannot be made: {e2.Message}");
+            }
+        }
+    }
+
+    static bool IsUnwritable(Exception e) =>
+        e is SqliteException se && se.SqliteErrorCode is 8 /* READONLY */ or 14 /* CANTOPEN */ or 23 /* AUTH */ or 3 /* PERM */;
+
+    static IPreferences InMemory(Log log, Notices notices, string why, string? readable = null)
+    {
+        log.Error(why + "; progress is kept in memory for this run only");
+        notices.Show("Progress can't be saved on this computer right now.", 6f);
+        var memory = new MemoryPreferences();
+        if (readable != null) CopyReadable(readable, memory, log);
+        return memory;
+    }
+
+    /// <summary>Copies what a store that cannot be written still holds, so that saved progress stays
+    /// in play for the run. A WAL store in a read-only folder opens only as immutable.</summary>
+    static void CopyReadable(string path, MemoryPreferences into, Log log)
+    {
+        if (!File.Exists(path)) return;
+        foreach (var source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
+        {
+            try
+            {
+                var cs = new SqliteConnectionStringBuilder { DataSource = source, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
+                using var db = new SqliteConnection(cs);
+                db.Open();
+                using var cmd = db.CreateCommand();
+                cmd.CommandText = "SELECT key, value FROM prefs";
+                using var r = cmd.ExecuteReader();
+                while (r.Read())
+                    switch (r.GetValue(1))
+                    {
+                        case long v: into.SetInt(r.GetString(0), (int)v); break;
+                        case string v: into.SetString(r.GetString(0), v); break;
+                    }
+                return;
+            }
+            catch (SqliteException e)
+            {
+                log.Info($"the store {source} cannot be read either: {e.Message}");
+            }
+        }
+    }
+
+    static SqlitePreferences OpenChecked(string path, Log log, Notices notices)
+    {
+        if (!File.Exists(path)) CreateFresh(path);
+        if (File.Exists(path))
+        {
+            // Checked before SQLite opens the file, so that it touches no companion of a foreign file.
+            var header = new byte[16];
+            int read;
+            using (var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+                read = f.ReadAtLeast(header, 16, throwOnEndOfStream: false);
+            if (read == 0) throw new InvalidDataException("the store file is empty");
+            if (read < 16 || !header.AsSpan().SequenceEqual("SQLite format 3\0"u8))
+                throw new InvalidDataException("the store file is not a SQLite database");
+        }
+        var cs = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
+        var db = new SqliteConnection(cs);
+        try
+        {
+            db.Open();
+            Exec(db, "PRAGMA busy_timeout = 5000");
+            Exec(db, "PRAGMA journal_mode = WAL");
+            Exec(db, "PRAGMA synchronous = FULL");
+            var check = Scalar(db, "PRAGMA quick_check")?.ToString();
+            if (check != "ok") throw new InvalidDataException($"integrity check: {check}");
+            CheckSchema(db);
+            return new SqlitePreferences(db, path, log, notices);
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+
+    static void CheckSchema(SqliteConnection db)
+    {
+        var tables = new List<string>();
+        using (var cmd = db.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) tables.Add(r.GetString(0));
+        }
+        long version = Convert.ToInt64(Scalar(db, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        if (tables.Count == 0 && version == 0)
+        {
+            using var tx = db.BeginTransaction();
+            Exec(db, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID", tx);
+            Exec(db, $"PRAGMA user_version = {SchemaVersion}", tx);
+            tx.Commit();
+            return;
+        }
+        var columns = new List<string>();
+        using (var cmd = db.CreateCommand())
+        {
+            cmd.CommandText = "SELECT name FROM pragma_table_info('prefs')";
+            using var r = cmd.ExecuteReader();
+            while (r.Read()) columns.Add(r.GetString(0));
+        }
+        if (version != SchemaVersion || !columns.SequenceEqual(["key", "value"]))
+            throw new InvalidDataException($"unknown schema (version {version}, tables {string.Join(", ", tables)})");
+    }
+
+    /// <summary>Makes a new store under a name of its own and publishes it only where no store is yet,
+    /// so that a copy of the game starting at the same moment never finds a half-made one.</summary>
+    static void CreateFresh(string path)
+    {
+        var temp = $"{path}.new-{Guid.NewGuid():N}";
+        try
+        {
+            var cs = new SqliteConnectionStringBuilder { DataSource = temp, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
+            using (var db = new SqliteConnection(cs))
+            {
+                db.Open();
+                Exec(db, "PRAGMA journal_mode = WAL");
+                CheckSchema(db);
+            }
+            Publish(temp, path);
+        }
+        finally
+        {
+            foreach (var f in new[] { temp, temp + "-wal", temp + "-shm" })
+                try { File.Delete(f); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>Gives the new store its name unless another copy has published one first.</summary>
+    static void Publish(string temp, string path)
+    {
+        if (NoReplace.Link(temp, path) != NoReplace.Outcome.Unsupported) return;
+        // Folders without hard links: a move that refuses a taken name is the next best.
+        try
+        {
+            File.Move(temp, path, overwrite: false);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+        }
+    }
+
+    /// <summary>Moves the store and its -wal and -shm companions aside under one dated name.</summary>
+    static string MoveAside(string path)
+    {
+        SqliteConnection.ClearAllPools();
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{path}.unreadable-{stamp}";
+        for (int n = 2; File.Exists(target); n++) target = $"{path}.unreadable-{stamp}-{n}";
+        File.Move(path, target);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+        return target;
+    }
+
+    static void Exec(SqliteConnection db, string sql, SqliteTransaction? tx = null)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Transaction = tx;
+        cmd.ExecuteNonQuery();
+    }
+
+    static object? Scalar(SqliteConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        return cmd.ExecuteScalar();
+    }
+
+    object? Read(string key)
+    {
+        lock (_db)
+        {
+            using var cmd = _db.CreateCommand();
+            cmd.CommandText = "SELECT value FROM prefs WHERE key = $key";
+            cmd.Parameters.AddWithValue("$key", key);
+            return cmd.ExecuteScalar();
+        }
+    }
+
+    public bool HasKey(string key) => Read(key) != null;
+
+    public int GetInt(string key) => Read(key) is long v ? (int)v : 0;
+
+    public string GetString(string key) => Read(key) as string ?? "";
+
+    public void SetInt(string key, int value) => Write(key, value);
+
+    public void SetString(string key, string value) => Write(key, value);
+
+    void Write(string key, object value)
+    {
+        try
+        {
+            lock (_db)
+            {
+                using var cmd = _db.CreateCommand();
+                cmd.CommandText = "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
+                cmd.Parameters.AddWithValue("$key", key);
+                cmd.Parameters.AddWithValue("$value", value);
+                cmd.ExecuteNonQuery();
+            }
+        }
+        catch (SqliteException e)
+        {
+            _notices.ShowOnce("preferences-write", "Progress could not be saved: " + Short(e));
+            throw new IOException($"the store refused to write '{key}': {e.Message}", e);
+        }
+    }
+
+    static string Short(SqliteException e) => e.SqliteErrorCode switch
+    {
+        13 => "the disk is full.",
+        8 => "the data folder is read-only.",
+        _ => "the data folder cannot be written.",
+    };
+
+    public void Dispose() => _db.Dispose();
+}
