@@ -4,7 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/deps.sh
-for n in $(seq 120 199); do
+for n in $(seq "${TAVIX_TEST_DISPLAY_FROM:-120}" 399); do
   if [ ! -e /tmp/.X11-unix/X$n ] && [ ! -e /tmp/.X$n-lock ]; then disp=:$n; break; fi
 done
 Xvfb "$disp" -screen 0 1600x1800x24 -nolisten tcp >/tmp/tavix-test-xvfb.log 2>&1 &
