@@ -169,7 +169,7 @@ public class FaultTests
 
         var (rt, host, log) = Start(data, pictures);
         var notices = rt.Services.Notices;
-        Assert.Contains("Progress can't be saved on this computer right now.", notices.History);
+        Assert.Contains("Progress can't be saved right now: the data folder is read-only.", notices.History);
         var hat = Categories.All.Single(c => c.Name == "Hat");
         var choise = host.Component<Choiseboxcontroller>();
         Assert.True(hat.GetFlags(choise)[9], "what was saved before is still open");
