@@ -144,19 +144,34 @@ public class GalleryTests
     }
 
     [Fact]
-    public void Stale_temporary_files_are_swept_and_young_ones_kept()
+    public void Unpublished_saves_are_finished_at_start_and_a_save_still_under_way_is_left_alone()
     {
         var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
         var album = Path.Combine(dir, "Tavix");
         Directory.CreateDirectory(album);
-        var old = Path.Combine(album, ".tavix-saving-old.tmp");
-        var young = Path.Combine(album, ".tavix-saving-young.tmp");
-        File.WriteAllText(old, "half a png");
-        File.WriteAllText(young, "being written");
-        File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-1));
-        Assert.Equal(1, new FileGallery(dir, Log.Quiet()).SweepStale("Tavix", TimeSpan.FromMinutes(2)));
-        Assert.False(File.Exists(old));
-        Assert.True(File.Exists(young));
+        byte[] png;
+        using (var bitmap = new SkiaSharp.SKBitmap(4, 3))
+            png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+        string Temp(string middle, byte[] bytes)
+        {
+            var path = Path.Combine(album, $".tavix-saving-{middle}.tmp");
+            File.WriteAllBytes(path, bytes);
+            return path;
+        }
+        var named = Temp($"{new string('a', 32)}-shot.png", png);
+        var taken = Temp($"{new string('b', 32)}-earlier.png", png);
+        File.WriteAllBytes(Path.Combine(album, "earlier.png"), [9]);
+        var older = Temp(new string('c', 32), png);   // an older version's file: no name in it
+        File.SetLastWriteTime(older, new DateTime(2026, 12, 1, 8, 30, 5));
+        var cut = Temp($"{new string('d', 32)}-cut.png", png[..(png.Length - 5)]);
+        var live = Temp($"{new string('e', 32)}-live.png", png);
+        using (new FileStream(live, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            new FileGallery(dir, Log.Quiet()).RecoverUnpublished("Tavix", t => $"old{t:HHmmss}.png");
+        Assert.Equal(new[] { "earlier (2).png", "earlier.png", "old083005.png", "shot.png", Path.GetFileName(live) }.Order(StringComparer.Ordinal),
+            Directory.GetFiles(album).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
+        Assert.Equal(png, File.ReadAllBytes(Path.Combine(album, "shot.png")));
+        Assert.Equal([9], File.ReadAllBytes(Path.Combine(album, "earlier.png")));
+        Assert.False(File.Exists(named) || File.Exists(taken) || File.Exists(older) || File.Exists(cut));
     }
 
     [Fact]

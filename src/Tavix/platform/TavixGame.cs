@@ -24,7 +24,7 @@ public static class TavixGame
         };
         services.Preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices);
         var gallery = new FileGallery(o.PicturesDir, o.Log);
-        gallery.SweepStale("Tavix", TimeSpan.FromMinutes(2));
+        gallery.RecoverUnpublished(Shell.Canvascontroller.Album, Shell.Canvascontroller.PhotoFileName);
         services.Gallery = gallery;
         var registry = Registry();
         var scenes = SceneFiles.Select(f => SceneDefinition.Load(Path.Combine(o.ContentRoot, f), registry, services)).ToList();
