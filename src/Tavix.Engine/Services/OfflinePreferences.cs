@@ -16,6 +16,7 @@ public sealed class OfflinePreferences : IPreferences, IDisposable
     readonly Dictionary<string, object?> _changed = new(StringComparer.Ordinal);
     SqlitePreferences? _store;
     long _nextTry;
+    bool _told;
 
     internal OfflinePreferences(string path, Log log, Notices notices, string cause, Dictionary<string, object> readable)
     {
@@ -57,6 +58,7 @@ public sealed class OfflinePreferences : IPreferences, IDisposable
 
     void Write(string key, object value)
     {
+        bool first;
         lock (_gate)
         {
             if (Store() is { } s)
@@ -67,8 +69,12 @@ public sealed class OfflinePreferences : IPreferences, IDisposable
             }
             if (!_changed.ContainsKey(key)) _changed[key] = _values.GetValueOrDefault(key);
             _values[key] = value;
+            first = !_told;
+            _told = true;
         }
-        _notices.ShowEvery(SqlitePreferences.WriteNotice, $"Progress could not be saved: {Cause}.");
+        // The player hears of it with the first save, on the screen where progress is made.
+        if (first) _notices.ShowEvery(SqlitePreferences.WriteNotice, $"Progress can't be saved right now: {Cause}.", seconds: 6f);
+        else _notices.ShowEvery(SqlitePreferences.WriteNotice, $"Progress could not be saved: {Cause}.");
     }
 
     /// <summary>The file's store once it opens again. The run's changes go into it first, each one only

@@ -74,8 +74,6 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         var why = Cause(path, e);
         log.Error($"the store {path} cannot be used: {why} ({e.Message}); it is left as it is, progress is kept in memory and saving is tried again");
-        // Under the key of refused saves: the saves of the start step that follows add no second notice.
-        notices.ShowEvery(WriteNotice, $"Progress can't be saved right now: {why}.", seconds: 6f);
         return new OfflinePreferences(path, log, notices, why, ReadWhatCan(path, log));
     }
 
