@@ -83,13 +83,19 @@ public sealed class AdMobManager : Component
         }
     }
 
-    /// <summary>Today's count of <paramref name="key"/>: another running copy may have counted since.</summary>
-    int Stored(string key, int mine) => Math.Max(mine, Services.Preferences.GetInt(key));
+    /// <summary>Brings a counter up to today: started again on a new day, and taking in what another
+    /// running copy has counted since.</summary>
+    void Refresh(string key, ref int counter)
+    {
+        Today();
+        counter = Math.Max(counter, Services.Preferences.GetInt(key));
+    }
 
-    /// <summary>Counts one more under <paramref name="key"/> on top of what the store holds, and stores it.</summary>
+    /// <summary>Counts one more under <paramref name="key"/> on top of today's stored count, and stores it.</summary>
     void Count(string key, ref int counter)
     {
-        counter = Stored(key, counter) + 1;
+        Refresh(key, ref counter);
+        counter++;
         try
         {
             Services.Preferences.SetInt(key, counter);
@@ -140,7 +146,6 @@ public sealed class AdMobManager : Component
 
     void HandleOnAdClosed(object? sender, EventArgs args)
     {
-        Today();
         Count("banner", ref banner);
         bannerView!.Hide();
         if (banner <= BannerReturns) Invoke(nameof(Bannershowreturn), BannerReturnSeconds);
@@ -148,8 +153,7 @@ public sealed class AdMobManager : Component
 
     public void ShowInterstitialAd()
     {
-        Today();
-        inter = Stored("inter", inter);
+        Refresh("inter", ref inter);
         if (inter >= DailyCap) return;
         if (interstitialAd!.IsLoaded()) interstitialAd.Show();
         else RequestInterstitialAd();
@@ -161,7 +165,6 @@ public sealed class AdMobManager : Component
         interstitialAd!.Destroy();
         RequestInterstitialAd();
         Cv!.shotcount = 2;
-        Today();
         Count("inter", ref inter);
     }
 
@@ -172,8 +175,7 @@ public sealed class AdMobManager : Component
     public void ShowRewardVideoAd()
     {
         VideoAnswered = false;
-        Today();
-        reward = Stored("reward", reward);
+        Refresh("reward", ref reward);
         if (reward >= DailyCap)
         {
             Cv!.Limitedad();
@@ -200,7 +202,6 @@ public sealed class AdMobManager : Component
             return;
         }
         Cv!.Reward();
-        Today();
         Count("reward", ref reward);
     }
 
