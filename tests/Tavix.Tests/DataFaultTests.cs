@@ -318,24 +318,6 @@ public class DataFaultTests
         }
     }
 
-    [Fact]
-    public void The_preview_says_where_the_photo_went_only_when_it_was_saved()
-    {
-        using var game = new TestGame().ToMain();
-        var caption = game.Host.Node("Canvas/PhotoPreview/PreviewCaption").Require<Label>();
-        var pictures = Path.Combine(game.Root, "pictures");
-        Directory.CreateDirectory(pictures);
-        File.WriteAllText(Path.Combine(pictures, "Tavix"), "not a folder");
-        game.Host.Tap("Canvas/Tools/Camera");
-        Assert.Equal("This photo could not be saved.", caption.Text);
-        Assert.Contains(game.Log.Recent, l => l.Contains("[error] photo Tavixscreenshot2026-12-23_10-00-00.png could not be saved"));
-        game.Host.StepSeconds(2f);
-        File.Delete(Path.Combine(pictures, "Tavix"));
-        game.Host.Tap("Canvas/Tools/Camera");
-        Assert.Equal("Snap! Your photo goes to Pictures / Tavix", caption.Text);
-        Assert.Contains(game.Log.Recent, l => l.Contains("[info] photo saved as ") && l.EndsWith("Tavixscreenshot2026-12-23_10-00-00.png"));
-    }
-
     [Theory]
     [InlineData(900, 1600)]
     [InlineData(576, 1024)]

@@ -71,21 +71,28 @@ public class PhotoTests
     }
 
     [Fact]
-    public void A_refused_save_shows_a_notice_and_the_flow_goes_on()
+    public void A_refused_save_is_told_in_the_preview_and_the_flow_goes_on()
     {
         using var game = new TestGame().ToMain();
         var album = Album(game);
+        var caption = game.Host.Node("Canvas/PhotoPreview/PreviewCaption").Require<Label>();
         Directory.CreateDirectory(Path.Combine(game.Root, "pictures"));
         File.WriteAllText(album, "a file where the album should be");
         game.Host.KeyRelease(Key.P);
         game.Host.Step();
-        Assert.Contains("The photo could not be saved.", game.Services.Notices.History);
-        Assert.True(game.Log.Contains("could not be saved"));
+        Assert.Equal("Oops! This photo could not be saved.", caption.Text);
+        Assert.Contains(game.Log.Recent, l => l.Contains("[error] photo Tavixscreenshot2026-12-23_10-00-00.png could not be saved"));
         Assert.True(game.CanvasNode.GetChild(6).Active);
         game.Host.StepSeconds(2f);
         Assert.Equal(0, game.Canvas.shotcount);
         Assert.True(game.CanvasNode.GetChild(1).Active);
         Assert.Equal("a file where the album should be", File.ReadAllText(album));
+        // Once the album can be written the caption tells where the photo went again.
+        File.Delete(album);
+        game.Host.KeyRelease(Key.P);
+        game.Host.Step();
+        Assert.Equal("Snap! Your photo goes to Pictures / Tavix", caption.Text);
+        Assert.Contains(game.Log.Recent, l => l.Contains("[info] photo saved as ") && l.EndsWith("Tavixscreenshot2026-12-23_10-00-00.png"));
     }
 
     [Fact]

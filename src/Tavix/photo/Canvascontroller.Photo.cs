@@ -50,11 +50,7 @@ public sealed partial class Canvascontroller
         var result = Services.Gallery.Save(png, Album, fileName);
         LastPhotoPath = result.Path;
         if (result.Ok) Log.Info($"photo saved as {result.Path}");
-        else
-        {
-            Log.Error($"photo {fileName} could not be saved: {result.Error}");
-            Services.Notices.Show("The photo could not be saved.");
-        }
+        else Log.Error($"photo {fileName} could not be saved: {result.Error}");
         ShowCaption(result.Ok);
         Canvas.GetChild(6).Active = true;
         var previous = Pic;
@@ -64,12 +60,12 @@ public sealed partial class Canvascontroller
         previous?.Dispose();
     }
 
-    /// <summary>The preview's caption tells where the photo went only when it did go there.</summary>
+    /// <summary>The preview's caption tells where the photo went, or that it could not be saved.</summary>
     void ShowCaption(bool saved)
     {
         if (Canvas!.GetChild(6).FindDescendant("PreviewCaption")?.GetComponent<Label>() is not { } caption) return;
         _savedCaption ??= caption.Text;
-        caption.Text = saved ? _savedCaption : "This photo could not be saved.";
+        caption.Text = saved ? _savedCaption : "Oops! This photo could not be saved.";
     }
 
     IEnumerator Closepic()
