@@ -86,6 +86,7 @@ public sealed class OfflinePreferences : IPreferences, IDisposable
         SqlitePreferences? store = null;
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
             store = SqlitePreferences.OpenChecked(_path, _log, _notices);
             foreach (var (key, before) in _changed)
             {
