@@ -20,6 +20,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     readonly Dictionary<string, Sound> _sounds = [];
     Vector2 _offset;
     float _scale = 1;
+    volatile bool _closeRequested;
 
     public DesktopHost(Log log) => _log = log;
 
@@ -77,7 +78,11 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         }
     }
 
-    /// <summary>Runs frames until the game quits or the window is closed.</summary>
+    /// <summary>Asks the frame loop to stop after the frame it is in, as a quit does; safe from any thread
+    /// (a signal handler calls it).</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>Runs frames until the game quits, the window is closed or a close is requested.</summary>
     public void Run(Runtime runtime)
     {
         var batch = new InputBatch();
@@ -86,7 +91,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         bool wasDown = false;
         Vector2 lastMouse = Raylib.GetMousePosition();
         bool first = true;
-        while (!runtime.QuitRequested)
+        while (!runtime.QuitRequested && !_closeRequested)
         {
             if (Raylib.WindowShouldClose()) break;
             double now = clock.Elapsed.TotalSeconds;
@@ -111,7 +116,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
                 if (clock.Elapsed.TotalSeconds >= due) break;
                 Raylib.PollInputEvents();
             }
-            while (!Raylib.WindowShouldClose());
+            while (!Raylib.WindowShouldClose() && !_closeRequested);
         }
     }
 

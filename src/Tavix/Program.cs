@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tavix;
 using Tavix.Desktop;
 using Tavix.Engine;
@@ -25,10 +26,26 @@ catch (SceneLoadException e)
 if (!DesktopHost.DisplayAvailable)
 {
     Console.Error.WriteLine("Tavix needs a display to open its window (DISPLAY is not set).");
+    Close(runtime);
     return 3;
 }
 
 using var host = new DesktopHost(log);
+// A logout, a window manager or kill asks the game to quit: the frame in hand is finished and the
+// store closed, as with the quit control. A second signal while that is under way ends it at once.
+bool closing = false;
+void OnSignal(PosixSignalContext context)
+{
+    if (closing) return;
+    closing = true;
+    context.Cancel = true;
+    log.Info($"{context.Signal} received; closing");
+    host.RequestClose();
+}
+using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
+using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
+
 host.Open(900, 1600);
 runtime.Services.Capture = host;
 runtime.Services.Audio = host;
@@ -36,5 +53,9 @@ host.FirstFramePresented = () =>
     log.Info($"first frame presented {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
 runtime.Boot(0);
 host.Run(runtime);
+Close(runtime);
 log.Info("Tavix closed");
 return 0;
+
+// Every change is stored as it is made; closing the store folds its journal back into the file.
+static void Close(Runtime runtime) => (runtime.Services.Preferences as IDisposable)?.Dispose();

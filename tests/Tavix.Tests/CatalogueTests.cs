@@ -63,7 +63,7 @@ public class CatalogueTests
     [InlineData("")]
     [InlineData("1")]
     [InlineData("11111111")]
-    public void A_short_stored_text_reads_as_locked_past_its_end_and_is_saved_back_unchanged(string stored)
+    public void A_short_stored_text_reads_as_locked_past_its_end_and_is_saved_back_padded_to_the_item_count(string stored)
     {
         var prefs = new MemoryPreferences();
         prefs.SetString("Mouthkey", stored);
@@ -77,7 +77,7 @@ public class CatalogueTests
         AssertOverlaysFollow(game, (c, i) => c == mouth ? i >= stored.Length : i >= 6);
         Assert.True(game.Choise.Node.GetChild(1).Active);
         game.Choise.Datasave();
-        Assert.Equal(stored, prefs.GetString("Mouthkey"));
+        Assert.Equal(stored + new string('0', flags.Length - stored.Length), prefs.GetString("Mouthkey"));
         Assert.Equal(0, game.Log.ErrorCount);
     }
 

@@ -169,7 +169,7 @@ public class FaultTests
 
         var (rt, host, log) = Start(data, pictures);
         var notices = rt.Services.Notices;
-        Assert.Contains("Progress can't be saved on this computer right now.", notices.History);
+        Assert.Contains("Progress can't be saved right now: the data folder is read-only.", notices.History);
         var hat = Categories.All.Single(c => c.Name == "Hat");
         var choise = host.Component<Choiseboxcontroller>();
         Assert.True(hat.GetFlags(choise)[9], "what was saved before is still open");
@@ -178,7 +178,7 @@ public class FaultTests
 
         host.KeyRelease(Key.P);
         host.Step();
-        Assert.Contains("The photo could not be saved.", notices.History);
+        Assert.Equal("Oops! This photo could not be saved.", host.Node("Canvas/PhotoPreview/PreviewCaption").Require<Label>().Text);
         host.StepSeconds(2f);
         Assert.True(host.Node("Canvas/Choise").Active, "the photo flow gave the screen back");
         host.Tap(host.Node("Canvas/Choise/Categories/CatHat"));
@@ -207,7 +207,7 @@ public class FaultTests
         clock.Advance(TimeSpan.FromSeconds(5));
         host.KeyRelease(Key.P);
         host.Step();
-        Assert.Contains("The photo could not be saved.", rt.Services.Notices.History);
+        Assert.Equal("Oops! This photo could not be saved.", host.Node("Canvas/PhotoPreview/PreviewCaption").Require<Label>().Text);
         Assert.True(host.Node("Canvas/PhotoPreview").Active, "the preview still shows the picture taken");
         host.StepSeconds(2f);
         Assert.True(host.Node("Canvas/Choise").Active && !host.Node("Canvas/PhotoPreview").Active);

@@ -71,21 +71,28 @@ public class PhotoTests
     }
 
     [Fact]
-    public void A_refused_save_shows_a_notice_and_the_flow_goes_on()
+    public void A_refused_save_is_told_in_the_preview_and_the_flow_goes_on()
     {
         using var game = new TestGame().ToMain();
         var album = Album(game);
+        var caption = game.Host.Node("Canvas/PhotoPreview/PreviewCaption").Require<Label>();
         Directory.CreateDirectory(Path.Combine(game.Root, "pictures"));
         File.WriteAllText(album, "a file where the album should be");
         game.Host.KeyRelease(Key.P);
         game.Host.Step();
-        Assert.Contains("The photo could not be saved.", game.Services.Notices.History);
-        Assert.True(game.Log.Contains("could not be saved"));
+        Assert.Equal("Oops! This photo could not be saved.", caption.Text);
+        Assert.Contains(game.Log.Recent, l => l.Contains("[error] photo Tavixscreenshot2026-12-23_10-00-00.png could not be saved"));
         Assert.True(game.CanvasNode.GetChild(6).Active);
         game.Host.StepSeconds(2f);
         Assert.Equal(0, game.Canvas.shotcount);
         Assert.True(game.CanvasNode.GetChild(1).Active);
         Assert.Equal("a file where the album should be", File.ReadAllText(album));
+        // Once the album can be written the caption tells where the photo went again.
+        File.Delete(album);
+        game.Host.KeyRelease(Key.P);
+        game.Host.Step();
+        Assert.Equal("Snap! Your photo goes to Pictures / Tavix", caption.Text);
+        Assert.Contains(game.Log.Recent, l => l.Contains("[info] photo saved as ") && l.EndsWith("Tavixscreenshot2026-12-23_10-00-00.png"));
     }
 
     [Fact]
@@ -144,19 +151,34 @@ public class GalleryTests
     }
 
     [Fact]
-    public void Stale_temporary_files_are_swept_and_young_ones_kept()
+    public void Unpublished_saves_are_finished_at_start_and_a_save_still_under_way_is_left_alone()
     {
         var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
         var album = Path.Combine(dir, "Tavix");
         Directory.CreateDirectory(album);
-        var old = Path.Combine(album, ".tavix-saving-old.tmp");
-        var young = Path.Combine(album, ".tavix-saving-young.tmp");
-        File.WriteAllText(old, "half a png");
-        File.WriteAllText(young, "being written");
-        File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddHours(-1));
-        Assert.Equal(1, new FileGallery(dir, Log.Quiet()).SweepStale("Tavix", TimeSpan.FromMinutes(2)));
-        Assert.False(File.Exists(old));
-        Assert.True(File.Exists(young));
+        byte[] png;
+        using (var bitmap = new SkiaSharp.SKBitmap(4, 3))
+            png = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100).ToArray();
+        string Temp(string middle, byte[] bytes)
+        {
+            var path = Path.Combine(album, $".tavix-saving-{middle}.tmp");
+            File.WriteAllBytes(path, bytes);
+            return path;
+        }
+        var named = Temp($"{new string('a', 32)}-shot.png", png);
+        var taken = Temp($"{new string('b', 32)}-earlier.png", png);
+        File.WriteAllBytes(Path.Combine(album, "earlier.png"), [9]);
+        var older = Temp(new string('c', 32), png);   // an older version's file: no name in it
+        File.SetLastWriteTime(older, new DateTime(2026, 12, 1, 8, 30, 5));
+        var cut = Temp($"{new string('d', 32)}-cut.png", png[..(png.Length - 5)]);
+        var live = Temp($"{new string('e', 32)}-live.png", png);
+        using (new FileStream(live, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            new FileGallery(dir, Log.Quiet()).RecoverUnpublished("Tavix", t => $"old{t:HHmmss}.png");
+        Assert.Equal(new[] { "earlier (2).png", "earlier.png", "old083005.png", "shot.png", Path.GetFileName(live) }.Order(StringComparer.Ordinal),
+            Directory.GetFiles(album).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
+        Assert.Equal(png, File.ReadAllBytes(Path.Combine(album, "shot.png")));
+        Assert.Equal([9], File.ReadAllBytes(Path.Combine(album, "earlier.png")));
+        Assert.False(File.Exists(named) || File.Exists(taken) || File.Exists(older) || File.Exists(cut));
     }
 
     [Fact]

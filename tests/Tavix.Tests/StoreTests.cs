@@ -107,8 +107,11 @@ public class StoreTests
         var big = new string('0', 200_000);
         var e1 = Assert.ThrowsAny<IOException>(() => { for (int i = 0; i < 50; i++) store.SetString("k" + i, big); });
         Assert.ThrowsAny<IOException>(() => { for (int i = 0; i < 50; i++) store.SetString("j" + i, big); });
-        Assert.Single(notices.History);
-        Assert.Contains("could not be saved", notices.History[0]);
+        Assert.Equal(["Progress could not be saved: the disk is full."], notices.History);
+        // A refusal some seconds later is told again.
+        notices.Tick(5f);
+        Assert.ThrowsAny<IOException>(() => { for (int i = 0; i < 50; i++) store.SetString("m" + i, big); });
+        Assert.Equal(2, notices.History.Count);
         Assert.Equal(new string('1', 200), store.GetString("Eyekey"));
         Assert.NotNull(e1.Message);
         ((IDisposable)store).Dispose();
@@ -121,10 +124,10 @@ public class StoreTests
         using var mount = TempMount.Create("256");
         mount.ReadOnly();
         var (store, _, notices) = Open(Path.Combine(mount.Path, "Tavix"));
-        Assert.IsType<MemoryPreferences>(store);
+        Assert.IsType<OfflinePreferences>(store);
         store.SetInt("reward", 1);
         Assert.Equal(1, store.GetInt("reward"));
-        Assert.Single(notices.History);
+        Assert.Equal(["Progress can't be saved right now: the data folder cannot be made."], notices.History);
     }
 
     [Fact]

@@ -270,9 +270,9 @@ def main():
     ]}
 
     offer = dialog("AdOffer", "Unlock this item?", "Watch a short video to get it.", [
-        big_button("WatchOne", "Watch a video", ["AdMobManager.Disaposablefalse", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.Closeadchoise"],
+        big_button("WatchOne", "Watch a video", ["AdMobManager.Disaposablefalse", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.Closeadchoiseonshow"],
                    300, sub="this item, for good"),
-        big_button("WatchPass", "Watch a video", ["AdMobManager.Disaposabletrue", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.Closeadchoise"],
+        big_button("WatchPass", "Watch a video", ["AdMobManager.Disaposabletrue", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.Closeadchoiseonshow"],
                    400, fill="#8E6CC9", sub="every item, for your next 48 picks"),
         big_button("NotNow", "Not now", ["Canvascontroller.Closeadchoise"], 500, fill="#F4E6EE", colour=INK, h=70),
     ], height=600, extra=[

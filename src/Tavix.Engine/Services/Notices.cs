@@ -4,9 +4,14 @@ namespace Tavix.Engine;
 public sealed class Notices : IOverlay
 {
     readonly List<(string Text, float Left)> _shown = [];
-    readonly HashSet<string> _once = [];
+    readonly Dictionary<string, float> _lastShown = [];
+    float _time;
 
-    public IReadOnlyList<string> Current => _shown.Select(s => s.Text).ToList();
+    public IReadOnlyList<string> Current
+    {
+        get { lock (_shown) return _shown.Select(s => s.Text).ToList(); }
+    }
+
     public List<string> History { get; } = [];
 
     public void Show(string text, float seconds = 4f)
@@ -18,12 +23,16 @@ public sealed class Notices : IOverlay
         }
     }
 
-    /// <summary>Shows a notice only the first time its key comes up in this run.</summary>
-    public void ShowOnce(string key, string text)
+    /// <summary>Shows a notice unless one of the same key came up less than <paramref name="interval"/>
+    /// seconds ago: a fault that repeats is told each time it is met again, never as a pile.</summary>
+    public void ShowEvery(string key, string text, float interval = 4f, float seconds = 4f)
     {
         lock (_shown)
-            if (!_once.Add(key)) return;
-        Show(text);
+        {
+            if (_lastShown.TryGetValue(key, out var last) && _time - last < interval) return;
+            _lastShown[key] = _time;
+        }
+        Show(text, seconds);
     }
 
     public bool Modal => false;
@@ -33,12 +42,15 @@ public sealed class Notices : IOverlay
     public void Tick(float dt)
     {
         lock (_shown)
+        {
+            _time += dt;
             for (int i = _shown.Count - 1; i >= 0; i--)
             {
                 var left = _shown[i].Left - dt;
                 if (left <= 0) _shown.RemoveAt(i);
                 else _shown[i] = (_shown[i].Text, left);
             }
+        }
     }
 
     public void Draw(IRenderer r, Vec2 screen)
@@ -47,15 +59,24 @@ public sealed class Notices : IOverlay
         lock (_shown) list = _shown.ToList();
         float y = screen.Y * 0.78f;
         float size = screen.X / 30f;
+        float maxW = screen.X * 0.92f, pad = size * 0.8f, lineH = size * 1.25f;
         foreach (var (text, left) in list)
         {
             float alpha = Math.Clamp(left / 0.4f, 0, 1);
-            var m = r.MeasureText(text, size);
-            float w = MathF.Min(screen.X * 0.92f, m.X + size * 1.6f), h = size * 2.1f;
-            var rect = new RectF((screen.X - w) / 2, y, w, h);
-            r.FillRoundRect(rect, h / 2, new Color(0.17f, 0.12f, 0.2f, 0.9f * alpha));
-            r.DrawText(text, new Vec2((screen.X - m.X) / 2, y + (h - size) / 2), size, new Color(1, 1, 1, alpha));
-            y -= h + 12;
+            var lines = TextLayout.Wrap(r, text, size, maxW - 2 * pad);
+            float widest = lines.Max(l => r.MeasureText(l, size).X);
+            float w = MathF.Min(maxW, widest + 2 * pad), h = lineH * lines.Count + size * 0.85f;
+            // Newer notices stack upwards from the same baseline.
+            var rect = new RectF((screen.X - w) / 2, y + size * 2.1f - h, w, h);
+            r.FillRoundRect(rect, MathF.Min(h / 2, size * 1.05f), new Color(0.17f, 0.12f, 0.2f, 0.9f * alpha));
+            float ty = rect.Y + (h - lineH * lines.Count) / 2 + (lineH - size) / 2;
+            foreach (var line in lines)
+            {
+                float lw = r.MeasureText(line, size).X;
+                r.DrawText(line, new Vec2((screen.X - lw) / 2, ty), size, new Color(1, 1, 1, alpha));
+                ty += lineH;
+            }
+            y = rect.Y - 12 - size * 2.1f;
         }
     }
 }

@@ -24,31 +24,20 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     public string Path { get; }
 
-    /// <summary>Opens the store in <paramref name="folder"/>. A file that is not a readable store of
-    /// ours is moved aside (never deleted) and a fresh one is started; a folder that cannot hold a
-    /// store gives an in-memory one for this run.</summary>
+    /// <summary>Opens the store in <paramref name="folder"/>. Only a file proven damaged (no SQLite file, a
+    /// failed integrity check, a schema not ours) is moved aside (never deleted) for a fresh one. Any other
+    /// fault (a full disk, a read-only file or folder, a busy file) leaves the file where it is: what can be
+    /// read is kept in memory with the run's progress, and each save tries the file again.</summary>
     public static IPreferences Open(string folder, Log log, Notices notices)
     {
         var path = System.IO.Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return InMemory(log, notices, $"the data folder {folder} cannot be created: {e.Message}");
-        }
-        try
-        {
             return OpenChecked(path, log, notices);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsDamage(e))
         {
-            return InMemory(log, notices, $"the store {path} cannot be made or read: {e.Message}");
-        }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
-        {
-            if (IsUnwritable(e)) return InMemory(log, notices, $"the store {path} cannot be opened: {e.Message}", path);
             string moved;
             try
             {
@@ -56,7 +45,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             }
             catch (Exception me) when (me is IOException or UnauthorizedAccessException)
             {
-                return InMemory(log, notices, $"the store {path} is unreadable ({e.Message}) and cannot be moved aside: {me.Message}");
+                return Offline(path, log, notices, me);
             }
             log.Error($"the store {path} could not be read ({e.Message}); it was moved aside to {moved} and a fresh store was started");
             notices.Show("Saved progress could not be read. It was set aside and a fresh start was made.", 6f);
@@ -64,30 +53,91 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             {
                 return OpenChecked(path, log, notices);
             }
-            catch (Exception e2) when (e2 is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+            catch (Exception e2) when (IsFault(e2))
             {
-                return InMemory(log, notices, $"a fresh store at {path} cannot be made: {e2.Message}");
+                return Offline(path, log, notices, e2);
             }
+        }
+        catch (Exception e) when (IsFault(e))
+        {
+            return Offline(path, log, notices, e);
         }
     }
 
-    static bool IsUnwritable(Exception e) =>
-        e is SqliteException se && se.SqliteErrorCode is 8 /* READONLY */ or 14 /* CANTOPEN */ or 23 /* AUTH */ or 3 /* PERM */;
+    /// <summary>Proof that the file itself is broken, as against the disk or folder it is on.</summary>
+    static bool IsDamage(Exception e) =>
+        e is InvalidDataException || e is SqliteException { SqliteErrorCode: 11 /* CORRUPT */ or 26 /* NOTADB */ };
 
-    static IPreferences InMemory(Log log, Notices notices, string why, string? readable = null)
+    internal static bool IsFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
+
+    static OfflinePreferences Offline(string path, Log log, Notices notices, Exception e)
     {
-        log.Error(why + "; progress is kept in memory for this run only");
-        notices.Show("Progress can't be saved on this computer right now.", 6f);
-        var memory = new MemoryPreferences();
-        if (readable != null) CopyReadable(readable, memory, log);
-        return memory;
+        var why = Cause(path, e);
+        log.Error($"the store {path} cannot be used: {why} ({e.Message}); it is left as it is, progress is kept in memory and saving is tried again");
+        return new OfflinePreferences(path, log, notices, why, ReadWhatCan(path, log));
     }
 
-    /// <summary>Copies what a store that cannot be written still holds, so that saved progress stays
-    /// in play for the run. A WAL store in a read-only folder opens only as immutable.</summary>
-    static void CopyReadable(string path, MemoryPreferences into, Log log)
+    /// <summary>What keeps the store from being written, in a player's words.</summary>
+    internal static string Cause(string path, Exception e)
     {
-        if (!File.Exists(path)) return;
+        var folder = System.IO.Path.GetDirectoryName(path)!;
+        if (e is SqliteException { SqliteErrorCode: 13 /* FULL */ } || DiskFull(folder)) return "the disk is full";
+        if (e is SqliteException { SqliteErrorCode: 5 /* BUSY */ or 6 /* LOCKED */ }) return "another program is using the store";
+        if (!Directory.Exists(folder)) return "the data folder cannot be made";
+        if (!CanWriteFolder(folder)) return "the data folder is read-only";
+        if (File.Exists(path) && !CanOpen(path, FileAccess.Read)) return "the store file cannot be read";
+        if (File.Exists(path) && !CanOpen(path, FileAccess.Write)) return "the store file is read-only";
+        return "the store file cannot be used";
+    }
+
+    static bool DiskFull(string folder)
+    {
+        try
+        {
+            var existing = folder;
+            while (!Directory.Exists(existing) && System.IO.Path.GetDirectoryName(existing) is { } parent) existing = parent;
+            return new DriveInfo(existing).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    static bool CanWriteFolder(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(System.IO.Path.Combine(folder, $".tavix-probe-{Guid.NewGuid():N}"), FileMode.CreateNew,
+                FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Opening for writing changes nothing in the file; it only asks whether it could be written.</summary>
+    static bool CanOpen(string path, FileAccess access)
+    {
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, access, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Reads what a store that cannot be used still holds, so that saved progress stays in play
+    /// for the run. A WAL store whose folder cannot be written (or whose disk is full) opens only as immutable.</summary>
+    static Dictionary<string, object> ReadWhatCan(string path, Log log)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (!File.Exists(path)) return values;
         foreach (var source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
         {
             try
@@ -101,19 +151,21 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 while (r.Read())
                     switch (r.GetValue(1))
                     {
-                        case long v: into.SetInt(r.GetString(0), (int)v); break;
-                        case string v: into.SetString(r.GetString(0), v); break;
+                        case long v: values[r.GetString(0)] = (int)v; break;
+                        case string v: values[r.GetString(0)] = v; break;
                     }
-                return;
+                return values;
             }
             catch (SqliteException e)
             {
+                values.Clear();
                 log.Info($"the store {source} cannot be read either: {e.Message}");
             }
         }
+        return values;
     }
 
-    static SqlitePreferences OpenChecked(string path, Log log, Notices notices)
+    internal static SqlitePreferences OpenChecked(string path, Log log, Notices notices)
     {
         if (!File.Exists(path)) CreateFresh(path);
         if (File.Exists(path))
@@ -126,6 +178,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             if (read == 0) throw new InvalidDataException("the store file is empty");
             if (read < 16 || !header.AsSpan().SequenceEqual("SQLite format 3\0"u8))
                 throw new InvalidDataException("the store file is not a SQLite database");
+            // SQLite would open it read-only without a word, and every save would then be refused.
+            if (!CanOpen(path, FileAccess.Write)) throw new UnauthorizedAccessException($"the store file {path} cannot be written");
         }
         var cs = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
         var db = new SqliteConnection(cs);
@@ -241,7 +295,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         return cmd.ExecuteScalar();
     }
 
-    object? Read(string key)
+    internal object? Read(string key)
     {
         lock (_db)
         {
@@ -277,17 +331,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (SqliteException e)
         {
-            _notices.ShowOnce("preferences-write", "Progress could not be saved: " + Short(e));
-            throw new IOException($"the store refused to write '{key}': {e.Message}", e);
+            var why = Cause(Path, e);
+            _notices.ShowEvery(WriteNotice, $"Progress could not be saved: {why}.");
+            throw new IOException($"the store refused to write '{key}' ({why}): {e.Message}", e);
         }
     }
 
-    static string Short(SqliteException e) => e.SqliteErrorCode switch
-    {
-        13 => "the disk is full.",
-        8 => "the data folder is read-only.",
-        _ => "the data folder cannot be written.",
-    };
+    /// <summary>One key for every notice of a refused save, so that they come at most every few seconds.</summary>
+    internal const string WriteNotice = "preferences-write";
 
     public void Dispose() => _db.Dispose();
 }

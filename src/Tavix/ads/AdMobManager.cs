@@ -56,6 +56,56 @@ public sealed class AdMobManager : Component
     internal static string DayStamp(DateTime time, CultureInfo culture) =>
         time.ToString(culture.DateTimeFormat.ShortDatePattern, culture) + " ";
 
+    /// <summary>While the main screen stays open past midnight, the first count or cap check of the
+    /// new day starts the three counters again, unless another running copy has already done so.</summary>
+    void Today()
+    {
+        var clock = Services.Clock;
+        var today = DayStamp(clock.Now, clock.Culture);
+        if (string.Equals(today, nowtimestring, StringComparison.Ordinal)) return;
+        var prefs = Services.Preferences;
+        nowdate = clock.Now;
+        nowtimestring = today;
+        banner = inter = reward = 0;
+        try
+        {
+            if (!string.Equals(prefs.GetString("Date"), today, StringComparison.Ordinal))
+            {
+                prefs.SetInt("banner", 0);
+                prefs.SetInt("inter", 0);
+                prefs.SetInt("reward", 0);
+                prefs.SetString("Date", today);
+            }
+        }
+        catch (IOException e)
+        {
+            Log.Error($"the new day's ad counters could not be stored: {e.Message}");
+        }
+    }
+
+    /// <summary>Brings a counter up to today: started again on a new day, and taking in what another
+    /// running copy has counted since.</summary>
+    void Refresh(string key, ref int counter)
+    {
+        Today();
+        counter = Math.Max(counter, Services.Preferences.GetInt(key));
+    }
+
+    /// <summary>Counts one more under <paramref name="key"/> on top of today's stored count, and stores it.</summary>
+    void Count(string key, ref int counter)
+    {
+        Refresh(key, ref counter);
+        counter++;
+        try
+        {
+            Services.Preferences.SetInt(key, counter);
+        }
+        catch (IOException e)
+        {
+            Log.Error($"the ad counter '{key}' could not be stored: {e.Message}");
+        }
+    }
+
     void DayCounters()
     {
         var clock = Services.Clock;
@@ -96,14 +146,14 @@ public sealed class AdMobManager : Component
 
     void HandleOnAdClosed(object? sender, EventArgs args)
     {
-        banner++;
-        Services.Preferences.SetInt("banner", banner);
+        Count("banner", ref banner);
         bannerView!.Hide();
         if (banner <= BannerReturns) Invoke(nameof(Bannershowreturn), BannerReturnSeconds);
     }
 
     public void ShowInterstitialAd()
     {
+        Refresh("inter", ref inter);
         if (inter >= DailyCap) return;
         if (interstitialAd!.IsLoaded()) interstitialAd.Show();
         else RequestInterstitialAd();
@@ -115,19 +165,33 @@ public sealed class AdMobManager : Component
         interstitialAd!.Destroy();
         RequestInterstitialAd();
         Cv!.shotcount = 2;
-        inter++;
-        Services.Preferences.SetInt("inter", inter);
+        Count("inter", ref inter);
     }
+
+    /// <summary>Whether the latest video request was answered: a video played or the limit notice
+    /// came up. With nothing loaded it was not, and the offer stays open for another try.</summary>
+    internal bool VideoAnswered { get; private set; }
 
     public void ShowRewardVideoAd()
     {
+        VideoAnswered = false;
+        Refresh("reward", ref reward);
         if (reward >= DailyCap)
         {
             Cv!.Limitedad();
+            VideoAnswered = true;
             return;
         }
-        if (rewardBasedVideo!.IsLoaded()) rewardBasedVideo.Show();
-        else RequestRewardBasedVideo();
+        if (rewardBasedVideo!.IsLoaded())
+        {
+            rewardBasedVideo.Show();
+            VideoAnswered = true;
+        }
+        else
+        {
+            RequestRewardBasedVideo();
+            Services.Notices.ShowEvery("no-video", "No video is ready yet, try again in a moment.");
+        }
     }
 
     void HandleRewardBasedVideoRewarded(object? sender, Reward e)
@@ -138,8 +202,7 @@ public sealed class AdMobManager : Component
             return;
         }
         Cv!.Reward();
-        reward++;
-        Services.Preferences.SetInt("reward", reward);
+        Count("reward", ref reward);
     }
 
     void HandleRewardBasedVideoClosed(object? sender, EventArgs e) => RequestRewardBasedVideo();

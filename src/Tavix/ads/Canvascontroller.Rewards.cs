@@ -42,6 +42,13 @@ public sealed partial class Canvascontroller
 
     public void Closeadchoise() => Canvas!.GetChild(7).Active = false;
 
+    /// <summary>Closes the offer once the video control got an answer (a video or the limit notice);
+    /// with nothing loaded yet it stays open, so the player can simply press again.</summary>
+    public void Closeadchoiseonshow()
+    {
+        if (Ad!.VideoAnswered) Closeadchoise();
+    }
+
     /// <summary>Grants the offered item; the remembered offer outlives the panel's closing.</summary>
     public void Reward() => Choise!.Changesavedata(productname, productnum);
 

@@ -2,24 +2,39 @@ namespace Tavix.Catalogue;
 
 public sealed partial class Choiseboxcontroller
 {
-    /// <summary>Reads each category's stored text where the store has its key, unchanged.</summary>
+    /// <summary>Reads each category's stored text where the store has its key. A text shorter than
+    /// the category's item list is padded with '0' to the item count, so that every item has a
+    /// digit a grant can set; everything else is kept exactly as it was read.</summary>
     public void Dataload()
     {
         var prefs = Services.Preferences;
         foreach (var c in Categories.All)
-            if (prefs.HasKey(c.Key)) c.SetText(this, prefs.GetString(c.Key));
+            if (prefs.HasKey(c.Key))
+            {
+                var text = prefs.GetString(c.Key);
+                int items = c.GetFlags(this).Length;
+                c.SetText(this, text.Length < items ? text.PadRight(items, '0') : text);
+            }
     }
 
-    /// <summary>Writes all fifteen unlock strings; a refused write stops here with the store's error.
-    /// Another running copy may have saved unlocks since this one read the store, so each text first
-    /// takes in the stored one: a digit open in either stays open, and a save never locks an item.</summary>
+    /// <summary>Writes all fifteen unlock strings. Another running copy may have saved unlocks since
+    /// this one read the store, so each text first takes in the stored one: a digit open in either
+    /// stays open, and a save never locks an item. A write the store refuses ends this save; the
+    /// texts in memory keep every grant, and the next save writes the whole set again.</summary>
     public void Datasave()
     {
         var prefs = Services.Preferences;
-        foreach (var c in Categories.All)
+        try
         {
-            if (prefs.HasKey(c.Key)) c.SetText(this, Merged(c.GetText(this), prefs.GetString(c.Key)));
-            prefs.SetString(c.Key, c.GetText(this));
+            foreach (var c in Categories.All)
+            {
+                if (prefs.HasKey(c.Key)) c.SetText(this, Merged(c.GetText(this), prefs.GetString(c.Key)));
+                prefs.SetString(c.Key, c.GetText(this));
+            }
+        }
+        catch (IOException e)
+        {
+            Log.Error($"the unlock records could not be saved; they are kept for this run: {e.Message}");
         }
     }
 

@@ -11,6 +11,7 @@ public sealed partial class Canvascontroller
     internal const int PhotoX = 90, PhotoY = 300, PhotoW = 720, PhotoH = 1280;
 
     Node? _camera;
+    string? _savedCaption;
 
     /// <summary>The newest photo's saved file, or null when the save failed.</summary>
     internal string? LastPhotoPath { get; private set; }
@@ -48,17 +49,23 @@ public sealed partial class Canvascontroller
         var png = Png.EncodeRgb(rgb, PhotoW, PhotoH);
         var result = Services.Gallery.Save(png, Album, fileName);
         LastPhotoPath = result.Path;
-        if (!result.Ok)
-        {
-            Log.Error($"photo {fileName} could not be saved: {result.Error}");
-            Services.Notices.Show("The photo could not be saved.");
-        }
+        if (result.Ok) Log.Info($"photo saved as {result.Path}");
+        else Log.Error($"photo {fileName} could not be saved: {result.Error}");
+        ShowCaption(result.Ok);
         Canvas.GetChild(6).Active = true;
         var previous = Pic;
         Pic = Picture.FromImage(fileName, RgbToImage(rgb, PhotoW, PhotoH));
         Canvas.GetChild(6).GetChild(0).Require<ImageWidget>().Picture = Pic;
         // The earlier photo's texture is no longer shown anywhere.
         previous?.Dispose();
+    }
+
+    /// <summary>The preview's caption tells where the photo went, or that it could not be saved.</summary>
+    void ShowCaption(bool saved)
+    {
+        if (Canvas!.GetChild(6).FindDescendant("PreviewCaption")?.GetComponent<Label>() is not { } caption) return;
+        _savedCaption ??= caption.Text;
+        caption.Text = saved ? _savedCaption : "Oops! This photo could not be saved.";
     }
 
     IEnumerator Closepic()

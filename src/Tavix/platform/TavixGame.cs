@@ -24,10 +24,20 @@ public static class TavixGame
         };
         services.Preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices);
         var gallery = new FileGallery(o.PicturesDir, o.Log);
-        gallery.SweepStale("Tavix", TimeSpan.FromMinutes(2));
+        gallery.RecoverUnpublished(Shell.Canvascontroller.Album, Shell.Canvascontroller.PhotoFileName);
         services.Gallery = gallery;
         var registry = Registry();
-        var scenes = SceneFiles.Select(f => SceneDefinition.Load(Path.Combine(o.ContentRoot, f), registry, services)).ToList();
+        List<SceneDefinition> scenes;
+        try
+        {
+            scenes = SceneFiles.Select(f => SceneDefinition.Load(Path.Combine(o.ContentRoot, f), registry, services)).ToList();
+        }
+        catch
+        {
+            // The game stops here: a store it opened is closed cleanly first.
+            if (o.Preferences == null) (services.Preferences as IDisposable)?.Dispose();
+            throw;
+        }
         services.Ads = o.AdNetwork?.Invoke(services)
             ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json")), pictures, o.Log);
         var runtime = new Runtime(scenes, services);
