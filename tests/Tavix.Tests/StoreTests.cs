@@ -96,10 +96,10 @@ public class StoreTests
         ((IDisposable)b).Dispose();
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_refused_write_raises_the_store_error_once_shown_and_keeps_what_was_stored()
     {
-        if (!TempMount.Available) return;   // needs root to mount a real full disk
+        Skip.IfNot(TempMount.Available, "needs root to mount a real full disk");
         using var mount = TempMount.Create("512");
         var (store, _, notices) = Open(mount.Path);
         store.SetString("Eyekey", new string('1', 200));
@@ -110,14 +110,15 @@ public class StoreTests
         Assert.Single(notices.History);
         Assert.Contains("could not be saved", notices.History[0]);
         Assert.Equal(new string('1', 200), store.GetString("Eyekey"));
-        Assert.NotNull(e1.Message);
+        // The store's own error, the full disk, is what comes through.
+        Assert.Equal(13, Assert.IsType<SqliteException>(e1.InnerException).SqliteErrorCode);   // SQLITE_FULL
         ((IDisposable)store).Dispose();
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_read_only_data_folder_gives_a_store_in_memory_and_a_notice()
     {
-        if (!TempMount.Available) return;
+        Skip.IfNot(TempMount.Available, "needs root to mount a read-only folder");
         using var mount = TempMount.Create("256");
         mount.ReadOnly();
         var (store, _, notices) = Open(Path.Combine(mount.Path, "Tavix"));
