@@ -86,7 +86,7 @@ public class FaultTests
         {
             renderer.DrawPicture(bad, new RectF(0, 0, 100, 100), Color.White);
             renderer.DrawPicture(good, new RectF(0, 0, 100, 100), Color.White);
-            store.WaitIdle(TimeSpan.FromSeconds(10));
+            store.WaitIdle(Until.Generous);
         }
         Assert.Equal(PictureState.Failed, bad.State);
         Assert.Equal(PictureState.Ready, good.State);
@@ -247,7 +247,7 @@ public class FaultTests
         var body = rt.Services.Pictures.Load("Image/bodyc")!;
         for (int i = 0; i < 3; i++)
         {
-            rt.Services.Pictures.WaitIdle(TimeSpan.FromSeconds(30));
+            rt.Services.Pictures.WaitIdle(Until.Generous);
             host.Step(5);
         }
         Assert.Equal(PictureState.Failed, body.State);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Tavix.Engine;
+using Tavix.Testing;
 
 namespace Tavix.Tests;
 
@@ -129,25 +130,31 @@ public class StoreTests
     }
 
     [Fact]
-    public void A_kill_in_the_middle_of_grants_leaves_whole_values_and_every_returned_grant()
+    public async Task A_kill_in_the_middle_of_grants_leaves_whole_values_and_every_returned_grant()
     {
         var dir = NewDir();
         var configuration = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)))!;
         var writer = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Tavix.StoreWriter", "bin",
             configuration, "net10.0", "Tavix.StoreWriter.dll"));
         Assert.True(File.Exists(writer), "the writer is built beside the tests: " + writer);
-        using var p = Process.Start(new ProcessStartInfo("dotnet", [writer, dir]) { RedirectStandardOutput = true, UseShellExecute = false })!;
         var granted = new List<(string Name, int Item)>();
-        var watch = Stopwatch.StartNew();
-        while (granted.Count < 40 && watch.Elapsed < TimeSpan.FromSeconds(60))
+        using (var p = Process.Start(new ProcessStartInfo("dotnet", [writer, dir]) { RedirectStandardOutput = true, UseShellExecute = false })!)
         {
-            var line = p.StandardOutput.ReadLine();
-            if (line == null) break;
-            var parts = line.Split(' ');
-            granted.Add((parts[1], int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture)));
+            try
+            {
+                // Each grant is fifteen durable writes, slow on a busy disk: wait for the lines, not for a time.
+                while (granted.Count < 40 && await p.StandardOutput.ReadLineAsync().WaitAsync(Until.Generous) is { } line)
+                {
+                    var parts = line.Split(' ');
+                    granted.Add((parts[1], int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture)));
+                }
+            }
+            finally
+            {
+                p.Kill();   // SIGKILL: no chance to clean up
+                p.WaitForExit();
+            }
         }
-        p.Kill();   // SIGKILL: no chance to clean up
-        p.WaitForExit();
         Assert.True(granted.Count >= 40, "the writer made grants");
         var (store, _, _) = Open(dir);
         string[] keys = ["Eyekey", "Eyebrowkey", "Nosekey", "Mouthkey", "Upclothkey", "Underclothkey", "Outerkey", "Sockskey", "Shoeskey", "Fronthairkey", "Backhairkey", "Accekey", "Earkey", "Hatkey", "Maskkey"];
