@@ -36,7 +36,6 @@ public sealed class GameWindow : IDisposable
     public List<string> Output => Game.Output;
     public bool Running => Game.Running;
     public int ExitCode => Game.ExitCode;
-    public string Log => Game.ReadLog();
 
     /// <summary>A point given in virtual-screen pixels of the 900 x 1600 main screen.</summary>
     public void Click(int vx, int vy) => Game.Click(vx, vy);
