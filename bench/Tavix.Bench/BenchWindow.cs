@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Tavix.Desktop;
 using Tavix.Engine;
+using Tavix.Engine.Ads;
+using Tavix.Testing;
 
 namespace Tavix.Bench;
 
@@ -39,8 +41,9 @@ sealed class BenchWindow : IDisposable
     /// threads and upload a few per frame, so a frame measured earlier would be measuring the loading.</summary>
     /// <returns>The longest of those frames, what showing the screen for the first time costs, and
     /// how long it took until the screen's pictures were all drawn.</returns>
-    public (double Longest, double DrawnMs) Settle(Runtime rt, double minSeconds = 0, double maxSeconds = 60)
+    public (double Longest, double DrawnMs) Settle(Runtime rt, Func<bool>? ready = null)
     {
+        double maxSeconds = Until.Generous.TotalSeconds;
         var watch = Stopwatch.StartNew();
         int still = 0, lastTextures = -1;
         double longest = 0, drawn = double.NaN;
@@ -53,14 +56,19 @@ sealed class BenchWindow : IDisposable
             // The runtime knows whether the frame it drew had every picture it needed.
             bool shown = !rt.SceneIncomplete;
             if (shown && double.IsNaN(drawn)) drawn = watch.Elapsed.TotalMilliseconds;
-            still = !loading && shown && textures == lastTextures ? still + 1 : 0;
+            // Counted only once ready: what it brings (the banner's pictures) must settle too.
+            still = !loading && shown && textures == lastTextures && (ready == null || ready()) ? still + 1 : 0;
             lastTextures = textures;
-            if (still >= 6 && watch.Elapsed.TotalSeconds >= minSeconds) return (longest, drawn);
+            if (still >= 6) return (longest, drawn);
             if (watch.Elapsed.TotalSeconds > maxSeconds)
-                throw new TimeoutException($"pictures did not settle within {maxSeconds:0} s");
+                throw new TimeoutException($"pictures did not settle{(ready == null ? "" : " with the banner in")} within {maxSeconds:0} s");
         }
     }
 
+    /// <summary>Settles the main screen once the banner has come in from the ad network after its
+    /// latency, so that it is drawn in every frame measured after.</summary>
+    public (double Longest, double DrawnMs) SettleWithBanner(Runtime rt) =>
+        Settle(rt, () => rt.Services.Ads is LocalAdNetwork { BannerVisible: true });
 
     /// <summary>Median game frame against the median bare frame of the same virtual size. The two
     /// alternate frame by frame: other work on the machine comes and goes within seconds, and so falls

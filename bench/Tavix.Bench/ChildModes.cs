@@ -63,8 +63,7 @@ static class ChildModes
         Child.Report("title.bare", titleBare);
 
         rt.LoadScene(1);
-        // The banner arrives from the ad network after its latency; wait it out so it is in every frame.
-        window.Settle(rt, minSeconds: 1.5);
+        window.SettleWithBanner(rt);
         var choise = game.Component<Catalogue.Choiseboxcontroller>();
         foreach (var tab in Content.TabHandlers)
         {
@@ -183,7 +182,7 @@ static class ChildModes
         rt.Boot(0);
         window.Settle(rt);
         rt.LoadScene(1);
-        window.Settle(rt, minSeconds: 1.5);
+        window.SettleWithBanner(rt);
         var choise = game.Component<Catalogue.Choiseboxcontroller>();
         foreach (var tab in Content.TabHandlers)
         {
@@ -211,7 +210,7 @@ static class ChildModes
         using var window = new BenchWindow();
         using var game = WindowGame(window, content);
         game.Runtime.Boot(1);
-        window.Settle(game.Runtime, minSeconds: 1.5);
+        window.SettleWithBanner(game.Runtime);
         ReportMemory("");
     }
 
@@ -221,7 +220,7 @@ static class ChildModes
         using var game = WindowGame(window, content);
         var rt = game.Runtime;
         rt.Boot(1);
-        window.Settle(rt, minSeconds: 1.5);
+        window.SettleWithBanner(rt);
         var canvas = game.Component<Canvascontroller>();
         canvas.shotcount = int.MaxValue / 2;
         for (int i = 1; i <= plan.Photos; i++)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tavix.Testing;
 
 namespace Tavix.Bench;
 
@@ -42,7 +43,7 @@ sealed class Display : IDisposable
             xvfb.BeginErrorReadLine();
             xvfb.BeginOutputReadLine();
             var watch = Stopwatch.StartNew();
-            while (watch.Elapsed < TimeSpan.FromSeconds(10) && !xvfb.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
+            while (watch.Elapsed < Until.Generous && !xvfb.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
                 Thread.Sleep(20);
             if (!xvfb.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new Display($":{n}", xvfb);
             // Another display took the number meanwhile: try the next one.

@@ -8,27 +8,6 @@ static class Content
     /// <summary>The content folder the build copies next to the bench, the same as the game's.</summary>
     public static string Real => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static string RepoRoot
-    {
-        get
-        {
-            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-                if (File.Exists(Path.Combine(d.FullName, "Tavix.slnx"))) return d.FullName;
-            throw new InvalidOperationException("the bench is not inside the Tavix source tree (no Tavix.slnx above " + AppContext.BaseDirectory + ")");
-        }
-    }
-
-    /// <summary>The game as its own build made it, of the bench's configuration (bin/Release/net10.0).</summary>
-    public static string GameDll
-    {
-        get
-        {
-            var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            var configuration = output.Parent?.Name ?? "Release";
-            return Path.Combine(RepoRoot, "src", "Tavix", "bin", configuration, output.Name, "Tavix.dll");
-        }
-    }
-
     public const int SyntheticRows = 200;
 
     /// <summary>A copy of the content folder whose item categories (all but the backgrounds) each hold

@@ -115,7 +115,8 @@ public class AdTests
         var prefs = new MemoryPreferences();
         var clock = new FixedClock(new DateTime(2027, 1, 5, 9, 0, 0), us);
         var (first, _, m1) = Start(prefs, clock);
-        m1.GetType();
+        Assert.Equal("1/5/2027 ", prefs.GetString("Date"));
+        Assert.Equal(0, m1.reward);
         first.Dispose();
         prefs.SetInt("reward", 7);
         var later = new FixedClock(new DateTime(2027, 1, 5, 21, 30, 0), us);

@@ -40,6 +40,7 @@ public class CatalogueTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetString("Eyekey", "101" + new string('0', 197));
+        prefs.SetString("Eyebrowkey", "0" + new string('1', 199));
         var odd = "1111112x" + new string('0', 192);
         prefs.SetString("Hatkey", odd);
         var longText = new string('1', 250);
@@ -49,9 +50,15 @@ public class CatalogueTests
         Assert.Equal([true, false, true, false], game.Choise.Eyeitemlist.Take(4));
         Assert.True(Overlay(game, eye, 1).Active);
         Assert.False(Overlay(game, eye, 2).Active);
+        // A leading 0 locks item 0 too; no operation shows or hides item 0's overlay.
+        Assert.False(game.Choise.Eyebrowitemlist[0]);
+        Assert.All(game.Choise.Eyebrowitemlist.Skip(1), Assert.True);
+        var eyebrow = Categories.All.Single(c => c.Name == "Eyebrow");
+        using (var fresh = new TestGame().ToMain())
+            Assert.Equal(Overlay(fresh, eyebrow, 0).Active, Overlay(game, eyebrow, 0).Active);
         Assert.True(game.Choise.Hatitemlist[6] && game.Choise.Hatitemlist[7]);
         Assert.All(game.Choise.Shoesitemlist, Assert.True);
-        // Only the Eye, Hat and Shoes keys were stored; the others start from the default.
+        // Only the Eye, Eyebrow, Hat and Shoes keys were stored; the others start from the default.
         Assert.Equal(Default, game.Choise.Noseitemchk);
         game.Choise.Datasave();
         Assert.Equal(odd, prefs.GetString("Hatkey"));
@@ -141,21 +148,118 @@ public class CatalogueTests
         AssertOverlaysFollow(game, (c, i) => i >= 6);
     }
 
+    /// <summary>Tab button (under the choice box), the choice box child it shows and the field that
+    /// holds that child. Each tab handler has a row; header pills need their own panel shown first.</summary>
+    static readonly (string Button, int Shown, string Field)[] TabButtons =
+    [
+        ("Categories/CatBody", 0, "Bodycol"),
+        ("Categories/CatEye", 1, "Eye"),
+        ("Categories/CatEyebrow", 3, "Eyebrow"),
+        ("Categories/CatNose", 5, "Nose"),
+        ("Categories/CatMouth", 7, "Mouth"),
+        ("Categories/CatEar", 9, "Ear"),
+        ("Categories/CatFronthair", 11, "Fronthair"),
+        ("Categories/CatBackhair", 13, "Backhair"),
+        ("Categories/CatSocks", 15, "Socks"),
+        ("Categories/CatShoes", 17, "Shoes"),
+        ("Categories/CatUpcloth", 19, "Upcloth"),
+        ("Categories/CatUndercloth", 21, "Undercloth"),
+        ("Categories/CatOuter", 23, "Outer"),
+        ("Categories/CatMask", 25, "Mask"),
+        ("Categories/CatHat", 27, "Hat"),
+        ("Categories/CatAcce", 29, "Acce"),
+        ("Categories/CatBackground", 30, "Background"),
+        ("Eye/Header/ColoursTab", 2, "Eyecol"),
+        ("Eyebrow/Header/ColoursTab", 4, "Eyebrowcol"),
+        ("Nose/Header/ColoursTab", 6, "Nosecol"),
+        ("Mouth/Header/ColoursTab", 8, "Mouthcol"),
+        ("Ear/Header/ColoursTab", 10, "Earcol"),
+        ("Fronthair/Header/ColoursTab", 12, "Frontcol"),
+        ("Backhair/Header/ColoursTab", 14, "Backcol"),
+        ("Socks/Header/ColoursTab", 16, "Sockscol"),
+        ("Shoes/Header/ColoursTab", 18, "Shoescol"),
+        ("Upcloth/Header/ColoursTab", 20, "Upclothcol"),
+        ("Undercloth/Header/ColoursTab", 22, "Underclothcol"),
+        ("Outer/Header/ColoursTab", 24, "Outercol"),
+        ("Mask/Header/ColoursTab", 26, "Maskcol"),
+        ("Hat/Header/ColoursTab", 28, "Hatcol"),
+        ("Eyecol/Header/ItemsTab", 1, "Eye"),
+        ("Eyebrowcol/Header/ItemsTab", 3, "Eyebrow"),
+        ("Nosecol/Header/ItemsTab", 5, "Nose"),
+        ("Mouthcol/Header/ItemsTab", 7, "Mouth"),
+        ("Earcol/Header/ItemsTab", 9, "Ear"),
+        ("Frontcol/Header/ItemsTab", 11, "Fronthair"),
+        ("Backcol/Header/ItemsTab", 13, "Backhair"),
+        ("Sockscol/Header/ItemsTab", 15, "Socks"),
+        ("Shoescol/Header/ItemsTab", 17, "Shoes"),
+        ("Upclothcol/Header/ItemsTab", 19, "Upcloth"),
+        ("Underclothcol/Header/ItemsTab", 21, "Undercloth"),
+        ("Outercol/Header/ItemsTab", 23, "Outer"),
+        ("Maskcol/Header/ItemsTab", 25, "Mask"),
+        ("Hatcol/Header/ItemsTab", 27, "Hat"),
+    ];
+
     [Fact]
-    public void Tab_buttons_show_exactly_one_panel()
+    public void Each_tab_button_shows_exactly_its_panel_and_leaves_the_other_children_alone()
     {
         using var game = new TestGame().ToMain();
         var host = game.Host;
         var box = game.Choise.Node;
-        for (int k = 0; k < 17; k++)
+        var beyond = Enumerable.Range(31, box.ChildCount - 31).Select(i => box.GetChild(i).Active).ToList();
+        foreach (var (button, shown, field) in TabButtons)
         {
-            var button = box.GetChild(31).GetChild(k);
-            host.Tap(button);
-            Assert.Single(Enumerable.Range(0, 31), i => box.GetChild(i).Active);
+            // Start from another panel: the one holding the button, or any other for the category column.
+            var panelName = button.Split('/')[0];
+            var start = panelName == "Categories" ? box.GetChild((shown + 15) % 31) : host.Node("Canvas/Choise/" + panelName);
+            for (int i = 0; i < 31; i++) box.GetChild(i).Active = ReferenceEquals(box.GetChild(i), start);
+            host.Step();
+            host.Tap(host.Node("Canvas/Choise/" + button));
+            Assert.True(Enumerable.Range(0, 31).Where(i => box.GetChild(i).Active).SequenceEqual([shown]),
+                $"{button}: shown {string.Join(", ", Enumerable.Range(0, 31).Where(i => box.GetChild(i).Active))}, expected {shown}");
+            Assert.Same(typeof(Choiseboxcontroller).GetField(field)!.GetValue(game.Choise), box.GetChild(shown));
+            Assert.Equal(beyond, Enumerable.Range(31, box.ChildCount - 31).Select(i => box.GetChild(i).Active));
         }
+        // The same handler twice leaves the same single panel.
         host.Tap(host.Node("Canvas/Choise/Categories/CatHat"));
-        host.Tap(host.Node("Canvas/Choise/Hat/Header/ColoursTab"));
-        Assert.Same(game.Choise.Hatcol, Enumerable.Range(0, 31).Select(box.GetChild).Single(n => n.Active));
-        Assert.True(box.GetChild(32).Active == false && box.GetChild(31).Active);
+        host.Tap(host.Node("Canvas/Choise/Categories/CatHat"));
+        Assert.Equal([27], Enumerable.Range(0, 31).Where(i => box.GetChild(i).Active));
+    }
+
+    /// <summary>Lock overlay name, preference key, unlock flags field, item tab panel (choice box
+    /// child) and the lock overlay's child index in an item button.</summary>
+    public static TheoryData<string, string, string, int, int> CategoryRows => new()
+    {
+        { "Eyead", "Eyekey", "Eyeitemlist", 1, 2 },
+        { "Eyebrowad", "Eyebrowkey", "Eyebrowitemlist", 3, 1 },
+        { "Nosead", "Nosekey", "Noseitemlist", 5, 1 },
+        { "Mouthad", "Mouthkey", "Mouthitemlist", 7, 1 },
+        { "Upclothad", "Upclothkey", "Upclothitemlist", 19, 2 },
+        { "Underclothad", "Underclothkey", "Underclothitemlist", 21, 2 },
+        { "Outerad", "Outerkey", "Outeritemlist", 23, 2 },
+        { "Socksad", "Sockskey", "Socksitemlist", 15, 1 },
+        { "Shoesad", "Shoeskey", "Shoesitemlist", 17, 1 },
+        { "Fronthairad", "Fronthairkey", "Fronthairitemlist", 11, 1 },
+        { "Backhairad", "Backhairkey", "Backhairitemlist", 13, 1 },
+        { "Accead", "Accekey", "Acceitemlist", 29, 1 },
+        { "Earad", "Earkey", "Earitemlist", 9, 1 },
+        { "Hatad", "Hatkey", "Hatitemlist", 27, 1 },
+        { "Maskad", "Maskkey", "Maskitemlist", 25, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CategoryRows))]
+    public void A_grant_sets_the_digit_under_its_key_and_opens_the_item_in_its_panel(string overlay, string key, string flagsField, int panel, int overlayChild)
+    {
+        using var game = new TestGame().ToMain();
+        var list = game.Choise.Node.GetChild(panel).GetChild(0).GetChild(0);
+        Assert.Equal(overlay, list.GetChild(7).GetChild(overlayChild).Name);
+        Assert.True(list.GetChild(7).GetChild(overlayChild).Active);
+        game.Choise.Changesavedata(overlay, 7);
+        Assert.Equal("1111110100" + new string('0', 190), game.Services.Preferences.GetString(key));
+        var flags = (bool[])typeof(Choiseboxcontroller).GetField(flagsField)!.GetValue(game.Choise)!;
+        Assert.Equal([true, true, true, true, true, true, false, true, false], flags.Take(9));
+        Assert.False(list.GetChild(7).GetChild(overlayChild).Active);
+        Assert.True(list.GetChild(6).GetChild(overlayChild).Active);
+        Assert.True(list.GetChild(8).GetChild(overlayChild).Active);
     }
 }

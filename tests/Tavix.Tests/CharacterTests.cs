@@ -6,24 +6,27 @@ namespace Tavix.Tests;
 
 public class CharacterTests
 {
-    static Node Box(TestGame g) => g.Choise.Node;
-
-    /// <summary>The tab panel whose buttons run the given operation, shown through its own handler.</summary>
-    static Node PanelBinding(TestGame g, string operation)
+    /// <summary>Shows the tab panel held in the choice box field <paramref name="field"/>, set directly
+    /// so that no tab handler is involved, and returns it.</summary>
+    static Node ShowPanel(TestGame g, string field)
     {
-        for (int i = 0; i < 31; i++)
-        {
-            var panel = Box(g).GetChild(i);
-            var list = panel.GetChild(0).GetChild(0);
-            if (list.ChildCount > 0 && list.GetChild(0).GetComponent<Button>()!.Bindings.Any(b => b.Operation == operation))
-            {
-                for (int k = 0; k < 31; k++) Box(g).GetChild(k).Active = k == i;
-                g.Host.Step();
-                return panel;
-            }
-        }
-        throw new KeyNotFoundException("no tab panel runs " + operation);
+        var panel = (Node)typeof(Choiseboxcontroller).GetField(field)!.GetValue(g.Choise)!;
+        for (int k = 0; k < 31; k++) g.Choise.Node.GetChild(k).Active = ReferenceEquals(g.Choise.Node.GetChild(k), panel);
+        g.Host.Step();
+        return panel;
     }
+
+    /// <summary>The button at <paramref name="index"/> of a panel's list, checked to run <paramref name="handler"/>.</summary>
+    static Node ButtonOf(Node panel, int index, string handler)
+    {
+        var button = panel.GetChild(0).GetChild(0).GetChild(index);
+        Assert.Contains(button.Require<Button>().Bindings, b => b.Operation == handler);
+        return button;
+    }
+
+    /// <summary>Picture and tint of every layer, by node, whatever the layer order.</summary>
+    static Dictionary<Node, (Picture? Picture, Color Tint)> Layers(TestGame g) =>
+        g.Character.Node.Children.ToDictionary(n => n, n => (Img(n).Picture, Img(n).Tint));
 
     static ImageWidget Img(Node n) => n.Require<ImageWidget>();
 
@@ -46,53 +49,88 @@ public class CharacterTests
         Assert.False(game.Host.Node("Colorchoise").Active);
     }
 
-    public static TheoryData<string, string?, string> Selections()
+    /// <summary>Selection handler, its item tab panel, the layer picture node 1 goes to, the layer
+    /// picture node 0 goes to.</summary>
+    public static TheoryData<string, string, string?, string> Selections => new()
     {
-        var d = new TheoryData<string, string?, string>();
-        foreach (var (h, up, low) in Imagecontroller.SelectionTable) d.Add(h, up, low);
-        return d;
-    }
+        { "Eyechange", "Eye", "Eye", "Eyeball" },
+        { "Nosechange", "Nose", null, "Nose" },
+        { "Mouthchange", "Mouth", null, "Mouth" },
+        { "Outerchange", "Outer", "Outer", "Outerback" },
+        { "Fronthairchange", "Fronthair", null, "Fronthair" },
+        { "Upclothchange", "Upcloth", "Upcloth", "Upclothback" },
+        { "Underclothchange", "Undercloth", "Undercloth", "Underclothback" },
+        { "Sockschange", "Socks", null, "Socks" },
+        { "Shoseschange", "Shoes", null, "Shoes" },
+        { "Backhairchange", "Backhair", null, "Backhair" },
+        { "Eyeborwchange", "Eyebrow", null, "Eyebrow" },
+        { "Backgroundchange", "Background", null, "Background" },
+        { "Accechange", "Acce", null, "Acce" },
+        { "Earschange", "Ear", null, "Ears" },
+        { "Hatchange", "Hat", null, "Hat" },
+        { "Maskchange", "Mask", null, "Mask" },
+    };
 
     [Theory]
     [MemberData(nameof(Selections))]
-    public void Pressing_an_item_copies_its_pictures_and_tints_onto_its_layers(string handler, string? upper, string lower)
+    public void Pressing_an_item_copies_its_pictures_and_tints_onto_its_layers(string handler, string panel, string? fromPicture1, string fromPicture0)
     {
         using var game = new TestGame().ToMain();
         var ch = game.Character;
-        var before = Imagecontroller.LayerTable.ToDictionary(n => n, n => (Img(ch.Layer(n)).Picture, Img(ch.Layer(n)).Tint));
-        var item = PanelBinding(game, handler).GetChild(0).GetChild(0).GetChild(2);
+        var before = Layers(game);
+        var item = ButtonOf(ShowPanel(game, panel), 2, handler);
         game.Host.Tap(item);
         Assert.Equal(1, game.Canvas.selectcount);
-        Assert.Same(Img(item.GetChild(0)).Picture, Img(ch.Layer(lower)).Picture);
-        Assert.Equal(Img(item.GetChild(0)).Tint, Img(ch.Layer(lower)).Tint);
-        if (upper != null)
+        var changed = new Dictionary<Node, Node> { [ch.Layer(fromPicture0)] = item.GetChild(0) };
+        if (fromPicture1 != null) changed[ch.Layer(fromPicture1)] = item.GetChild(1);
+        foreach (var (layer, (picture, tint)) in Layers(game))
         {
-            Assert.Same(Img(item.GetChild(1)).Picture, Img(ch.Layer(upper)).Picture);
-            Assert.Equal(Img(item.GetChild(1)).Tint, Img(ch.Layer(upper)).Tint);
+            if (changed.TryGetValue(layer, out var from))
+            {
+                Assert.Same(Img(from).Picture, picture);
+                Assert.Equal(Img(from).Tint, tint);
+            }
+            else Assert.Equal(before[layer], (picture, tint));
         }
-        foreach (var n in Imagecontroller.LayerTable.Where(n => n != lower && n != upper))
-            Assert.Equal(before[n], (Img(ch.Layer(n)).Picture, Img(ch.Layer(n)).Tint));
     }
 
-    public static TheoryData<string, string[]> Swatches()
+    /// <summary>Swatch handler, its colour tab panel, the layers it tints.</summary>
+    public static TheoryData<string, string, string[]> Swatches => new()
     {
-        var d = new TheoryData<string, string[]>();
-        foreach (var (h, _, layers) in Imagecontroller.SwatchTable) d.Add(h, layers);
-        return d;
-    }
+        { "Eyecolchange", "Eyecol", ["Eye"] },
+        { "Eyebrowcolchange", "Eyebrowcol", ["Eyebrow"] },
+        { "Nosecolchange", "Nosecol", ["Nose"] },
+        { "Mouthcolchange", "Mouthcol", ["Mouth"] },
+        { "Outercolchange", "Outercol", ["Outer"] },
+        { "Fronthaircolchange", "Frontcol", ["Fronthair"] },
+        { "Upclothcolchange", "Upclothcol", ["Upcloth"] },
+        { "Underclothcolchange", "Underclothcol", ["Undercloth"] },
+        { "Sockscolchange", "Sockscol", ["Socks"] },
+        { "Shosecolchange", "Shoescol", ["Shoes"] },
+        { "Backhaircolchange", "Backcol", ["Backhair"] },
+        { "Earscolchange", "Earcol", ["Ears"] },
+        { "Hatcolchange", "Hatcol", ["Hat"] },
+        { "Bodycolchange", "Bodycol", ["Body", "Ears"] },
+        { "Maskcolchange", "Maskcol", ["Mask"] },
+    };
 
     [Theory]
     [MemberData(nameof(Swatches))]
-    public void A_swatch_tints_its_layers_and_counts_nothing(string handler, string[] layers)
+    public void A_swatch_tints_its_layers_and_counts_nothing(string handler, string panel, string[] layers)
     {
         using var game = new TestGame().ToMain();
         var ch = game.Character;
-        var swatch = PanelBinding(game, handler).GetChild(0).GetChild(0).GetChild(3);
+        var swatch = ButtonOf(ShowPanel(game, panel), 3, handler);
         var colour = Img(swatch.GetChild(0)).Tint;
-        var pictures = Imagecontroller.LayerTable.Select(n => Img(ch.Layer(n)).Picture).ToList();
+        var before = Layers(game);
+        var tinted = layers.Select(ch.Layer).ToList();
+        Assert.All(tinted, l => Assert.NotEqual(colour, before[l].Tint));   // so that the change shows
         game.Host.Tap(swatch);
-        foreach (var l in layers) Assert.Equal(colour, Img(ch.Layer(l)).Tint);
-        Assert.Equal(pictures, Imagecontroller.LayerTable.Select(n => Img(ch.Layer(n)).Picture));
+        foreach (var (layer, (picture, tint)) in Layers(game))
+        {
+            Assert.Same(before[layer].Picture, picture);
+            Assert.Equal(tinted.Contains(layer) ? colour : before[layer].Tint, tint);
+        }
         Assert.Equal(0, game.Canvas.selectcount);
     }
 
@@ -106,14 +144,29 @@ public class CharacterTests
         Assert.Equal(new Color(0.5f, 0.4f, 0.3f, 1), Img(ch.Ears!).Tint);
     }
 
-    public static TheoryData<string, string[]> PickerTargets()
+    /// <summary>Picker target name (compared exactly) and the layers that follow the picker.</summary>
+    public static TheoryData<string, string[]> PickerTargets => new()
     {
-        var d = new TheoryData<string, string[]>();
-        foreach (var (name, layers) in Imagecontroller.PickerTable) d.Add(name, layers);
-        d.Add("Background", []);
-        d.Add("body", []);
-        return d;
-    }
+        { "Back", ["Background"] },
+        { "Backhair", ["Backhair"] },
+        { "Outer", ["Outer", "Outerback"] },
+        { "Ears", ["Ears"] },
+        { "Body", ["Body"] },
+        { "Socks", ["Socks"] },
+        { "Undercloth", ["Undercloth"] },
+        { "Shoes", ["Shoes"] },
+        { "Upcloth", ["Upcloth"] },
+        { "Mouth", ["Mouth"] },
+        { "Nose", ["Nose"] },
+        { "Fronthair", ["Fronthair"] },
+        { "Eye", ["Eye"] },
+        { "Eyebrow", ["Eyebrow"] },
+        { "Acce", ["Acce"] },
+        { "Mask", ["Mask"] },
+        { "Hat", ["Hat"] },
+        { "Background", [] },
+        { "body", [] },
+    };
 
     [Theory]
     [MemberData(nameof(PickerTargets))]
@@ -121,21 +174,21 @@ public class CharacterTests
     {
         using var game = new TestGame().ToMain();
         var ch = game.Character;
-        var control = new Node(name);
-        var tints = Imagecontroller.LayerTable.ToDictionary(n => n, n => Img(ch.Layer(n)).Tint);
-        game.Runtime.Call(ch, nameof(Imagecontroller.Colorchoiseon), control);
+        var targets = layers.Select(ch.Layer).ToList();
+        var tints = Layers(game).ToDictionary(l => l.Key, l => l.Value.Tint);
+        game.Runtime.Call(ch, nameof(Imagecontroller.Colorchoiseon), new Node(name));
         game.Host.Step(2);
         // Opening changes nothing: the picker starts from the target's own colour.
-        foreach (var n in Imagecontroller.LayerTable) Assert.Equal(tints[n], Img(ch.Layer(n)).Tint);
+        foreach (var (layer, tint) in tints) Assert.Equal(tint, Img(layer).Tint);
         var picked = new Color(0.2f, 0.6f, 0.9f, 1);
         ch.colorchangerimage!.Tint = picked;
         game.Host.Step();
-        foreach (var n in Imagecontroller.LayerTable)
-            Assert.Equal(layers.Contains(n) ? picked : tints[n], Img(ch.Layer(n)).Tint);
+        foreach (var (layer, tint) in tints)
+            Assert.Equal(targets.Contains(layer) ? picked : tint, Img(layer).Tint);
         game.Runtime.Call(ch, nameof(Imagecontroller.Colorchoised));
         ch.colorchangerimage.Tint = Color.Black;
         game.Host.Step();
-        foreach (var n in layers) Assert.Equal(picked, Img(ch.Layer(n)).Tint);
+        foreach (var layer in targets) Assert.Equal(picked, Img(layer).Tint);
         Assert.False(game.Host.Node("Colorchoise").Active);
     }
 

@@ -91,8 +91,10 @@ public class EngineTests
         Assert.Contains(log.Recent, l => l.Contains("Probe.Boom") && l.Contains("boom"));
         host.Tap(new Vec2(10, 10));
         Assert.Equal("A", probe.LastPressed);
+        // The failure ended only its binding: the loop still ticks every frame.
+        int ticks = probe.Ticks;
         host.Step(2);
-        Assert.True(probe.Ticks > 0);
+        Assert.Equal(ticks + 2, probe.Ticks);
     }
 
     [Fact]

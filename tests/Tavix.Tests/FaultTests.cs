@@ -1,8 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Tavix.Catalogue;
 using Tavix.Engine;
 using Tavix.Shell;
+using Tavix.Testing;
 
 namespace Tavix.Tests;
 
@@ -85,7 +86,7 @@ public class FaultTests
         {
             renderer.DrawPicture(bad, new RectF(0, 0, 100, 100), Color.White);
             renderer.DrawPicture(good, new RectF(0, 0, 100, 100), Color.White);
-            store.WaitIdle(TimeSpan.FromSeconds(10));
+            store.WaitIdle(Until.Generous);
         }
         Assert.Equal(PictureState.Failed, bad.State);
         Assert.Equal(PictureState.Ready, good.State);
@@ -152,10 +153,10 @@ public class FaultTests
 
     static string Album(string pictures) => Path.Combine(pictures, Canvascontroller.Album);
 
-    [Fact]
+    [SkippableFact]
     public void Read_only_data_and_pictures_give_notices_and_the_game_plays_on()
     {
-        if (!TempMount.Available) return;   // needs root to mount a read-only folder
+        Skip.IfNot(TempMount.Available, "needs root to mount a read-only folder");
         using var mount = TempMount.Create("4096");
         var data = Path.Combine(mount.Path, "data");
         var pictures = Path.Combine(mount.Path, "pictures");
@@ -189,10 +190,10 @@ public class FaultTests
         Assert.DoesNotContain(log.Recent, l => l.Contains(" failed: "));   // no operation of the frame loop threw
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_full_disk_refuses_a_photo_with_a_notice_keeps_the_earlier_ones_and_plays_on()
     {
-        if (!TempMount.Available) return;   // needs root to mount a small disk
+        Skip.IfNot(TempMount.Available, "needs root to mount a small disk");
         using var mount = TempMount.Create("2048");
         var (rt, host, _) = Start(NewDir("data"), mount.Path);
         using var store = rt.Services.Preferences as IDisposable;
@@ -246,7 +247,7 @@ public class FaultTests
         var body = rt.Services.Pictures.Load("Image/bodyc")!;
         for (int i = 0; i < 3; i++)
         {
-            rt.Services.Pictures.WaitIdle(TimeSpan.FromSeconds(30));
+            rt.Services.Pictures.WaitIdle(Until.Generous);
             host.Step(5);
         }
         Assert.Equal(PictureState.Failed, body.State);
@@ -269,12 +270,16 @@ public class FaultTests
             var notices = Enumerable.Range(0, 6).Select(_ => new Notices()).ToArray();
             var logs = Enumerable.Range(0, 6).Select(_ => Log.Quiet()).ToArray();
             var stores = new IPreferences[6];
+            // Threads of their own: pool threads may be taken by other tests, and the barrier
+            // needs all six at once.
             using var go = new Barrier(6);
-            Parallel.For(0, 6, new ParallelOptions { MaxDegreeOfParallelism = 6 }, i =>
+            var threads = Enumerable.Range(0, 6).Select(i => new Thread(() =>
             {
                 go.SignalAndWait();
                 stores[i] = SqlitePreferences.Open(data, logs[i], notices[i]);
-            });
+            })).ToList();
+            threads.ForEach(t => t.Start());
+            threads.ForEach(t => t.Join());
             for (int i = 0; i < 6; i++) stores[i].SetInt("copy" + i, i);
             Assert.All(stores, s => Assert.IsType<SqlitePreferences>(s));
             Assert.All(notices, n => Assert.Empty(n.History));
@@ -287,14 +292,11 @@ public class FaultTests
 
 public class FaultProcessTests
 {
-    static string Configuration => Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)))!;
-
     /// <summary>The built game copied to a folder of its own, with a content folder a test may break.
     /// The native libraries are linked, not copied: they are large and never changed.</summary>
     static string GameCopy()
     {
-        var built = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "..", "src", "Tavix", "bin", Configuration, "net10.0"));
-        Assert.True(File.Exists(Path.Combine(built, "Tavix.dll")), "the game is built: " + built);
+        var built = BuiltGame.Folder;
         var dir = Directory.CreateTempSubdirectory("tavix-fault-game-").FullName;
         foreach (var f in Directory.GetFiles(built)) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
         Directory.CreateSymbolicLink(Path.Combine(dir, "runtimes"), Path.Combine(built, "runtimes"));
@@ -303,23 +305,6 @@ public class FaultProcessTests
         foreach (var f in Directory.GetFiles(Path.Combine(built, "content"), "*", SearchOption.AllDirectories))
             File.Copy(f, Path.Combine(dir, "content", Path.GetRelativePath(Path.Combine(built, "content"), f)));
         return dir;
-    }
-
-    static (int Code, List<string> Lines) RunHeadless(string game, string home)
-    {
-        var psi = new ProcessStartInfo("dotnet", [Path.Combine(game, "Tavix.dll")]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.Environment.Remove("DISPLAY");
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        psi.Environment["HOME"] = home;
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
-        psi.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
-        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
-        using var p = Process.Start(psi)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000), "the game exits");
-        var lines = (output + err.Result).Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
-        return (p.ExitCode, lines);
     }
 
     public static TheoryData<string, Func<string, string>, string> BrokenScenes => new()
@@ -343,9 +328,12 @@ public class FaultProcessTests
         var saved = "111111101" + new string('0', 191);
         using (var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices()))
             store.SetString("Hatkey", saved);
-        var (code, lines) = RunHeadless(game, home);
+        using var run = new GameProcess(root: home, dll: Path.Combine(game, "Tavix.dll"), headless: true);
+        Assert.True(run.WaitExit(Until.Generous), "the game exits");
+        List<string> lines;
+        lock (run.Output) lines = [.. run.Output.Where(l => l.Length > 0)];
         var all = string.Join("\n", lines);
-        Assert.True(code != 0, $"{what}: exit code {code}\n{all}");
+        Assert.True(run.ExitCode != 0, $"{what}: exit code {run.ExitCode}\n{all}");
         var shown = Assert.Single(lines, l => l.StartsWith("Tavix cannot start:", StringComparison.Ordinal));
         Assert.Contains(Path.Combine("scenes", "main.json"), shown);
         Assert.Contains(message, shown);
@@ -358,69 +346,31 @@ public class FaultProcessTests
 [Collection("window")]
 public class TwoWindowsTests
 {
-    static Process Launch(string root)
-    {
-        var psi = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tavix.dll")]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(root, "data");
-        psi.Environment["XDG_STATE_HOME"] = Path.Combine(root, "state");
-        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(root, "config");
-        psi.Environment["XDG_PICTURES_DIR"] = Path.Combine(root, "pictures");
-        var p = Process.Start(psi)!;
-        p.BeginErrorReadLine();
-        p.BeginOutputReadLine();
-        return p;
-    }
-
-    static string? WindowOf(Process p) =>
-        GameWindow.Tool("xdotool", $"search --all --onlyvisible --pid {p.Id} --name ^Tavix$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-
-    [Fact]
+    [SkippableFact]
     public void Two_copies_started_at_once_on_the_same_folders_both_open_and_keep_running()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;   // scripts/test.sh gives a display
+        Skip.IfNot(GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
         var root = Directory.CreateTempSubdirectory("tavix-two-").FullName;
-        Directory.CreateDirectory(Path.Combine(root, "config"));
-        File.WriteAllText(Path.Combine(root, "config", "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{Path.Combine(root, "pictures")}\"\n");
-        var games = new[] { Launch(root), Launch(root) };
-        try
+        using (var a = new GameProcess(root: root))
+        using (var b = new GameProcess(root: root))
         {
-            var windows = new string?[2];
-            var watch = Stopwatch.StartNew();
-            while (windows.Any(w => w == null) && watch.Elapsed < TimeSpan.FromSeconds(40) && games.All(g => !g.HasExited))
-            {
-                for (int i = 0; i < 2; i++) windows[i] ??= WindowOf(games[i]);
-                Thread.Sleep(200);
-            }
-            Assert.All(games, g => Assert.False(g.HasExited, "a copy exited"));
-            Assert.All(windows, Assert.NotNull);
-            Assert.NotEqual(windows[0], windows[1]);
+            var games = new[] { a, b };
+            foreach (var g in games) g.WaitForWindow();
+            Assert.NotEqual(a.Window, b.Window);
             // Half size, side by side, so that each is tapped and seen whole.
-            for (int i = 0; i < 2; i++)
-            {
-                GameWindow.Tool("xdotool", $"windowsize {windows[i]} 450 800");
-                GameWindow.Tool("xdotool", $"windowmove {windows[i]} {i * 600} 0");
-            }
-            Thread.Sleep(800);
-            foreach (var w in windows)
-                GameWindow.Tool("xdotool", $"mousemove --window {w} 225 150 mousedown 1 sleep 0.1 mouseup 1");
-            Thread.Sleep(4000);
-            Assert.All(games, g => Assert.False(g.HasExited, "a copy stopped on the main screen"));
-            for (int i = 0; i < 2; i++)
-            {
-                // The item panel's white where the title's lavender was.
-                var file = Path.Combine(root, $"shot{i}.png");
-                GameWindow.Tool("import", $"-window {windows[i]} {file}");
-                using var shot = SkiaSharp.SKBitmap.Decode(file);
-                var c = shot.GetPixel(shot.Width * 60 / 900, shot.Height * 1400 / 1600);
-                Assert.True(c.Red > 235 && c.Green > 235, $"copy {i} shows the main screen: {c}");
-            }
-        }
-        finally
-        {
+            for (int i = 0; i < 2; i++) games[i].Place(i * 600, 0, 450, 800);
+            // Both copies log into the one shared log.
+            a.WaitForLog("first frame presented", count: 2);
+            a.WaitForLog(new Regex(@"scene 1 \(main\) started"), count: 2, nudge: () => { foreach (var g in games) g.Click(450, 300); });
             foreach (var g in games)
             {
-                if (!g.HasExited) { g.Kill(); g.WaitForExit(); }
-                g.Dispose();
+                // The item panel's white where the title's lavender was.
+                g.WaitForScreen(s =>
+                {
+                    var c = GameProcess.At(s, 60, 1400);
+                    return c.Red > 235 && c.Green > 235 ? null : $"the item panel shows {c}";
+                }, $"copy {g.Id} showing the main screen");
+                Assert.True(g.Running, $"copy {g.Id} keeps running on the main screen");
             }
         }
         Assert.DoesNotContain("[error]", File.ReadAllText(Path.Combine(root, "state", "Tavix", "tavix.log")));
@@ -428,7 +378,7 @@ public class TwoWindowsTests
         var store = SqlitePreferences.Open(Path.Combine(root, "data", "Tavix"), Log.Quiet(), notices);
         Assert.IsType<SqlitePreferences>(store);
         Assert.Empty(notices.History);
-        Assert.True(store.HasKey("Date"), "both copies wrote the day stamp into the shared store");
+        Assert.True(store.HasKey("Date"), "the shared store holds the day stamp");
         ((IDisposable)store).Dispose();
     }
 }

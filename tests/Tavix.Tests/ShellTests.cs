@@ -65,7 +65,7 @@ public class MainScreenTests
         var cv = game.Canvas;
         Assert.Equal((1, 0, 3f, false, false), (cv.shotcount, cv.selectcount, cv.time, cv.isexit, cv.isfreepass));
         Assert.Same(game.Choise, cv.Choise);
-        Assert.NotNull(cv.Ad);
+        Assert.Same(game.Host.Node("Admob").GetComponent<Tavix.Ads.AdMobManager>(), cv.Ad);
         Assert.Equal(15, game.CanvasNode.ChildCount);
     }
 

@@ -195,9 +195,10 @@ public sealed class SoakPlayer : IDisposable
             return g;
         }
 
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(2);
-        while ((_game.Services.MainThread.Pending < pendingBase + expectedPosts || Gained() < fills) && DateTime.UtcNow < deadline)
-            Thread.Sleep(0);
+        // The network's threads share the machine with everything else: wait for them, not for a time.
+        var deadline = DateTime.UtcNow + Tavix.Testing.Until.Generous;
+        for (int spins = 0; (_game.Services.MainThread.Pending < pendingBase + expectedPosts || Gained() < fills) && DateTime.UtcNow < deadline; spins++)
+            Thread.Sleep(spins < 200 ? 0 : 1);
         if (_game.Services.MainThread.Pending < pendingBase + expectedPosts || Gained() < fills) Unsettled++;
         _videoLoaded = video.IsLoaded();
         _inter = manager?.interstitialAd;

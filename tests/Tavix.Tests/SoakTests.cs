@@ -23,6 +23,8 @@ public class SoakTests(ITestOutputHelper output)
             player.Play(Frames);
             output.WriteLine($"seed {seed}: {player.Frame} frames in {watch.Elapsed.TotalSeconds:0.0} s, {player.Restarts} restarts, {player.Unsettled} unsettled waits, digest {player.Digest()[..16]}");
             foreach (var (k, v) in player.Counts.OrderBy(kv => kv.Key, StringComparer.Ordinal)) output.WriteLine($"  {k}: {v}");
+            // A wait that gave up means a load or an event the network started never arrived.
+            Assert.Equal(0, player.Unsettled);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Tavix.Engine;
+using Tavix.Testing;
 
 namespace Tavix.Tests;
 
@@ -96,10 +97,10 @@ public class StoreTests
         ((IDisposable)b).Dispose();
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_refused_write_raises_the_store_error_once_shown_and_keeps_what_was_stored()
     {
-        if (!TempMount.Available) return;   // needs root to mount a real full disk
+        Skip.IfNot(TempMount.Available, "needs root to mount a real full disk");
         using var mount = TempMount.Create("512");
         var (store, _, notices) = Open(mount.Path);
         store.SetString("Eyekey", new string('1', 200));
@@ -113,14 +114,15 @@ public class StoreTests
         Assert.ThrowsAny<IOException>(() => { for (int i = 0; i < 50; i++) store.SetString("m" + i, big); });
         Assert.Equal(2, notices.History.Count);
         Assert.Equal(new string('1', 200), store.GetString("Eyekey"));
-        Assert.NotNull(e1.Message);
+        // The store's own error, the full disk, is what comes through.
+        Assert.Equal(13, Assert.IsType<SqliteException>(e1.InnerException).SqliteErrorCode);   // SQLITE_FULL
         ((IDisposable)store).Dispose();
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_read_only_data_folder_gives_a_store_in_memory_and_a_notice()
     {
-        if (!TempMount.Available) return;
+        Skip.IfNot(TempMount.Available, "needs root to mount a read-only folder");
         using var mount = TempMount.Create("256");
         mount.ReadOnly();
         var (store, _, notices) = Open(Path.Combine(mount.Path, "Tavix"));
@@ -131,25 +133,31 @@ public class StoreTests
     }
 
     [Fact]
-    public void A_kill_in_the_middle_of_grants_leaves_whole_values_and_every_returned_grant()
+    public async Task A_kill_in_the_middle_of_grants_leaves_whole_values_and_every_returned_grant()
     {
         var dir = NewDir();
         var configuration = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)))!;
         var writer = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Tavix.StoreWriter", "bin",
             configuration, "net10.0", "Tavix.StoreWriter.dll"));
         Assert.True(File.Exists(writer), "the writer is built beside the tests: " + writer);
-        using var p = Process.Start(new ProcessStartInfo("dotnet", [writer, dir]) { RedirectStandardOutput = true, UseShellExecute = false })!;
         var granted = new List<(string Name, int Item)>();
-        var watch = Stopwatch.StartNew();
-        while (granted.Count < 40 && watch.Elapsed < TimeSpan.FromSeconds(60))
+        using (var p = Process.Start(new ProcessStartInfo("dotnet", [writer, dir]) { RedirectStandardOutput = true, UseShellExecute = false })!)
         {
-            var line = p.StandardOutput.ReadLine();
-            if (line == null) break;
-            var parts = line.Split(' ');
-            granted.Add((parts[1], int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture)));
+            try
+            {
+                // Each grant is fifteen durable writes, slow on a busy disk: wait for the lines, not for a time.
+                while (granted.Count < 40 && await p.StandardOutput.ReadLineAsync().WaitAsync(Until.Generous) is { } line)
+                {
+                    var parts = line.Split(' ');
+                    granted.Add((parts[1], int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture)));
+                }
+            }
+            finally
+            {
+                p.Kill();   // SIGKILL: no chance to clean up
+                p.WaitForExit();
+            }
         }
-        p.Kill();   // SIGKILL: no chance to clean up
-        p.WaitForExit();
         Assert.True(granted.Count >= 40, "the writer made grants");
         var (store, _, _) = Open(dir);
         string[] keys = ["Eyekey", "Eyebrowkey", "Nosekey", "Mouthkey", "Upclothkey", "Underclothkey", "Outerkey", "Sockskey", "Shoeskey", "Fronthairkey", "Backhairkey", "Accekey", "Earkey", "Hatkey", "Maskkey"];

@@ -1,87 +1,103 @@
-using System.Diagnostics;
+using System.Text.RegularExpressions;
 using SkiaSharp;
+using Tavix.Testing;
 
 namespace Tavix.Tests;
 
-/// <summary>The real game in a real window on the test display, driven with xdotool.</summary>
+/// <summary>The real game in a real window on the test display, driven with xdotool. Every step waits
+/// for what it is about (a log line, a file, the pixels of a drawn screen), never for a time.</summary>
 public sealed class GameWindow : IDisposable
 {
-    readonly Process _game;
+    static readonly Regex MainStarted = new(@"scene 1 \(main\) started");
 
     public GameWindow(string? picturesDir = null)
     {
-        Root = Directory.CreateTempSubdirectory("tavix-window-").FullName;
-        Pictures = picturesDir ?? Path.Combine(Root, "pictures");
-        var exe = Path.Combine(AppContext.BaseDirectory, "Tavix.dll");
-        var psi = new ProcessStartInfo("dotnet", [exe]) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(Root, "data");
-        psi.Environment["XDG_STATE_HOME"] = Path.Combine(Root, "state");
-        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Root, "config");
-        psi.Environment["XDG_PICTURES_DIR"] = Pictures;
-        Directory.CreateDirectory(Path.Combine(Root, "config"));
-        File.WriteAllText(Path.Combine(Root, "config", "user-dirs.dirs"), $"XDG_PICTURES_DIR=\"{Pictures}\"\n");
-        _game = Process.Start(psi)!;
-        _game.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (Output) Output.Add(e.Data); };
-        _game.OutputDataReceived += (_, e) => { if (e.Data != null) lock (Output) Output.Add(e.Data); };
-        _game.BeginErrorReadLine();
-        _game.BeginOutputReadLine();
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(40))
+        Skip.IfNot(GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
+        Game = new GameProcess(pictures: picturesDir);
+        try
         {
-            var id = Tool("xdotool", "search --onlyvisible --name ^Tavix$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-            if (id != null) { Window = id; break; }
-            if (_game.HasExited) break;
-            Thread.Sleep(200);
+            Game.WaitForWindow();
+            Game.WaitForLog("first frame presented");
+            Game.WaitForScreen(TitleDrawn, "the title picture drawn");
         }
-        if (Window == null) throw new InvalidOperationException("no Tavix window appeared: " + string.Join("\n", Output));
-        var geo = Tool("xdotool", $"getwindowgeometry --shell {Window}");
-        Width = int.Parse(Line(geo, "WIDTH"), System.Globalization.CultureInfo.InvariantCulture);
-        Height = int.Parse(Line(geo, "HEIGHT"), System.Globalization.CultureInfo.InvariantCulture);
-        Thread.Sleep(1500);
+        catch
+        {
+            Game.Dispose();
+            throw;
+        }
     }
 
-    static string Line(string text, string key) => text.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1].Trim();
-
-    public string Root { get; }
-    public string Pictures { get; }
-    public string? Window { get; }
-    public int Width { get; }
-    public int Height { get; }
-    public List<string> Output { get; } = [];
-    public bool Running => !_game.HasExited;
-    public int ExitCode => _game.ExitCode;
+    public GameProcess Game { get; }
+    public string Root => Game.Root;
+    public string Pictures => Game.Pictures;
+    public string? Window => Game.Window;
+    public int Width => Game.Width;
+    public int Height => Game.Height;
+    public List<string> Output => Game.Output;
+    public bool Running => Game.Running;
+    public int ExitCode => Game.ExitCode;
 
     /// <summary>A point given in virtual-screen pixels of the 900 x 1600 main screen.</summary>
-    public void Click(int vx, int vy)
+    public void Click(int vx, int vy) => Game.Click(vx, vy);
+
+    public void Key(string name) => Game.Key(name);
+
+    public SKBitmap Screenshot() => Game.Screenshot();
+
+    public SKBitmap WaitForScreen(Func<SKBitmap, string?> unmet, string what) => Game.WaitForScreen(unmet, what);
+
+    public bool WaitExit(TimeSpan timeout) => Game.WaitExit(timeout);
+
+    public static string Tool(string file, string args) =>
+        GameProcess.Run(null, file, args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+    public static SKColor At(SKBitmap b, int vx, int vy) => GameProcess.At(b, vx, vy);
+
+    /// <summary>The title is drawn once its picture is in: the dark clear colour shows nowhere.</summary>
+    public static string? TitleDrawn(SKBitmap s)
     {
-        int x = vx * Width / 900, y = vy * Height / 1600;
-        Tool("xdotool", $"mousemove --window {Window} {x} {y} mousedown 1 sleep 0.1 mouseup 1");
+        foreach (var (x, y) in new[] { (450, 300), (450, 800), (450, 1200) })
+        {
+            var c = At(s, x, y);
+            if (c.Red + c.Green + c.Blue < 300) return $"({x}, {y}) is still dark: {c}";
+        }
+        return null;
     }
 
-    public void Key(string name) => Tool("xdotool", $"key --delay 100 {name}");
-
-    public SKBitmap Screenshot()
+    /// <summary>The main screen is drawn once the figure is: skin in the middle of the face.</summary>
+    public static string? MainDrawn(SKBitmap s)
     {
-        var file = Path.Combine(Root, $"shot-{Guid.NewGuid():N}.png");
-        Tool("import", $"-window {Window} {file}");
-        return SKBitmap.Decode(file);
+        var face = At(s, 450, 300);
+        return IsSkin(face) ? null : $"the face shows {face}, not skin";
     }
 
-    public bool WaitExit(TimeSpan timeout) => _game.WaitForExit(timeout);
+    public static bool IsSkin(SKColor c) => c.Red > 235 && Math.Abs(c.Green - 234) < 20 && c.Blue < c.Green;
 
-    public static string Tool(string file, string args)
+    /// <summary>The camera control is back on screen (it is hidden while a photo is shown).</summary>
+    public static string? CameraShown(SKBitmap s)
     {
-        using var p = Process.Start(new ProcessStartInfo(file, args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false })!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return output;
+        var camera = At(s, 855, 1175);
+        return camera.Red > 200 && camera.Green > 200 ? null : $"the camera control shows {camera}";
     }
 
-    public void Dispose()
+    /// <summary>Waits for the photo preview to cover the screen and then for the main screen to come
+    /// back. The first wait matters: a screenshot taken as the photo is saved may still show the frame
+    /// before it.</summary>
+    public void WaitForPreviewToPass()
     {
-        if (!_game.HasExited) { _game.Kill(); _game.WaitForExit(); }
-        _game.Dispose();
+        WaitForScreen(s => CameraShown(s) == null ? "the camera control still shows" : null, "the photo preview");
+        WaitForScreen(CameraShown, "the main screen back after the photo");
     }
+
+    /// <summary>Taps the title and returns the main screen once its scene has started and its figure
+    /// is drawn. A tap the window did not take yet is tapped again.</summary>
+    public SKBitmap ToMain()
+    {
+        Game.WaitForLog(MainStarted, nudge: () => Click(450, 800));
+        return WaitForScreen(MainDrawn, "the main screen with its figure drawn");
+    }
+
+    public void Dispose() => Game.Dispose();
 }
 
 [CollectionDefinition("window", DisableParallelization = true)]
@@ -90,78 +106,74 @@ public sealed class WindowCollection;
 [Collection("window")]
 public class WindowTests
 {
-    static SKColor At(SKBitmap b, int vx, int vy) => b.GetPixel(vx * b.Width / 900, vy * b.Height / 1600);
+    static SKColor At(SKBitmap b, int vx, int vy) => GameWindow.At(b, vx, vy);
 
-    static void ToMain(GameWindow w)
-    {
-        w.Click(450, 800);
-        Thread.Sleep(3500);
-    }
-
-    [Fact]
+    [SkippableFact]
     public void The_title_gives_way_to_the_main_screen_and_Escape_twice_asks_to_quit()
     {
         using var w = new GameWindow();
         Assert.InRange(w.Width * 16.0 / w.Height, 8.9, 9.1);
         var title = w.Screenshot();
-        ToMain(w);
-        var main = w.Screenshot();
+        var main = w.ToMain();
         Assert.NotEqual(At(title, 450, 1200), At(main, 450, 1200));
         var stage = At(main, 450, 1290);   // the stage below the figure's feet: light
         Assert.True(stage.Red > 200 && stage.Green > 200, $"stage colour {stage}");
-        w.Key("Escape");
-        Thread.Sleep(300);
-        w.Key("Escape");
-        Thread.Sleep(500);
-        var dialog = w.Screenshot();
-        var dim = At(dialog, 450, 300);
         var before = At(main, 450, 300);
-        Assert.True(dim.Red < before.Red - 40, $"the backdrop dims the screen: {before} -> {dim}");
-        var box = At(dialog, 450, 640);
-        Assert.True(box.Red > 240 && box.Green > 240 && box.Blue > 240, $"the dialog box is white: {box}");
+        w.Key("Escape");
+        w.Key("Escape");
+        w.WaitForScreen(s =>
+        {
+            var dim = At(s, 450, 300);
+            var box = At(s, 450, 640);
+            if (dim.Red >= before.Red - 40) return $"the backdrop does not dim the screen: {before} -> {dim}";
+            return box.Red > 240 && box.Green > 240 && box.Blue > 240 ? null : $"the dialog box is not white: {box}";
+        }, "the exit dialog over the dimmed screen");
         w.Click(450, 880);   // Quit
-        Assert.True(w.WaitExit(TimeSpan.FromSeconds(10)));
+        Assert.True(w.WaitExit(Until.Generous), "the game quits");
         Assert.Equal(0, w.ExitCode);
     }
 
-    [Fact]
+    [SkippableFact]
     public void P_and_the_camera_save_photos_of_the_character_into_the_album()
     {
         using var w = new GameWindow();
-        ToMain(w);
-        w.Key("p");
-        Thread.Sleep(2500);
-        w.Click(855, 1175);   // the camera control
-        Thread.Sleep(2500);
+        w.ToMain();
         var album = Path.Combine(w.Pictures, "Tavix");
+        w.Key("p");
+        w.Game.WaitForFiles(album, "Tavixscreenshot*.png", 1);
+        w.WaitForPreviewToPass();
+        w.Click(855, 1175);   // the camera control
+        w.Game.WaitForFiles(album, "Tavixscreenshot*.png", 2);
         var files = Directory.GetFiles(album, "Tavixscreenshot*.png").Order().ToArray();
         Assert.Equal(2, files.Length);
         Assert.All(files, f => Assert.Matches(@"Tavixscreenshot\d{4}-\d{2}-\d{2}_\d{2}-\d{2}-\d{2}( \(\d+\))?\.png$", f));
-        var bytes = File.ReadAllBytes(files[0]);
-        Assert.Equal(2, bytes[25]);   // RGB, no alpha channel
-        using var photo = SKBitmap.Decode(bytes);
-        Assert.Equal((720, 1280), (photo.Width, photo.Height));
-        var cheekless = photo.GetPixel(360, 300);   // the middle of the face: skin
-        Assert.True(cheekless.Red > 235 && Math.Abs(cheekless.Green - 234) < 20 && cheekless.Blue < cheekless.Green, $"skin at the face: {cheekless}");
-        var hair = photo.GetPixel(20, 640);        // the left edge of the stage, no figure there
-        Assert.True(hair.Red > 200, $"stage colour at the edge: {hair}");
+        foreach (var file in files)
+        {
+            var bytes = File.ReadAllBytes(file);
+            Assert.Equal(2, bytes[25]);   // RGB, no alpha channel
+            using var photo = SKBitmap.Decode(bytes);
+            Assert.Equal((720, 1280), (photo.Width, photo.Height));
+            var face = photo.GetPixel(360, 300);   // the middle of the face
+            Assert.True(GameWindow.IsSkin(face), $"skin at the face: {face}");
+            var edge = photo.GetPixel(20, 640);    // the left edge of the stage, no figure there
+            Assert.True(edge.Red > 200, $"stage colour at the edge: {edge}");
+        }
         Assert.True(w.Running);
     }
 
-    [Fact]
+    [SkippableFact]
     public void An_album_that_cannot_be_written_gives_a_notice_and_the_game_goes_on()
     {
         var pictures = Directory.CreateTempSubdirectory("tavix-pics-").FullName;
         File.WriteAllText(Path.Combine(pictures, "Tavix"), "not a folder");
         using var w = new GameWindow(pictures);
-        ToMain(w);
+        w.ToMain();
         w.Key("p");
-        Thread.Sleep(3000);
-        Assert.True(w.Running);
-        var log = File.ReadAllText(Path.Combine(w.Root, "state", "Tavix", "tavix.log"));
-        Assert.Contains("could not be saved", log);
+        w.Game.WaitForLog("could not be saved");
+        w.WaitForPreviewToPass();
         w.Key("p");
-        Thread.Sleep(500);
+        w.Game.WaitForLog("could not be saved", count: 2);
         Assert.True(w.Running);
+        Assert.Equal("not a folder", File.ReadAllText(Path.Combine(pictures, "Tavix")));
     }
 }
