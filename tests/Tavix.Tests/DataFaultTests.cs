@@ -3,26 +3,9 @@ using System.Globalization;
 using Tavix.Ads;
 using Tavix.Catalogue;
 using Tavix.Engine;
+using Tavix.Testing;
 
 namespace Tavix.Tests;
-
-/// <summary>A test that needs root to mount a small disk of its own; elsewhere it reports skipped.</summary>
-public sealed class NeedsRootTheoryAttribute : TheoryAttribute
-{
-    public NeedsRootTheoryAttribute()
-    {
-        if (!TempMount.Available) Skip = "needs root to mount a small disk";
-    }
-}
-
-/// <summary>A test that opens the real window; without a display it reports skipped.</summary>
-public sealed class NeedsDisplayTheoryAttribute : TheoryAttribute
-{
-    public NeedsDisplayTheoryAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "needs a display (scripts/test.sh gives one)";
-    }
-}
 
 /// <summary>A store that refuses every write while told to, the way a full or read-only disk does.</summary>
 sealed class RefusingPreferences : IPreferences
@@ -228,10 +211,11 @@ public class DataFaultTests
         { "read-only store file", "the store file is read-only" },
     };
 
-    [NeedsRootTheory]
+    [SkippableTheory]
     [MemberData(nameof(StoreFaults))]
     public void A_healthy_store_that_cannot_be_written_is_left_in_place_and_saved_into_once_it_can(string fault, string cause)
     {
+        Skip.IfNot(TempMount.Available, "needs root to mount a small disk");
         using var mount = TempMount.Create("1024");
         var data = Path.Combine(mount.Path, "data");
         var store = Path.Combine(data, SqlitePreferences.FileName);
@@ -266,13 +250,11 @@ public class DataFaultTests
             Assert.Equal(2, game.Services.Notices.History.Count);
 
             Spoil(false);
-            var watch = Stopwatch.StartNew();
-            while (!offline.Reconnected && watch.Elapsed < TimeSpan.FromSeconds(20))
+            Until.Holds(() =>
             {
-                Thread.Sleep(100);
                 game.Choise.Datareseting();
-            }
-            Assert.True(offline.Reconnected, "a save after the fault is gone reaches the file");
+                return offline.Reconnected ? null : "the store is still offline";
+            }, "a save after the fault is gone to reach the file", pollMs: 100);
         }
         finally
         {
@@ -420,46 +402,18 @@ public class PhotoKillTests
 [Collection("window")]
 public class SignalTests
 {
-    static bool WaitFor(Func<bool> condition, TimeSpan limit)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > limit) return false;
-            Thread.Sleep(100);
-        }
-        return true;
-    }
-
-    static string LogText(GameWindow w)
-    {
-        var path = Path.Combine(w.Root, "state", "Tavix", "tavix.log");
-        try
-        {
-            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return new StreamReader(f).ReadToEnd();
-        }
-        catch (FileNotFoundException)
-        {
-            return "";
-        }
-    }
-
-    [NeedsDisplayTheory]
+    [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
     public void A_quit_by_signal_closes_the_game_as_the_quit_control_does(string signal)
     {
         using var w = new GameWindow();
-        w.Click(450, 800);
-        Assert.True(WaitFor(() => LogText(w).Contains("scene 1 (main) started"), TimeSpan.FromSeconds(30)), "the main screen starts");
-        var pid = GameWindow.Tool("xdotool", $"getwindowpid {w.Window}").Trim();
-        Assert.Matches("^[0-9]+$", pid);
-        Assert.Equal(0, TempMount.Run("kill", $"-s {signal} {pid}"));
+        w.ToMain();
+        Assert.Equal(0, TempMount.Run("kill", $"-s {signal} {w.Game.Id}"));
         Assert.True(w.WaitExit(TimeSpan.FromSeconds(30)), "the game exits");
         Assert.Equal(0, w.ExitCode);
-        var log = LogText(w);
+        var log = w.Game.ReadLog();
         Assert.Contains($"SIG{signal} received; closing", log);
         Assert.Contains("Tavix closed", log);
         Assert.DoesNotContain("[error]", log);
