@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavix.Ads;
 using Tavix.Engine;
 using Tavix.Engine.Ads;
+using Tavix.Shell;
 
 namespace Tavix.Tests;
 
@@ -164,7 +165,7 @@ public class AdTests
         game.Runtime.Call(m, nameof(AdMobManager.ShowRewardVideoAd));
         Assert.Equal(loads + 1, ads.TheVideo.Loads);
         Assert.Equal(0, ads.TheVideo.Shows);
-        Assert.False(game.CanvasNode.GetChild(9).Active);
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.LimitNotice).Active);
     }
 
     [Fact]
@@ -185,13 +186,13 @@ public class AdTests
         Assert.Equal('1', game.Choise.Hatitemchk[8]);
         game.Runtime.Call(m, nameof(AdMobManager.ShowRewardVideoAd));
         Assert.Equal(1, ads.TheVideo.Shows);
-        Assert.True(game.CanvasNode.GetChild(9).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.LimitNotice).Active);
         game.Host.StepSeconds(1f);
         game.Runtime.Call(m, nameof(AdMobManager.ShowRewardVideoAd));   // a second notice inside the first two seconds
         game.Host.StepSeconds(1.05f);
-        Assert.False(game.CanvasNode.GetChild(9).Active);
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.LimitNotice).Active);
         game.Host.StepSeconds(1.1f);
-        Assert.False(game.CanvasNode.GetChild(9).Active);
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.LimitNotice).Active);
     }
 
     [Fact]
@@ -272,7 +273,7 @@ public class OfferTests
         offer1.Node.LocalPosition = new Vec3(3, 4, 0);
         game.Runtime.Call(host.Component<AdMobManager>(), nameof(AdMobManager.Disaposabletrue));
         host.Tap(item.GetChild(cat.OverlayChild));
-        Assert.True(game.CanvasNode.GetChild(7).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.AdOffer).Active);
         Assert.Equal((cat.OverlayName, 7), (game.Canvas.productname, game.Canvas.productnum));
         Assert.False(host.Component<AdMobManager>().disposable);
         var offer0 = host.Node("Canvas/AdOffer/OfferPreview/Offer0").Require<ImageWidget>();
@@ -293,7 +294,7 @@ public class OfferTests
         ads.TheVideo.Loaded = true;
         host.Tap(host.Node("Canvas/AdOffer/Box/WatchOne"));
         Assert.Equal(1, ads.TheVideo.Shows);
-        Assert.False(game.CanvasNode.GetChild(7).Active);   // the panel closed with the video control
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.AdOffer).Active);   // the panel closed with the video control
         ScriptedAds.OnOtherThread(ads.TheVideo.Reward);
         host.Step();
         Assert.True(cat.GetFlags(game.Choise)[7]);
@@ -306,9 +307,9 @@ public class OfferTests
         using var game = new TestGame().ToMain();
         var host = game.Host;
         host.Tap(host.Node("Canvas/Tools/Pass"));
-        Assert.True(game.CanvasNode.GetChild(11).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.RentalPanel).Active);
         host.Tap(host.Node("Canvas/RentalPanel/Box/PassClose"));
-        Assert.False(game.CanvasNode.GetChild(11).Active);
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.RentalPanel).Active);
     }
 }
 

@@ -14,9 +14,9 @@ public class PhotoTests
         using var game = new TestGame(new MemoryPreferences(), ads: _ => ads).ToMain();
         var host = game.Host;
         var canvas = game.CanvasNode;
-        var preview = canvas.GetChild(6).GetChild(0).Require<ImageWidget>();
+        var preview = CanvasMap.PreviewImageOf(canvas);
         var audio = (SilentAudio)game.Services.Audio;
-        game.CanvasNode.GetChild(4).Active = true;
+        game.CanvasNode.GetChild(CanvasMap.ExitDialog).Active = true;
         host.KeyRelease(Key.P);                               // the dialog covers the camera: no photo
         host.Step();
         Assert.Empty(audio.Played);
@@ -25,9 +25,9 @@ public class PhotoTests
         Assert.Single(audio.Played);
         Assert.EndsWith("shutter.wav", audio.Played[0]);
         Assert.Equal(1, game.Capture.Calls);
-        Assert.True(canvas.GetChild(0).Active && canvas.GetChild(0).GetChild(1).Active);
-        Assert.True(canvas.GetChild(6).Active);
-        Assert.All(Enumerable.Range(1, 14).Where(i => i != 6), i => Assert.False(canvas.GetChild(i).Active));
+        Assert.True(canvas.GetChild(CanvasMap.PhotoStage).Active && CanvasMap.CaptureOverlayOf(canvas).Active);
+        Assert.True(canvas.GetChild(CanvasMap.PhotoPreview).Active);
+        Assert.All(Enumerable.Range(1, 14).Where(i => i != CanvasMap.PhotoPreview), i => Assert.False(canvas.GetChild(i).Active));
         Assert.Equal(Color.Black, preview.Tint);
         Assert.Same(game.Canvas.Pic, preview.Picture);
         var file = Assert.Single(Directory.GetFiles(Album(game)));
@@ -38,11 +38,11 @@ public class PhotoTests
         host.StepSeconds(0.1f);
         Assert.Equal(Color.White, preview.Tint);
         host.StepSeconds(1.35f);
-        Assert.True(canvas.GetChild(6).Active);
+        Assert.True(canvas.GetChild(CanvasMap.PhotoPreview).Active);
         host.StepSeconds(0.15f);
         Assert.All(new[] { 1, 2, 5, 8, 10, 12 }, i => Assert.True(canvas.GetChild(i).Active));
         Assert.All(new[] { 3, 4, 6, 7, 9, 11, 13, 14 }, i => Assert.False(canvas.GetChild(i).Active));
-        Assert.False(canvas.GetChild(0).GetChild(1).Active);
+        Assert.False(CanvasMap.CaptureOverlayOf(canvas).Active);
         Assert.Equal(0, game.Canvas.shotcount);
         Assert.DoesNotContain(ads.Interstitials, i => i.Shows > 0);
     }
@@ -81,10 +81,10 @@ public class PhotoTests
         game.Host.Step();
         Assert.Contains("The photo could not be saved.", game.Services.Notices.History);
         Assert.True(game.Log.Contains("could not be saved"));
-        Assert.True(game.CanvasNode.GetChild(6).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.PhotoPreview).Active);
         game.Host.StepSeconds(2f);
         Assert.Equal(0, game.Canvas.shotcount);
-        Assert.True(game.CanvasNode.GetChild(1).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.ChoiceBox).Active);
         Assert.Equal("a file where the album should be", File.ReadAllText(album));
     }
 

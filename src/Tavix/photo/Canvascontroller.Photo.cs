@@ -37,9 +37,9 @@ public sealed partial class Canvascontroller
 
     IEnumerator Screenshot()
     {
-        for (int i = 1; i < Canvas!.ChildCount; i++)
+        for (int i = CanvasMap.PhotoStage + 1; i < Canvas!.ChildCount; i++)
             Canvas.GetChild(i).Active = false;
-        Canvas.GetChild(0).GetChild(1).Active = true;
+        CanvasMap.CaptureOverlayOf(Canvas).Active = true;
         yield return Wait.ForEndOfFrame;
 
         var fileName = PhotoFileName(Services.Clock.Now);
@@ -53,29 +53,29 @@ public sealed partial class Canvascontroller
             Log.Error($"photo {fileName} could not be saved: {result.Error}");
             Services.Notices.Show("The photo could not be saved.");
         }
-        Canvas.GetChild(6).Active = true;
+        Canvas.GetChild(CanvasMap.PhotoPreview).Active = true;
         var previous = Pic;
         Pic = Picture.FromImage(fileName, RgbToImage(rgb, PhotoW, PhotoH));
-        Canvas.GetChild(6).GetChild(0).Require<ImageWidget>().Picture = Pic;
+        CanvasMap.PreviewImageOf(Canvas).Picture = Pic;
         // The earlier photo's texture is no longer shown anywhere.
         previous?.Dispose();
     }
 
     IEnumerator Closepic()
     {
-        var preview = Canvas!.GetChild(6).GetChild(0).Require<ImageWidget>();
+        var preview = CanvasMap.PreviewImageOf(Canvas!);
         preview.Tint = new Color(0, 0, 0, 1);
         yield return Wait.ForSeconds(0.3f);
         preview.Tint = new Color(1, 1, 1, 1);
         yield return Wait.ForSeconds(1.5f);
-        Canvas.GetChild(1).Active = true;
-        Canvas.GetChild(2).Active = true;
-        Canvas.GetChild(5).Active = true;
-        Canvas.GetChild(6).Active = false;
-        Canvas.GetChild(8).Active = true;
-        Canvas.GetChild(10).Active = true;
-        Canvas.GetChild(12).Active = true;
-        Canvas.GetChild(0).GetChild(1).Active = false;
+        Canvas!.GetChild(CanvasMap.ChoiceBox).Active = true;
+        Canvas.GetChild(CanvasMap.ToolColumn).Active = true;
+        Canvas.GetChild(CanvasMap.StageFrame).Active = true;
+        Canvas.GetChild(CanvasMap.PhotoPreview).Active = false;
+        Canvas.GetChild(CanvasMap.PassBadgePanel).Active = true;
+        Canvas.GetChild(CanvasMap.Panel10).Active = true;
+        Canvas.GetChild(CanvasMap.Panel12).Active = true;
+        CanvasMap.CaptureOverlayOf(Canvas).Active = false;
         shotcount--;
         if (shotcount < 0) Ad!.ShowInterstitialAd();
     }
