@@ -371,7 +371,7 @@ public sealed class SoakPlayer : IDisposable
     Node? ShownList()
     {
         var box = _game.Choise.Node;
-        for (int i = 0; i < 31; i++)
+        for (int i = 0; i < Categories.Tabs.Length; i++)
             if (box.GetChild(i).ActiveInHierarchy) return box.GetChild(i).GetChild(0);
         return null;
     }
@@ -423,7 +423,7 @@ public sealed class SoakPlayer : IDisposable
         if (_booting || Rt.SceneIndex != 1) return;
         var choise = _game.Choise;
         var box = choise.Node;
-        int shown = Enumerable.Range(0, 31).Count(i => box.GetChild(i).Active);
+        int shown = Enumerable.Range(0, Categories.Tabs.Length).Count(i => box.GetChild(i).Active);
         if (shown != 1) Fail($"{shown} tab panels are shown");
         if (_game.Character.Node.ChildCount != 24) Fail($"the character root has {_game.Character.Node.ChildCount} layers");
         CheckLocks();
