@@ -16,8 +16,8 @@ public sealed class SoakFailure(string message) : Exception(message);
 /// exit dialog restarts the game on the same data folder, which must bring every unlock back.
 ///
 /// The network finishes loads and raises events on its own threads. So that one seed always plays the
-/// same game, the player waits after each frame until what the network started has landed: fills are
-/// known ahead from a twin of the network's seeded generator, events from what was on screen.</summary>
+/// same game, the player waits after each frame until the network says that what it started has
+/// landed.</summary>
 public sealed class SoakPlayer : IDisposable
 {
     const double FillRate = 0.6;
@@ -31,13 +31,6 @@ public sealed class SoakPlayer : IDisposable
 
     TestGame _game = null!;
     LocalAdNetwork _ads = null!;
-    Random _fillTwin = null!;
-    int _loadsSeen;
-    float _netTime, _videoStart;
-    bool _videoEarned;
-    string? _showing;
-    bool _videoLoaded, _interLoaded;
-    IInterstitialAd? _inter;
     bool _freePassDisplay;
     int _rewardsSeen;
     AdMobManager? _manager;
@@ -66,17 +59,11 @@ public sealed class SoakPlayer : IDisposable
         settings.LatencySeconds = 0;
         settings.FillRate = FillRate;
         settings.Seed = Seed * 7919 + Restarts;
-        _fillTwin = new Random(settings.Seed);
-        _loadsSeen = 0;
-        _netTime = 0;
-        _showing = null;
-        _videoLoaded = _interLoaded = false;
-        _inter = null;
         _freePassDisplay = false;
         _rewardsSeen = -1;
         _manager = null;
         _booting = true;
-        _game = new TestGame(clock: _clock, dataDir: _dataDir, ads: s => _ads = new LocalAdNetwork(settings, s.Pictures, s.Log));
+        _game = new TestGame(clock: _clock, dataDir: _dataDir, ads: s => _ads = new LocalAdNetwork(settings, s.Log));
         _game.Runtime.Boot(0);
         Step();
         Tap(new Vec2(288, 512));
@@ -122,7 +109,6 @@ public sealed class SoakPlayer : IDisposable
     /// <summary>One frame, then the wait for the network, then every check.</summary>
     void Step()
     {
-        float netBefore = _netTime;
         try
         {
             Host.Step();
@@ -133,8 +119,7 @@ public sealed class SoakPlayer : IDisposable
         }
         Frame++;
         _clock.Advance(TimeSpan.FromSeconds(Host.FrameTime));
-        _netTime += Host.FrameTime;
-        Settle(netBefore, 0);
+        Settle();
         Check();
     }
 
@@ -163,45 +148,13 @@ public sealed class SoakPlayer : IDisposable
         Step();
     }
 
-    /// <summary>Waits until the loads started and the events raised since the last wait have reached
-    /// the frame loop's queue, as they would have long before the next frame on a real network.</summary>
-    void Settle(float netBefore, int pendingBase)
+    /// <summary>Waits until the loads started and the events raised in the frame have reached the
+    /// game, as they would have long before the next frame on a real network.</summary>
+    void Settle()
     {
-        bool sceneStart = _inter == null && _game.Runtime.SceneIndex == 1;
-        int expectedPosts = 0;
-        var now = _ads.ShowingKind;
-        if (_showing != null && now == null) expectedPosts++;
-        if (now == "video" && _showing != "video") { _videoStart = netBefore; _videoEarned = false; }
-        if (now == "video" && !_videoEarned && _netTime - _videoStart >= _ads.Settings.VideoSeconds)
-        {
-            _videoEarned = true;
-            expectedPosts++;
-        }
-        _showing = now;
-
-        int fills = 0;
-        for (; _loadsSeen < _ads.LoadsStarted; _loadsSeen++)
-            if (_fillTwin.NextDouble() < _ads.Settings.FillRate) fills++;
-
-        var manager = Manager;
-        var video = _ads.RewardBasedVideo;
-        int Gained()
-        {
-            int g = 0;
-            if (video.IsLoaded() && !_videoLoaded) g++;
-            var inter = manager?.interstitialAd;
-            if (inter != null && inter.IsLoaded() && (!ReferenceEquals(inter, _inter) || !_interLoaded)) g++;
-            if (sceneStart && _ads.BannerVisible) g++;
-            return g;
-        }
-
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(2);
-        while ((_game.Services.MainThread.Pending < pendingBase + expectedPosts || Gained() < fills) && DateTime.UtcNow < deadline)
-            Thread.Sleep(0);
-        if (_game.Services.MainThread.Pending < pendingBase + expectedPosts || Gained() < fills) Unsettled++;
-        _videoLoaded = video.IsLoaded();
-        _inter = manager?.interstitialAd;
-        _interLoaded = _inter?.IsLoaded() ?? false;
+        while (!_ads.Settled && DateTime.UtcNow < deadline) Thread.Sleep(0);
+        if (!_ads.Settled) Unsettled++;
     }
 
     AdMobManager? Manager => Rt.SceneIndex == 1 ? _manager ??= Host.Component<AdMobManager>() : null;
@@ -214,7 +167,7 @@ public sealed class SoakPlayer : IDisposable
         while (Frame < frames)
         {
             if (Rt.QuitRequested) Restart();
-            if (_ads.ShowingKind != null && _rng.NextDouble() < 0.6) AdMove();
+            if (_ads.Showing != null && _rng.NextDouble() < 0.6) AdMove();
             else Move();
         }
     }
@@ -296,9 +249,9 @@ public sealed class SoakPlayer : IDisposable
     /// presses its action, or presses Escape.</summary>
     void AdMove()
     {
-        var kind = _ads.ShowingKind!;
-        var close = new Vec2(Screen.X - 110 + 43, 24 + 43);
-        var action = new Vec2(Screen.X / 2, Screen.Y * 0.80f + 55);
+        var kind = _ads.Showing!.Kind;
+        var close = AdOverlay.CloseRect(Screen).Centre;
+        var action = AdOverlay.ActionRect(Screen).Centre;
         switch (_rng.Next(8))
         {
             case 0 or 6 or 7:
@@ -308,9 +261,7 @@ public sealed class SoakPlayer : IDisposable
             case 1:
                 Note($"dismiss the {kind}");
                 Count($"{kind} dismissed");
-                int pending = _game.Services.MainThread.Pending;
                 _ads.Dismiss();
-                Settle(_netTime, pending);
                 Step();
                 break;
             case 2:

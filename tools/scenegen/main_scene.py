@@ -345,7 +345,9 @@ def main():
                  "ios_banner_id": "",
                  "android_interstitial_id": "tavix-photo-interstitial",
                  "ios_interstitial_id": "",
-                 "android_RewardBasedVideo_id": "tavix-unlock-video"}}]},
+                 "android_RewardBasedVideo_id": "tavix-unlock-video"}},
+                 # Tells the ad network what each rewarded video is for.
+                 {"type": "RewardPromo"}]},
         ],
     }
     OUT.parent.mkdir(parents=True, exist_ok=True)
