@@ -89,7 +89,7 @@ public class PhotoTests
     }
 
     [Fact]
-    public void The_P_key_needs_the_camera_control_on_screen()
+    public void The_P_key_needs_the_camera_control_on_screen_and_works_inside_the_exit_window()
     {
         using var game = new TestGame().ToMain();
         game.Host.Node("Canvas/Tools").Active = false;
@@ -100,6 +100,12 @@ public class PhotoTests
         game.Host.KeyRelease(Key.P);
         game.Host.Step();
         Assert.Equal(1, game.Capture.Calls);
+        game.Host.StepSeconds(2f);
+        game.Host.KeyRelease(Key.Escape);   // the confirmation window opens, and a photo still goes
+        game.Host.KeyRelease(Key.P);
+        game.Host.Step();
+        Assert.Equal(2, game.Capture.Calls);
+        Assert.True(game.Canvas.isexit);
     }
 }
 

@@ -245,12 +245,14 @@ def main():
               "children": [tab_panel(i, cat, kind) for i, (cat, kind) in enumerate(TABS)]
               + [categories_column(), picker_panel()]}
 
+    camera = tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1100, 150, "#FFE3EE")
+    camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it
     tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "children": [
         tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
         tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
         tool("Sync", "sync", "Ear colour", ["Imagecontroller.BodyEarcolsyn"], 852),
         tool("Reset", "reset", "Start over", ["Imagecontroller.Reset"], 958),
-        tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1100, 150, "#FFE3EE"),
+        camera,
     ]}
 
     hint = {"name": "Hint", "rect": [150, 1236, 600, 52], "box": {"fill": "#FFFFFFD9", "radius": 26},

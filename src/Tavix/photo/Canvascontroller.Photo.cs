@@ -10,8 +10,6 @@ public sealed partial class Canvascontroller
     internal const string Album = "Tavix";
     internal const int PhotoX = 90, PhotoY = 300, PhotoW = 720, PhotoH = 1280;
 
-    Node? _camera;
-
     /// <summary>The newest photo's saved file, or null when the save failed.</summary>
     internal string? LastPhotoPath { get; private set; }
 
@@ -23,16 +21,6 @@ public sealed partial class Canvascontroller
         taudio!.Play();
         StartTask(nameof(Screenshot));
         StartTask(nameof(Closepic));
-    }
-
-    /// <summary>On the desktop the P key takes a photo whenever the camera control could be pressed:
-    /// shown, and not covered by a dialog.</summary>
-    void PhotoKey()
-    {
-        if (!Input.KeyReleased(Key.P)) return;
-        _camera ??= Node.Scene?.Find("Camera");
-        if (_camera == null || !_camera.ActiveInHierarchy) return;
-        if (ReferenceEquals(Runtime.HitTest(_camera.ScreenRect.Centre), _camera)) TakeScreenshot();
     }
 
     IEnumerator Screenshot()
@@ -55,7 +43,7 @@ public sealed partial class Canvascontroller
         }
         Canvas.GetChild(CanvasMap.PhotoPreview).Active = true;
         var previous = Pic;
-        Pic = Picture.FromImage(fileName, RgbToImage(rgb, PhotoW, PhotoH));
+        Pic = Picture.FromImage(fileName, RasterImage.FromRgb(rgb, PhotoW, PhotoH));
         CanvasMap.PreviewImageOf(Canvas).Picture = Pic;
         // The earlier photo's texture is no longer shown anywhere.
         previous?.Dispose();
@@ -78,18 +66,5 @@ public sealed partial class Canvascontroller
         CanvasMap.CaptureOverlayOf(Canvas).Active = false;
         shotcount--;
         if (shotcount < 0) Ad!.ShowInterstitialAd();
-    }
-
-    static RasterImage RgbToImage(byte[] rgb, int w, int h)
-    {
-        var rgba = new byte[w * h * 4];
-        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
-        {
-            rgba[j] = rgb[i];
-            rgba[j + 1] = rgb[i + 1];
-            rgba[j + 2] = rgb[i + 2];
-            rgba[j + 3] = 255;
-        }
-        return new RasterImage(w, h, 0, 0, w, h, rgba) { Premultiplied = true };
     }
 }

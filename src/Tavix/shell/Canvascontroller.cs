@@ -50,18 +50,13 @@ public sealed partial class Canvascontroller : Component
             if (isexit) Canvas!.GetChild(CanvasMap.ExitDialog).Active = true;
             isexit = true;
         }
-        else if (!isexit)
-        {
-            PhotoKey();
-            return;
-        }
+        else if (!isexit) return;
         time -= DeltaTime;
         if (time < 0)
         {
             isexit = false;
             time = 3;
         }
-        PhotoKey();
     }
 
     public void Exiting() => Runtime.Quit();
