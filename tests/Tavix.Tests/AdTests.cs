@@ -316,19 +316,24 @@ public class OfferTests
 public class PassBadgeTests
 {
     [Fact]
-    public void The_badge_counts_down_the_free_pass_and_goes_away_with_it()
+    public void The_badge_counts_down_every_pick_the_pass_lets_through_and_goes_away_with_it()
     {
         using var game = new TestGame().ToMain();
         var badge = game.Host.Node("Canvas/PassBadgePanel/Badge");
+        var eye = Tavix.Catalogue.Categories.All.Single(c => c.Name == "Eye");
+        var locked = game.Choise.ItemList(eye).GetChild(9);
         Assert.False(badge.Active);
         game.Runtime.Call(game.Canvas, "Disposablereward");
         game.Host.Step();
         Assert.True(badge.Active);
-        Assert.Equal("Free pass: 48 picks left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
-        game.Canvas.selectcount = 47;
+        // 49 selections are made under one pass: the 49th is applied, then the locks return.
+        Assert.Equal("Free pass: 49 picks left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
+        game.Canvas.selectcount = 48;
         game.Host.Step();
         Assert.Equal("Free pass: 1 pick left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
-        game.Canvas.selectcount = 48;
+        game.Host.Tap(locked);   // that last pick still dresses the character with a locked item
+        Assert.Same(locked.GetChild(1).Require<ImageWidget>().Picture, game.Character.Eye!.Require<ImageWidget>().Picture);
+        Assert.True(locked.GetChild(eye.OverlayChild).Active);
         game.Host.Step();
         Assert.False(badge.Active);
     }

@@ -5,6 +5,7 @@ using Tavix.Ads;
 using Tavix.Catalogue;
 using Tavix.Engine;
 using Tavix.Engine.Ads;
+using Tavix.Shell;
 
 namespace Tavix.Tests;
 
@@ -409,12 +410,12 @@ public sealed class SoakPlayer : IDisposable
         if (agree && !allHidden && _freePassDisplay)
         {
             _freePassDisplay = false;
-            Count(canvas.selectcount > 48 ? "free pass used up" : "free pass display refreshed early");
+            Count(canvas.selectcount > Canvascontroller.FreePassPicks ? "free pass used up" : "free pass display refreshed early");
         }
         if (agree) return;
         if (!_freePassDisplay) Fail("a lock overlay disagrees with its flag: " + first);
         if (!allHidden) Fail("during a free pass some locks came back alone: " + first);
-        if (canvas.selectcount > 48) Fail($"the free pass still shows every item open after {canvas.selectcount} selections");
+        if (canvas.selectcount > Canvascontroller.FreePassPicks) Fail($"the free pass still shows every item open after {canvas.selectcount} selections");
     }
 
     /// <summary>Texts in memory and in the store are 200 digits, agree, and never lose an unlock.</summary>

@@ -44,7 +44,7 @@ public sealed partial class Canvascontroller
     /// <summary>Grants the offered item; the remembered offer outlives the panel's closing.</summary>
     public void Reward() => Choise!.Changesavedata(productname, productnum);
 
-    /// <summary>Starts a free pass: every lock hidden for the next 48 selections.</summary>
+    /// <summary>Starts a free pass: every lock hidden until the selections since then pass <see cref="FreePassPicks"/>.</summary>
     public void Disposablereward()
     {
         selectcount = 0;

@@ -10,9 +10,6 @@ public sealed partial class Canvascontroller
     internal const string Album = "Tavix";
     internal const int PhotoX = 90, PhotoY = 300, PhotoW = 720, PhotoH = 1280;
 
-    /// <summary>The newest photo's saved file, or null when the save failed.</summary>
-    internal string? LastPhotoPath { get; private set; }
-
     internal static string PhotoFileName(DateTime now) =>
         "Tavixscreenshot" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".png";
 
@@ -35,7 +32,6 @@ public sealed partial class Canvascontroller
         var rgb = capture.CaptureRgb(PhotoX, PhotoY, PhotoW, PhotoH);
         var png = Png.EncodeRgb(rgb, PhotoW, PhotoH);
         var result = Services.Gallery.Save(png, Album, fileName);
-        LastPhotoPath = result.Path;
         if (!result.Ok)
         {
             Log.Error($"photo {fileName} could not be saved: {result.Error}");
