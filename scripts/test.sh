@@ -1,9 +1,24 @@
 #!/usr/bin/env bash
-# Runs the whole test suite on a fresh machine: installs what it needs, starts one virtual display
-# for the tests that open the real window, and prints a closing "N passed, N failed" line.
+# Runs the whole test suite on a fresh machine: installs what it needs, checks that the tree is as
+# its tools would leave it (code formatted, the main scene as its generator writes it), starts one
+# virtual display for the tests that open the real window, and prints a closing "N passed, N failed"
+# line. A check that fails is reported after the tests and fails the run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/deps.sh
+
+problems=()
+if ! dotnet format Tavix.slnx --verify-no-changes >/tmp/tavix-test-format.log 2>&1; then
+  problems+=("the code is not formatted as 'dotnet format' leaves it: run 'dotnet format Tavix.slnx' (details: /tmp/tavix-test-format.log)")
+fi
+scene=$(mktemp -d)
+if ! python3 tools/scenegen/main_scene.py --out "$scene/main.json" >/dev/null; then
+  problems+=("tools/scenegen/main_scene.py failed")
+elif ! cmp -s "$scene/main.json" src/Tavix/content/scenes/main.json; then
+  problems+=("src/Tavix/content/scenes/main.json differs from what tools/scenegen/main_scene.py writes: edit the generator, then run 'python3 tools/scenegen/main_scene.py'")
+fi
+rm -rf "$scene"
+
 for n in $(seq "${TAVIX_TEST_DISPLAY_FROM:-120}" 399); do
   if [ ! -e /tmp/.X11-unix/X$n ] && [ ! -e /tmp/.X$n-lock ]; then disp=:$n; break; fi
 done
@@ -20,6 +35,8 @@ trx=$(find "$results" -name '*.trx' | head -1)
 if [ -n "$trx" ]; then
   passed=$(grep -o 'passed="[0-9]*"' "$trx" | head -1 | tr -dc 0-9)
   failed=$(grep -o 'failed="[0-9]*"' "$trx" | head -1 | tr -dc 0-9)
-  echo "${passed:-0} passed, ${failed:-0} failed"
 fi
+for p in "${problems[@]}"; do echo "test.sh: $p" >&2; done
+[ ${#problems[@]} -gt 0 ] && [ $code -eq 0 ] && code=1
+[ -n "${trx:-}" ] && echo "${passed:-0} passed, ${failed:-0} failed"
 exit $code
