@@ -32,6 +32,10 @@ public class PhotoTests
         Assert.Same(game.Canvas.Pic, preview.Picture);
         var file = Assert.Single(Directory.GetFiles(Album(game)));
         Assert.Equal("Tavixscreenshot2026-12-23_10-00-00.png", Path.GetFileName(file));
+        var png = File.ReadAllBytes(file);
+        Assert.Equal((720, 1280, 8, 2), PngTests.Header(png));   // 8-bit RGB, no alpha channel
+        using (var photo = SkiaSharp.SKBitmap.Decode(png))
+            Assert.Equal(new SkiaSharp.SKColor(200, 200, 200), photo.GetPixel(719, 1279));
 
         host.StepSeconds(0.25f);
         Assert.Equal(Color.Black, preview.Tint);
@@ -164,22 +168,58 @@ public class GalleryTests
         Assert.False(File.Exists(old));
         Assert.True(File.Exists(young));
     }
+}
+
+public class PngTests
+{
+    /// <summary>Width, height, bit depth and colour type from a PNG's header.</summary>
+    internal static (int W, int H, int Depth, int ColourType) Header(byte[] png) =>
+        (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)), png[24], png[25]);
 
     [Fact]
-    public void Png_files_are_rgb_without_alpha_and_decode_to_the_same_pixels()
+    public void Rgb_pixels_are_written_without_alpha_and_decode_to_the_same_pixels()
     {
         var rgb = new byte[7 * 5 * 3];
         for (int i = 0; i < rgb.Length; i++) rgb[i] = (byte)(i * 37);
         var png = Tavix.Engine.Graphics.Png.EncodeRgb(rgb, 7, 5);
+        Assert.Equal((7, 5, 8, 2), Header(png));   // colour type 2: truecolour, no alpha
         using var bitmap = SkiaSharp.SKBitmap.Decode(png);
-        Assert.Equal((7, 5), (bitmap.Width, bitmap.Height));
-        Assert.Equal(2, png[25]);   // colour type 2: truecolour, no alpha
         for (int y = 0; y < 5; y++)
             for (int x = 0; x < 7; x++)
             {
                 var c = bitmap.GetPixel(x, y);
                 int o = (y * 7 + x) * 3;
-                Assert.Equal((rgb[o], rgb[o + 1], rgb[o + 2]), (c.Red, c.Green, c.Blue));
+                Assert.Equal((rgb[o], rgb[o + 1], rgb[o + 2], (byte)255), (c.Red, c.Green, c.Blue, c.Alpha));
+            }
+        Assert.Throws<ArgumentException>(() => Tavix.Engine.Graphics.Png.EncodeRgb(rgb, 7, 4));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_image_with_transparency_is_written_with_straight_alpha_on_its_full_canvas(bool premultiplied)
+    {
+        // A 2 x 1 trimmed area at (1, 1) of a 4 x 3 canvas: a half-clear red and an opaque blue.
+        (byte R, byte G, byte B, byte A)[] straight = [(200, 0, 0, 128), (0, 0, 250, 255)];
+        var rgba = straight.SelectMany(p => premultiplied
+            ? new[] { (byte)(p.R * p.A / 255), (byte)(p.G * p.A / 255), (byte)(p.B * p.A / 255), p.A }
+            : new[] { p.R, p.G, p.B, p.A }).ToArray();
+        var image = new Tavix.Engine.Graphics.RasterImage(4, 3, 1, 1, 2, 1, rgba) { Premultiplied = premultiplied };
+        var png = Tavix.Engine.Graphics.Png.EncodeRgba(image);
+        Assert.Equal((4, 3, 8, 6), Header(png));   // colour type 6: truecolour with alpha
+        using var bitmap = SkiaSharp.SKBitmap.Decode(png, new SkiaSharp.SKImageInfo(4, 3, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+        for (int y = 0; y < 3; y++)
+            for (int x = 0; x < 4; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                if (y == 1 && x is 1 or 2)
+                {
+                    var want = straight[x - 1];
+                    Assert.Equal(want.A, c.Alpha);
+                    Assert.InRange(c.Red, want.R - 2, want.R + 2);
+                    Assert.InRange(c.Blue, want.B - 2, want.B + 2);
+                }
+                else Assert.Equal(0, c.Alpha);
             }
     }
 }

@@ -14,15 +14,25 @@ public sealed record RasterImage(int FullWidth, int FullHeight, int TrimX, int T
     public static RasterImage FromRgb(byte[] rgb, int width, int height)
     {
         if (rgb.Length != width * height * 3) throw new ArgumentException("pixel data does not match the size", nameof(rgb));
-        var rgba = new byte[width * height * 4];
-        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
-        {
-            rgba[j] = rgb[i];
-            rgba[j + 1] = rgb[i + 1];
-            rgba[j + 2] = rgb[i + 2];
-            rgba[j + 3] = 255;
-        }
+        var rgba = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        ExpandRgb(rgb, rgba);
         // Opaque pixels are the same premultiplied or not.
         return new RasterImage(width, height, 0, 0, width, height, rgba) { Premultiplied = true };
+    }
+
+    /// <summary>Writes RGB pixels as RGBA with alpha 255 into the start of <paramref name="rgba"/>.</summary>
+    internal static unsafe void ExpandRgb(byte[] rgb, byte[] rgba)
+    {
+        int n = rgb.Length / 3;
+        if (rgba.Length < n * 4) throw new ArgumentException("the target is too small", nameof(rgba));
+        fixed (byte* src = rgb)
+        fixed (byte* dst = rgba)
+        {
+            byte* s = src;
+            uint* d = (uint*)dst;
+            // One little-endian word per pixel: R, G, B, then A.
+            for (int i = 0; i < n; i++, s += 3)
+                d[i] = s[0] | (uint)s[1] << 8 | (uint)s[2] << 16 | 0xFF000000u;
+        }
     }
 }
