@@ -113,6 +113,90 @@ public class PhotoTests
     }
 }
 
+/// <summary>Draws nothing, and reports a picture as not yet drawn until it has been asked for in a given
+/// number of frames, as a picture still being prepared would be; some pictures never get there.</summary>
+sealed class SlowRenderer(int framesToPrepare) : IRenderer
+{
+    readonly Dictionary<string, int> _asked = [];
+    public HashSet<string> Never { get; } = [];
+    public bool Incomplete { get; private set; }
+    public int Frames { get; private set; }
+    public void Clear(Color colour) { Incomplete = false; Frames++; }
+    public void DrawPicture(Picture picture, RectF dest, Color tint)
+    {
+        if (picture.IsBlank) return;
+        int n = _asked[picture.Key] = _asked.GetValueOrDefault(picture.Key) + 1;
+        if (n <= framesToPrepare || Never.Contains(picture.Key)) Incomplete = true;
+    }
+    public void FillRect(RectF rect, Color colour) { }
+    public void FillRoundRect(RectF rect, float radius, Color colour) { }
+    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
+    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
+    public void FillCircle(Vec2 centre, float radius, Color colour) { }
+    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
+    public void DrawText(string text, Vec2 position, float size, Color colour) { }
+    public Vec2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
+    public void PushClip(RectF rect) { }
+    public void PopClip() { }
+}
+
+/// <summary>Notes, for each capture, the frame it came in and whether that frame was drawn whole.</summary>
+sealed class NotingCapture(SlowRenderer renderer) : ICapture
+{
+    public List<(int Frame, bool Whole)> Calls { get; } = [];
+    public byte[] CaptureRgb(int x, int yFromBottom, int width, int height)
+    {
+        Calls.Add((renderer.Frames, !renderer.Incomplete));
+        return new byte[width * height * 3];
+    }
+}
+
+public class PhotoWaitTests
+{
+    /// <summary>A hat picked and a photo taken in the same frame, with pictures that take 3 frames to prepare.</summary>
+    static (TestGame Game, SlowRenderer Renderer, NotingCapture Capture, int PressFrame) PhotoRightAfterAPick(Action<SlowRenderer, Picture>? setUp = null)
+    {
+        var game = new TestGame().ToMain();
+        var renderer = new SlowRenderer(framesToPrepare: 3);
+        game.Host.Renderer = renderer;
+        game.Host.Step(5);   // everything on screen so far is prepared
+        var capture = new NotingCapture(renderer);
+        game.Services.Capture = capture;
+        game.Choise.Haton();
+        var hat = game.Choise.ItemList(Tavix.Catalogue.Categories.All.Single(c => c.Name == "Hat")).GetChild(3);
+        setUp?.Invoke(renderer, hat.GetChild(0).Require<ImageWidget>().Picture!);
+        game.Runtime.Call(game.Character, "Hatchange", hat);
+        game.Runtime.Call(game.Canvas, nameof(Canvascontroller.TakeScreenshot));
+        int press = renderer.Frames + 1;
+        game.Host.Step(15);
+        return (game, renderer, capture, press);
+    }
+
+    [Fact]
+    public void A_photo_right_after_a_pick_waits_until_the_new_picture_is_drawn()
+    {
+        var (game, _, capture, press) = PhotoRightAfterAPick();
+        using var _g = game;
+        var (frame, whole) = Assert.Single(capture.Calls);
+        Assert.True(whole, "the captured frame had every picture drawn");
+        Assert.Equal(press + 3, frame);   // the pick's picture is not drawn in its first three frames
+        Assert.Single(Directory.GetFiles(Path.Combine(game.Root, "pictures", "Tavix")));
+    }
+
+    [Fact]
+    public void A_picture_that_is_never_drawn_holds_the_photo_back_only_a_few_frames()
+    {
+        var (game, _, capture, press) = PhotoRightAfterAPick((r, hat) => r.Never.Add(hat.Key));
+        using var _g = game;
+        var (frame, whole) = Assert.Single(capture.Calls);
+        Assert.False(whole);
+        Assert.Equal(press + Canvascontroller.CaptureWaitFrames, frame);
+        game.Host.StepSeconds(2f);
+        Assert.Single(Directory.GetFiles(Path.Combine(game.Root, "pictures", "Tavix")));
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.ChoiceBox).Active, "the screen came back");
+    }
+}
+
 public class GalleryTests
 {
     [Fact]

@@ -10,6 +10,13 @@ public sealed partial class Canvascontroller
     internal const string Album = "Tavix";
     internal const int PhotoX = 90, PhotoY = 300, PhotoW = 720, PhotoH = 1280;
 
+    /// <summary>Frames a capture waits at most for pictures still on their way, so that one that never
+    /// arrives cannot hold the photo back.</summary>
+    internal const int CaptureWaitFrames = 10;
+
+    /// <summary>The frame just drawn showed every picture it had to: none was still being prepared.</summary>
+    bool FrameComplete => !Runtime.SceneIncomplete;
+
     internal static string PhotoFileName(DateTime now) =>
         "Tavixscreenshot" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".png";
 
@@ -26,6 +33,9 @@ public sealed partial class Canvascontroller
             Canvas.GetChild(i).Active = false;
         CanvasMap.CaptureOverlayOf(Canvas).Active = true;
         yield return Wait.ForEndOfFrame;
+        // A picture chosen just before the press may not be drawn yet; the photo waits for it.
+        for (int waited = 0; !FrameComplete && waited < CaptureWaitFrames; waited++)
+            yield return Wait.ForEndOfFrame;
 
         var fileName = PhotoFileName(Services.Clock.Now);
         var capture = Services.Capture ?? throw new InvalidOperationException("this host cannot capture the frame");
