@@ -5,25 +5,6 @@ using Tavix.Shell;
 
 namespace Tavix.Tests;
 
-/// <summary>Remembers the pictures drawn, with their tints, and nothing else.</summary>
-public sealed class RecordingRenderer : IRenderer
-{
-    public List<(Picture Picture, Color Tint)> Pictures { get; } = [];
-    public List<string> Texts { get; } = [];
-    public void Clear(Color colour) { }
-    public void DrawPicture(Picture picture, RectF dest, Color tint) => Pictures.Add((picture, tint));
-    public void FillRect(RectF rect, Color colour) { }
-    public void FillRoundRect(RectF rect, float radius, Color colour) { }
-    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
-    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
-    public void FillCircle(Vec2 centre, float radius, Color colour) { }
-    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) => Texts.Add(text);
-    public Vec2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-    public void PushClip(RectF rect) { }
-    public void PopClip() { }
-}
-
 public class AdNetworkTests
 {
     static readonly Vec2 Screen = new(900, 1600);
@@ -165,8 +146,9 @@ public class AdNetworkTests
 
 public class RewardVideoTests
 {
-    /// <summary>The game on the local network with nothing to wait for, its video loaded.</summary>
-    static (TestGame Game, LocalAdNetwork Net, RecordingRenderer Drawn) Start()
+    /// <summary>The game on the local network with nothing to wait for, its video loaded, and the ad
+    /// offer open for a locked eye item; the offer's two pictures with their tints.</summary>
+    static (TestGame Game, LocalAdNetwork Net, List<(Picture Picture, Color Tint)> Offered) OfferOpen()
     {
         var settings = AdNetworkSettings.Load(Path.Combine(TestGame.ContentRoot, "ads", "network.json"));
         settings.LatencySeconds = 0;
@@ -174,35 +156,33 @@ public class RewardVideoTests
         var game = new TestGame(new MemoryPreferences(), ads: s => net = new LocalAdNetwork(settings, s.Log)).ToMain();
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         while (!net!.RewardBasedVideo.IsLoaded() && DateTime.UtcNow < deadline) Thread.Sleep(1);
-        return (game, net, new RecordingRenderer());
+        var eye = Tavix.Catalogue.Categories.All.Single(c => c.Name == "Eye");
+        game.Host.Tap(game.Choise.ItemList(eye).GetChild(9).GetChild(eye.OverlayChild));
+        var preview = CanvasMap.OfferPreviewOf(game.CanvasNode);
+        var offered = new[] { CanvasMap.OfferPicture0, CanvasMap.OfferPicture1 }
+            .Select(i => preview.GetChild(i).Require<ImageWidget>()).Select(w => (w.Picture!, w.Tint)).ToList();
+        Assert.All(offered, o => Assert.False(o.Item1.IsBlank));
+        return (game, net, offered);
     }
 
-    /// <summary>A frame, and what the overlays drew over it.</summary>
-    static void StepAndDrawOverlays(TestGame game, RecordingRenderer drawn)
+    /// <summary>Presses a control, runs a frame and gives what the overlays drew over it.</summary>
+    static TestRenderer PressAndDrawOverlays(TestGame game, string control)
     {
+        game.Host.Tap(game.Host.Node(control));
         game.Host.Step();
-        drawn.Pictures.Clear();
-        drawn.Texts.Clear();
+        var drawn = new TestRenderer();
         game.Runtime.DrawOverlays(drawn);
+        return drawn;
     }
 
     [Fact]
     public void A_video_for_one_item_shows_that_item_with_its_tints_and_no_free_pass_ticket()
     {
-        var (game, net, drawn) = Start();
+        var (game, net, offered) = OfferOpen();
         using var _g = game;
         using var _n = net;
-        var host = game.Host;
-        var eye = Tavix.Catalogue.Categories.All.Single(c => c.Name == "Eye");
-        var item = game.Choise.ItemList(eye).GetChild(9);
-        host.Tap(item.GetChild(eye.OverlayChild));
-        var preview = CanvasMap.OfferPreviewOf(game.CanvasNode);
-        var offered = new[] { CanvasMap.OfferPicture0, CanvasMap.OfferPicture1 }
-            .Select(i => preview.GetChild(i).Require<ImageWidget>()).Select(w => (w.Picture!, w.Tint)).ToList();
-        Assert.All(offered, o => Assert.False(o.Item1.IsBlank));
-        host.Tap(host.Node("Canvas/AdOffer/Box/WatchOne"));
+        var drawn = PressAndDrawOverlays(game, "Canvas/AdOffer/Box/WatchOne");
         Assert.Equal(AdScreenKind.Video, net.Showing!.Kind);
-        StepAndDrawOverlays(game, drawn);
         foreach (var (picture, tint) in offered)
             Assert.Contains(drawn.Pictures, d => d.Picture.Key == picture.Key && d.Tint == tint);
         Assert.DoesNotContain(drawn.Pictures, d => d.Picture.Key == "ads/promo_pass");
@@ -212,18 +192,13 @@ public class RewardVideoTests
     [Fact]
     public void A_video_for_the_free_pass_shows_the_ticket_and_not_the_offered_item()
     {
-        var (game, net, drawn) = Start();
+        var (game, net, offered) = OfferOpen();
         using var _g = game;
         using var _n = net;
-        var host = game.Host;
-        var eye = Tavix.Catalogue.Categories.All.Single(c => c.Name == "Eye");
-        host.Tap(game.Choise.ItemList(eye).GetChild(9).GetChild(eye.OverlayChild));
-        var offered = CanvasMap.OfferPreviewOf(game.CanvasNode).GetChild(CanvasMap.OfferPicture1).Require<ImageWidget>().Picture!;
-        host.Tap(host.Node("Canvas/AdOffer/Box/WatchPass"));
-        StepAndDrawOverlays(game, drawn);
+        var drawn = PressAndDrawOverlays(game, "Canvas/AdOffer/Box/WatchPass");
         Assert.Contains(drawn.Pictures, d => d.Picture.Key == "ads/promo_pass");
-        Assert.DoesNotContain(drawn.Pictures, d => d.Picture.Key == offered.Key);
-        host.StepSeconds(5.2f);
-        Assert.True(host.Component<Canvascontroller>().isfreepass);
+        Assert.DoesNotContain(drawn.Pictures, d => offered.Any(o => o.Picture.Key == d.Picture.Key));
+        game.Host.StepSeconds(5.2f);
+        Assert.True(game.Canvas.isfreepass);
     }
 }

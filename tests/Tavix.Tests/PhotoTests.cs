@@ -113,35 +113,8 @@ public class PhotoTests
     }
 }
 
-/// <summary>Draws nothing, and reports a picture as not yet drawn until it has been asked for in a given
-/// number of frames, as a picture still being prepared would be; some pictures never get there.</summary>
-sealed class SlowRenderer(int framesToPrepare) : IRenderer
-{
-    readonly Dictionary<string, int> _asked = [];
-    public HashSet<string> Never { get; } = [];
-    public bool Incomplete { get; private set; }
-    public int Frames { get; private set; }
-    public void Clear(Color colour) { Incomplete = false; Frames++; }
-    public void DrawPicture(Picture picture, RectF dest, Color tint)
-    {
-        if (picture.IsBlank) return;
-        int n = _asked[picture.Key] = _asked.GetValueOrDefault(picture.Key) + 1;
-        if (n <= framesToPrepare || Never.Contains(picture.Key)) Incomplete = true;
-    }
-    public void FillRect(RectF rect, Color colour) { }
-    public void FillRoundRect(RectF rect, float radius, Color colour) { }
-    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
-    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
-    public void FillCircle(Vec2 centre, float radius, Color colour) { }
-    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) { }
-    public Vec2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-    public void PushClip(RectF rect) { }
-    public void PopClip() { }
-}
-
 /// <summary>Notes, for each capture, the frame it came in and whether that frame was drawn whole.</summary>
-sealed class NotingCapture(SlowRenderer renderer) : ICapture
+sealed class NotingCapture(TestRenderer renderer) : ICapture
 {
     public List<(int Frame, bool Whole)> Calls { get; } = [];
     public byte[] CaptureRgb(int x, int yFromBottom, int width, int height)
@@ -154,10 +127,10 @@ sealed class NotingCapture(SlowRenderer renderer) : ICapture
 public class PhotoWaitTests
 {
     /// <summary>A hat picked and a photo taken in the same frame, with pictures that take 3 frames to prepare.</summary>
-    static (TestGame Game, SlowRenderer Renderer, NotingCapture Capture, int PressFrame) PhotoRightAfterAPick(Action<SlowRenderer, Picture>? setUp = null)
+    static (TestGame Game, TestRenderer Renderer, NotingCapture Capture, int PressFrame) PhotoRightAfterAPick(Action<TestRenderer, Picture>? setUp = null)
     {
         var game = new TestGame().ToMain();
-        var renderer = new SlowRenderer(framesToPrepare: 3);
+        var renderer = new TestRenderer { FramesToPrepare = 3 };
         game.Host.Renderer = renderer;
         game.Host.Step(5);   // everything on screen so far is prepared
         var capture = new NotingCapture(renderer);
