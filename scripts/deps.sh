@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Installs the system packages the game's window and the tests need, when they are missing.
+# Installs the system packages the game's window and the tests need (python3 runs the scene
+# generator that scripts/test.sh checks the scene against), when they are missing.
 set -euo pipefail
-pkgs=(xvfb xdotool imagemagick fontconfig fonts-dejavu-core libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 libxrender1)
+pkgs=(python3 xvfb xdotool imagemagick fontconfig fonts-dejavu-core libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 libxrender1)
 missing=()
 for p in "${pkgs[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done
 [ ${#missing[@]} -eq 0 ] && exit 0

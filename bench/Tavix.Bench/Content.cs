@@ -41,18 +41,12 @@ static class Content
 
     public static int ArtFiles(string content) => Directory.GetFiles(Path.Combine(content, "art"), "*.svg", SearchOption.AllDirectories).Length;
 
-    /// <summary>The choice box's 31 tab operations, in the order of its panels.</summary>
-    public static readonly string[] TabHandlers =
-    [
-        "Bodycolon", "Eyeon", "Eyecolon", "Eyebrowon", "Eyebrowcolon", "Noseon", "Nosecolon", "Mouthon", "Mouthcolon",
-        "Earon", "Earcolon", "Fornthairon", "Frontcolon", "Backhairon", "Backcolon", "Sockson", "Sockscolon", "Shoeson",
-        "Shoescolon", "Upclothon", "Upclothcolon", "Underclothon", "Underclothcolon", "Outeron", "Outercolon", "Maskon",
-        "Maskcolon", "Haton", "Hatcolon", "Acceon", "Backgroundon",
-    ];
+    /// <summary>The choice box's tab operations, in the order of its panels.</summary>
+    public static readonly string[] TabHandlers = Catalogue.Categories.Tabs.Select(t => t.Handler).ToArray();
 
     /// <summary>The operations of the tabs that list a lockable category's items.</summary>
     public static string[] ItemTabHandlers =>
-        Catalogue.Categories.All.Select(c => TabHandlers[Array.IndexOf(Catalogue.Categories.TabPanels, c.PanelField)]).ToArray();
+        Catalogue.Categories.All.Select(c => Catalogue.Categories.Tabs.Single(t => t.Field == c.PanelField).Handler).ToArray();
 }
 
 /// <summary>A game with its own folders under a temporary root, built the way the game builds itself.</summary>

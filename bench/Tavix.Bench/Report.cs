@@ -132,7 +132,7 @@ static class Report
     /// <summary>"Fornthairon" to "Fronthair", "Eyecolon" to "Eye colours".</summary>
     static string TabName(string handler)
     {
-        var panel = Catalogue.Categories.TabPanels[Array.IndexOf(Content.TabHandlers, handler)];
+        var panel = Catalogue.Categories.Tabs.Single(t => t.Handler == handler).Field;
         return panel.EndsWith("col", StringComparison.Ordinal) ? panel[..^3] + " colours" : panel;
     }
 

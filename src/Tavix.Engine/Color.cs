@@ -27,7 +27,6 @@ public readonly record struct Color(float R, float G, float B, float A)
         TryParse(text, out var c) ? c : throw new FormatException($"'{text}' is not a colour (#RRGGBB or #RRGGBBAA)");
 
     public Color WithAlpha(float a) => new(R, G, B, a);
-    public Color Lerp(Color o, float t) => new(R + (o.R - R) * t, G + (o.G - G) * t, B + (o.B - B) * t, A + (o.A - A) * t);
 
     public static Color FromHsv(float h, float s, float v, float a = 1)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavix.Ads;
 using Tavix.Engine;
 using Tavix.Engine.Ads;
+using Tavix.Shell;
 
 namespace Tavix.Tests;
 
@@ -165,7 +166,7 @@ public class AdTests
         game.Runtime.Call(m, nameof(AdMobManager.ShowRewardVideoAd));
         Assert.Equal(loads + 1, ads.TheVideo.Loads);
         Assert.Equal(0, ads.TheVideo.Shows);
-        Assert.False(game.CanvasNode.GetChild(9).Active);
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.LimitNotice).Active);
     }
 
     [Fact]
@@ -186,13 +187,13 @@ public class AdTests
         Assert.Equal('1', game.Choise.Hatitemchk[8]);
         game.Runtime.Call(m, nameof(AdMobManager.ShowRewardVideoAd));
         Assert.Equal(1, ads.TheVideo.Shows);
-        Assert.True(game.CanvasNode.GetChild(9).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.LimitNotice).Active);
         game.Host.StepSeconds(1f);
         game.Runtime.Call(m, nameof(AdMobManager.ShowRewardVideoAd));   // a second notice inside the first two seconds
         game.Host.StepSeconds(1.05f);
-        Assert.False(game.CanvasNode.GetChild(9).Active);
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.LimitNotice).Active);
         game.Host.StepSeconds(1.1f);
-        Assert.False(game.CanvasNode.GetChild(9).Active);
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.LimitNotice).Active);
     }
 
     [Fact]
@@ -273,7 +274,7 @@ public class OfferTests
         offer1.Node.LocalPosition = new Vec3(3, 4, 0);
         game.Runtime.Call(host.Component<AdMobManager>(), nameof(AdMobManager.Disaposabletrue));
         host.Tap(item.GetChild(cat.OverlayChild));
-        Assert.True(game.CanvasNode.GetChild(7).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.AdOffer).Active);
         Assert.Equal((cat.OverlayName, 7), (game.Canvas.productname, game.Canvas.productnum));
         Assert.False(host.Component<AdMobManager>().disposable);
         var offer0 = host.Node("Canvas/AdOffer/OfferPreview/Offer0").Require<ImageWidget>();
@@ -294,7 +295,7 @@ public class OfferTests
         ads.TheVideo.Loaded = true;
         host.Tap(host.Node("Canvas/AdOffer/Box/WatchOne"));
         Assert.Equal(1, ads.TheVideo.Shows);
-        Assert.False(game.CanvasNode.GetChild(7).Active);   // the panel closed with the video control
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.AdOffer).Active);   // the panel closed with the video control
         ScriptedAds.OnOtherThread(ads.TheVideo.Reward);
         host.Step();
         Assert.True(cat.GetFlags(game.Choise)[7]);
@@ -307,28 +308,33 @@ public class OfferTests
         using var game = new TestGame().ToMain();
         var host = game.Host;
         host.Tap(host.Node("Canvas/Tools/Pass"));
-        Assert.True(game.CanvasNode.GetChild(11).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.RentalPanel).Active);
         host.Tap(host.Node("Canvas/RentalPanel/Box/PassClose"));
-        Assert.False(game.CanvasNode.GetChild(11).Active);
+        Assert.False(game.CanvasNode.GetChild(CanvasMap.RentalPanel).Active);
     }
 }
 
 public class PassBadgeTests
 {
     [Fact]
-    public void The_badge_counts_down_the_free_pass_and_goes_away_with_it()
+    public void The_badge_counts_down_every_pick_the_pass_lets_through_and_goes_away_with_it()
     {
         using var game = new TestGame().ToMain();
         var badge = game.Host.Node("Canvas/PassBadgePanel/Badge");
+        var eye = Tavix.Catalogue.Categories.All.Single(c => c.Name == "Eye");
+        var locked = game.Choise.ItemList(eye).GetChild(9);
         Assert.False(badge.Active);
         game.Runtime.Call(game.Canvas, "Disposablereward");
         game.Host.Step();
         Assert.True(badge.Active);
-        Assert.Equal("Free pass: 48 picks left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
-        game.Canvas.selectcount = 47;
+        // 49 selections are made under one pass: the 49th is applied, then the locks return.
+        Assert.Equal("Free pass: 49 picks left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
+        game.Canvas.selectcount = 48;
         game.Host.Step();
         Assert.Equal("Free pass: 1 pick left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
-        game.Canvas.selectcount = 48;
+        game.Host.Tap(locked);   // that last pick still dresses the character with a locked item
+        Assert.Same(locked.GetChild(1).Require<ImageWidget>().Picture, game.Character.Eye!.Require<ImageWidget>().Picture);
+        Assert.True(locked.GetChild(eye.OverlayChild).Active);
         game.Host.Step();
         Assert.False(badge.Active);
     }

@@ -200,6 +200,45 @@ public class CatalogueTests
     ];
 
     [Fact]
+    public void Each_tab_handler_shows_its_own_panel_alone_and_each_category_lists_its_items_in_its_item_tab()
+    {
+        using var game = new TestGame().ToMain();
+        var box = game.Choise.Node;
+        string[] handlers =
+        [
+            "Bodycolon", "Eyeon", "Eyecolon", "Eyebrowon", "Eyebrowcolon", "Noseon", "Nosecolon", "Mouthon", "Mouthcolon",
+            "Earon", "Earcolon", "Fornthairon", "Frontcolon", "Backhairon", "Backcolon", "Sockson", "Sockscolon", "Shoeson",
+            "Shoescolon", "Upclothon", "Upclothcolon", "Underclothon", "Underclothcolon", "Outeron", "Outercolon", "Maskon",
+            "Maskcolon", "Haton", "Hatcolon", "Acceon", "Backgroundon",
+        ];
+        for (int i = 0; i < handlers.Length; i++)
+        {
+            game.Runtime.Call(game.Choise, handlers[i]);
+            Assert.Equal($"{handlers[i]} shows {i}", $"{handlers[i]} shows {string.Join(",", Enumerable.Range(0, handlers.Length).Where(k => box.GetChild(k).Active))}");
+        }
+        var itemTab = new Dictionary<string, int>
+        {
+            ["Eye"] = 1,
+            ["Eyebrow"] = 3,
+            ["Nose"] = 5,
+            ["Mouth"] = 7,
+            ["Upcloth"] = 19,
+            ["Undercloth"] = 21,
+            ["Outer"] = 23,
+            ["Socks"] = 15,
+            ["Shoes"] = 17,
+            ["Fronthair"] = 11,
+            ["Backhair"] = 13,
+            ["Acce"] = 29,
+            ["Ear"] = 9,
+            ["Hat"] = 27,
+            ["Mask"] = 25,
+        };
+        foreach (var c in Categories.All)
+            Assert.Same(box.GetChild(itemTab[c.Name]).GetChild(0).GetChild(0), game.Choise.ItemList(c));
+    }
+
+    [Fact]
     public void Each_tab_button_shows_exactly_its_panel_and_leaves_the_other_children_alone()
     {
         using var game = new TestGame().ToMain();

@@ -1,6 +1,7 @@
 using Tavix.Catalogue;
 using Tavix.Character;
 using Tavix.Engine;
+using Tavix.Shell;
 
 namespace Tavix.Tests;
 
@@ -259,8 +260,8 @@ public class CharacterTests
         var ch = game.Character;
         game.Canvas.selectedname = key;
         var others = Imagecontroller.LayerTable.Where(n => !layers.Contains(n)).ToList();
-        game.CanvasNode.GetChild(13).Active = true;
-        game.CanvasNode.GetChild(14).Active = true;
+        game.CanvasNode.GetChild(CanvasMap.ArrowUp).Active = true;
+        game.CanvasNode.GetChild(CanvasMap.ArrowDown).Active = true;
         for (int k = 1; k <= 5; k++) game.Host.Tap(game.Host.Node("Canvas/ArrowUp"));
         foreach (var l in layers) Assert.Equal(0.5f * steps, ch.Layer(l).LocalPosition.Y, 4);
         foreach (var o in others) Assert.Equal(0, ch.Layer(o).LocalPosition.Y);
@@ -315,6 +316,6 @@ public class CharacterTests
         // Locked again: its overlay now takes the press and the item is not selected.
         game.Host.Tap(lockedItem);
         Assert.Equal(49, game.Canvas.selectcount);
-        Assert.True(game.CanvasNode.GetChild(7).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.AdOffer).Active);
     }
 }

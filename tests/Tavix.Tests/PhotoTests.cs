@@ -14,9 +14,9 @@ public class PhotoTests
         using var game = new TestGame(new MemoryPreferences(), ads: _ => ads).ToMain();
         var host = game.Host;
         var canvas = game.CanvasNode;
-        var preview = canvas.GetChild(6).GetChild(0).Require<ImageWidget>();
+        var preview = CanvasMap.PreviewImageOf(canvas);
         var audio = (SilentAudio)game.Services.Audio;
-        game.CanvasNode.GetChild(4).Active = true;
+        game.CanvasNode.GetChild(CanvasMap.ExitDialog).Active = true;
         host.KeyRelease(Key.P);                               // the dialog covers the camera: no photo
         host.Step();
         Assert.Empty(audio.Played);
@@ -25,24 +25,28 @@ public class PhotoTests
         Assert.Single(audio.Played);
         Assert.EndsWith("shutter.wav", audio.Played[0]);
         Assert.Equal(1, game.Capture.Calls);
-        Assert.True(canvas.GetChild(0).Active && canvas.GetChild(0).GetChild(1).Active);
-        Assert.True(canvas.GetChild(6).Active);
-        Assert.All(Enumerable.Range(1, 14).Where(i => i != 6), i => Assert.False(canvas.GetChild(i).Active));
+        Assert.True(canvas.GetChild(CanvasMap.PhotoStage).Active && CanvasMap.CaptureOverlayOf(canvas).Active);
+        Assert.True(canvas.GetChild(CanvasMap.PhotoPreview).Active);
+        Assert.All(Enumerable.Range(1, 14).Where(i => i != CanvasMap.PhotoPreview), i => Assert.False(canvas.GetChild(i).Active));
         Assert.Equal(Color.Black, preview.Tint);
         Assert.Same(game.Canvas.Pic, preview.Picture);
         var file = Assert.Single(Directory.GetFiles(Album(game)));
         Assert.Equal("Tavixscreenshot2026-12-23_10-00-00.png", Path.GetFileName(file));
+        var png = File.ReadAllBytes(file);
+        Assert.Equal((720, 1280, 8, 2), PngTests.Header(png));   // 8-bit RGB, no alpha channel
+        using (var photo = SkiaSharp.SKBitmap.Decode(png))
+            Assert.Equal(new SkiaSharp.SKColor(200, 200, 200), photo.GetPixel(719, 1279));
 
         host.StepSeconds(0.25f);
         Assert.Equal(Color.Black, preview.Tint);
         host.StepSeconds(0.1f);
         Assert.Equal(Color.White, preview.Tint);
         host.StepSeconds(1.35f);
-        Assert.True(canvas.GetChild(6).Active);
+        Assert.True(canvas.GetChild(CanvasMap.PhotoPreview).Active);
         host.StepSeconds(0.15f);
         Assert.All(new[] { 1, 2, 5, 8, 10, 12 }, i => Assert.True(canvas.GetChild(i).Active));
         Assert.All(new[] { 3, 4, 6, 7, 9, 11, 13, 14 }, i => Assert.False(canvas.GetChild(i).Active));
-        Assert.False(canvas.GetChild(0).GetChild(1).Active);
+        Assert.False(CanvasMap.CaptureOverlayOf(canvas).Active);
         Assert.Equal(0, game.Canvas.shotcount);
         Assert.DoesNotContain(ads.Interstitials, i => i.Shows > 0);
     }
@@ -82,10 +86,10 @@ public class PhotoTests
         game.Host.Step();
         Assert.Equal("Oops! This photo could not be saved.", caption.Text);
         Assert.Contains(game.Log.Recent, l => l.Contains("[error] photo Tavixscreenshot2026-12-23_10-00-00.png could not be saved"));
-        Assert.True(game.CanvasNode.GetChild(6).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.PhotoPreview).Active);
         game.Host.StepSeconds(2f);
         Assert.Equal(0, game.Canvas.shotcount);
-        Assert.True(game.CanvasNode.GetChild(1).Active);
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.ChoiceBox).Active);
         Assert.Equal("a file where the album should be", File.ReadAllText(album));
         // Once the album can be written the caption tells where the photo went again.
         File.Delete(album);
@@ -96,7 +100,7 @@ public class PhotoTests
     }
 
     [Fact]
-    public void The_P_key_needs_the_camera_control_on_screen()
+    public void The_P_key_needs_the_camera_control_on_screen_and_works_inside_the_exit_window()
     {
         using var game = new TestGame().ToMain();
         game.Host.Node("Canvas/Tools").Active = false;
@@ -107,6 +111,69 @@ public class PhotoTests
         game.Host.KeyRelease(Key.P);
         game.Host.Step();
         Assert.Equal(1, game.Capture.Calls);
+        game.Host.StepSeconds(2f);
+        game.Host.KeyRelease(Key.Escape);   // the confirmation window opens, and a photo still goes
+        game.Host.KeyRelease(Key.P);
+        game.Host.Step();
+        Assert.Equal(2, game.Capture.Calls);
+        Assert.True(game.Canvas.isexit);
+    }
+}
+
+/// <summary>Notes, for each capture, the frame it came in and whether that frame was drawn whole.</summary>
+sealed class NotingCapture(TestRenderer renderer) : ICapture
+{
+    public List<(int Frame, bool Whole)> Calls { get; } = [];
+    public byte[] CaptureRgb(int x, int yFromBottom, int width, int height)
+    {
+        Calls.Add((renderer.Frames, !renderer.Incomplete));
+        return new byte[width * height * 3];
+    }
+}
+
+public class PhotoWaitTests
+{
+    /// <summary>A hat picked and a photo taken in the same frame, with pictures that take 3 frames to prepare.</summary>
+    static (TestGame Game, TestRenderer Renderer, NotingCapture Capture, int PressFrame) PhotoRightAfterAPick(Action<TestRenderer, Picture>? setUp = null)
+    {
+        var game = new TestGame().ToMain();
+        var renderer = new TestRenderer { FramesToPrepare = 3 };
+        game.Host.Renderer = renderer;
+        game.Host.Step(5);   // everything on screen so far is prepared
+        var capture = new NotingCapture(renderer);
+        game.Services.Capture = capture;
+        game.Choise.Haton();
+        var hat = game.Choise.ItemList(Tavix.Catalogue.Categories.All.Single(c => c.Name == "Hat")).GetChild(3);
+        setUp?.Invoke(renderer, hat.GetChild(0).Require<ImageWidget>().Picture!);
+        game.Runtime.Call(game.Character, "Hatchange", hat);
+        game.Runtime.Call(game.Canvas, nameof(Canvascontroller.TakeScreenshot));
+        int press = renderer.Frames + 1;
+        game.Host.Step(15);
+        return (game, renderer, capture, press);
+    }
+
+    [Fact]
+    public void A_photo_right_after_a_pick_waits_until_the_new_picture_is_drawn()
+    {
+        var (game, _, capture, press) = PhotoRightAfterAPick();
+        using var _g = game;
+        var (frame, whole) = Assert.Single(capture.Calls);
+        Assert.True(whole, "the captured frame had every picture drawn");
+        Assert.Equal(press + 3, frame);   // the pick's picture is not drawn in its first three frames
+        Assert.Single(Directory.GetFiles(Path.Combine(game.Root, "pictures", "Tavix")));
+    }
+
+    [Fact]
+    public void A_picture_that_is_never_drawn_holds_the_photo_back_only_a_few_frames()
+    {
+        var (game, _, capture, press) = PhotoRightAfterAPick((r, hat) => r.Never.Add(hat.Key));
+        using var _g = game;
+        var (frame, whole) = Assert.Single(capture.Calls);
+        Assert.False(whole);
+        Assert.Equal(press + Canvascontroller.CaptureWaitFrames, frame);
+        game.Host.StepSeconds(2f);
+        Assert.Single(Directory.GetFiles(Path.Combine(game.Root, "pictures", "Tavix")));
+        Assert.True(game.CanvasNode.GetChild(CanvasMap.ChoiceBox).Active, "the screen came back");
     }
 }
 
@@ -180,22 +247,58 @@ public class GalleryTests
         Assert.Equal([9], File.ReadAllBytes(Path.Combine(album, "earlier.png")));
         Assert.False(File.Exists(named) || File.Exists(taken) || File.Exists(older) || File.Exists(cut));
     }
+}
+
+public class PngTests
+{
+    /// <summary>Width, height, bit depth and colour type from a PNG's header.</summary>
+    internal static (int W, int H, int Depth, int ColourType) Header(byte[] png) =>
+        (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)), png[24], png[25]);
 
     [Fact]
-    public void Png_files_are_rgb_without_alpha_and_decode_to_the_same_pixels()
+    public void Rgb_pixels_are_written_without_alpha_and_decode_to_the_same_pixels()
     {
         var rgb = new byte[7 * 5 * 3];
         for (int i = 0; i < rgb.Length; i++) rgb[i] = (byte)(i * 37);
         var png = Tavix.Engine.Graphics.Png.EncodeRgb(rgb, 7, 5);
+        Assert.Equal((7, 5, 8, 2), Header(png));   // colour type 2: truecolour, no alpha
         using var bitmap = SkiaSharp.SKBitmap.Decode(png);
-        Assert.Equal((7, 5), (bitmap.Width, bitmap.Height));
-        Assert.Equal(2, png[25]);   // colour type 2: truecolour, no alpha
         for (int y = 0; y < 5; y++)
             for (int x = 0; x < 7; x++)
             {
                 var c = bitmap.GetPixel(x, y);
                 int o = (y * 7 + x) * 3;
-                Assert.Equal((rgb[o], rgb[o + 1], rgb[o + 2]), (c.Red, c.Green, c.Blue));
+                Assert.Equal((rgb[o], rgb[o + 1], rgb[o + 2], (byte)255), (c.Red, c.Green, c.Blue, c.Alpha));
+            }
+        Assert.Throws<ArgumentException>(() => Tavix.Engine.Graphics.Png.EncodeRgb(rgb, 7, 4));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_image_with_transparency_is_written_with_straight_alpha_on_its_full_canvas(bool premultiplied)
+    {
+        // A 2 x 1 trimmed area at (1, 1) of a 4 x 3 canvas: a half-clear red and an opaque blue.
+        (byte R, byte G, byte B, byte A)[] straight = [(200, 0, 0, 128), (0, 0, 250, 255)];
+        var rgba = straight.SelectMany(p => premultiplied
+            ? new[] { (byte)(p.R * p.A / 255), (byte)(p.G * p.A / 255), (byte)(p.B * p.A / 255), p.A }
+            : new[] { p.R, p.G, p.B, p.A }).ToArray();
+        var image = new Tavix.Engine.Graphics.RasterImage(4, 3, 1, 1, 2, 1, rgba) { Premultiplied = premultiplied };
+        var png = Tavix.Engine.Graphics.Png.EncodeRgba(image);
+        Assert.Equal((4, 3, 8, 6), Header(png));   // colour type 6: truecolour with alpha
+        using var bitmap = SkiaSharp.SKBitmap.Decode(png, new SkiaSharp.SKImageInfo(4, 3, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
+        for (int y = 0; y < 3; y++)
+            for (int x = 0; x < 4; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                if (y == 1 && x is 1 or 2)
+                {
+                    var want = straight[x - 1];
+                    Assert.Equal(want.A, c.Alpha);
+                    Assert.InRange(c.Red, want.R - 2, want.R + 2);
+                    Assert.InRange(c.Blue, want.B - 2, want.B + 2);
+                }
+                else Assert.Equal(0, c.Alpha);
             }
     }
 }

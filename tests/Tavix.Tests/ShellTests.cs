@@ -59,14 +59,55 @@ public class MainScreenTests
     public void Start_hides_the_start_up_panels_and_leaves_the_rest_as_the_scene_has_them()
     {
         using var game = new TestGame().ToMain();
-        foreach (var i in new[] { 4, 6, 7, 9, 11 }) Assert.False(Child(game, i).Active, $"child {i}");
-        Assert.False(Child(game, 0).GetChild(1).Active);
+        foreach (var i in new[] { CanvasMap.ExitDialog, CanvasMap.PhotoPreview, CanvasMap.AdOffer, CanvasMap.LimitNotice, CanvasMap.RentalPanel })
+            Assert.False(Child(game, i).Active, $"child {i}");
+        Assert.False(CanvasMap.CaptureOverlayOf(game.CanvasNode).Active);
         foreach (var i in new[] { 0, 1, 2, 3, 5, 8, 10, 12 }) Assert.True(Child(game, i).Active, $"child {i}");
         var cv = game.Canvas;
         Assert.Equal((1, 0, 3f, false, false), (cv.shotcount, cv.selectcount, cv.time, cv.isexit, cv.isfreepass));
         Assert.Same(game.Choise, cv.Choise);
         Assert.Same(game.Host.Node("Admob").GetComponent<Tavix.Ads.AdMobManager>(), cv.Ad);
         Assert.Equal(15, game.CanvasNode.ChildCount);
+    }
+
+    /// <summary>The code reaches these nodes by child index alone; a scene put together in another order
+    /// fails here with the name found, not later with a wrong panel shown.</summary>
+    [Fact]
+    public void Every_index_the_code_addresses_holds_the_node_of_its_role()
+    {
+        using var game = new TestGame().ToMain();
+        var canvas = game.CanvasNode;
+        (int Index, string Name)[] canvasMap =
+        [
+            (CanvasMap.PhotoStage, "Stage"), (CanvasMap.ChoiceBox, "Choise"), (CanvasMap.ToolColumn, "Tools"),
+            (CanvasMap.ExitDialog, "ExitDialog"), (CanvasMap.StageFrame, "StageFrame"), (CanvasMap.PhotoPreview, "PhotoPreview"),
+            (CanvasMap.AdOffer, "AdOffer"), (CanvasMap.PassBadgePanel, "PassBadgePanel"), (CanvasMap.LimitNotice, "LimitNotice"),
+            (CanvasMap.Panel10, "Panel10"), (CanvasMap.RentalPanel, "RentalPanel"), (CanvasMap.Panel12, "Panel12"),
+            (CanvasMap.ArrowUp, "ArrowUp"), (CanvasMap.ArrowDown, "ArrowDown"),
+        ];
+        foreach (var (index, name) in canvasMap) Assert.Equal((index, name), (index, canvas.GetChild(index).Name));
+        Assert.Equal("CaptureOverlay", CanvasMap.CaptureOverlayOf(canvas).Name);
+        Assert.Equal("PreviewImage", CanvasMap.PreviewImageOf(canvas).Node.Name);
+        var offer = CanvasMap.OfferPreviewOf(canvas);
+        Assert.Equal(("OfferPreview", "Offer0", "Offer1"),
+            (offer.Name, offer.GetChild(CanvasMap.OfferPicture0).Name, offer.GetChild(CanvasMap.OfferPicture1).Name));
+
+        string[] tabPanels =
+        [
+            "Bodycol", "Eye", "Eyecol", "Eyebrow", "Eyebrowcol", "Nose", "Nosecol", "Mouth", "Mouthcol", "Ear", "Earcol",
+            "Fronthair", "Frontcol", "Backhair", "Backcol", "Socks", "Sockscol", "Shoes", "Shoescol", "Upcloth", "Upclothcol",
+            "Undercloth", "Underclothcol", "Outer", "Outercol", "Mask", "Maskcol", "Hat", "Hatcol", "Acce", "Background",
+        ];
+        var box = game.Choise.Node;
+        Assert.Equal(tabPanels, Enumerable.Range(0, tabPanels.Length).Select(i => box.GetChild(i).Name));
+        string[] layers =
+        [
+            "Background", "Backhair", "Wing", "Outerback", "Ears", "Body", "Cosmatic", "Under", "Socks", "Underclothback",
+            "Undercloth", "Shoes", "Upclothback", "Upcloth", "Outer", "Mouth", "Nose", "Fronthair", "Eyeball", "Eye",
+            "Eyebrow", "Acce", "Mask", "Hat",
+        ];
+        var character = game.Character.Node;
+        Assert.Equal(layers.Select(l => "Layer" + l), Enumerable.Range(0, layers.Length).Select(i => character.GetChild(i).Name));
     }
 
     /// <summary>Back-key releases at given seconds after the start of the run; the dialog's state after each.</summary>
@@ -87,7 +128,7 @@ public class MainScreenTests
             host.KeyRelease(Key.Escape);
             host.Step();
             now = at[k] + host.FrameTime;
-            Assert.Equal(shown[k], Child(game, 4).Active);
+            Assert.Equal(shown[k], Child(game, CanvasMap.ExitDialog).Active);
         }
     }
 
@@ -98,13 +139,13 @@ public class MainScreenTests
         var host = game.Host;
         host.KeyRelease(Key.Escape); host.Step();
         host.KeyRelease(Key.Escape); host.Step();
-        Assert.True(Child(game, 4).Active);
+        Assert.True(Child(game, CanvasMap.ExitDialog).Active);
         host.Tap(host.Node("Canvas/ExitDialog/Box/Stay"));
-        Assert.False(Child(game, 4).Active);
+        Assert.False(Child(game, CanvasMap.ExitDialog).Active);
         host.KeyRelease(Key.Escape); host.Step();     // still inside the same window: shown at once
-        Assert.True(Child(game, 4).Active);
+        Assert.True(Child(game, CanvasMap.ExitDialog).Active);
         host.StepSeconds(3.5f);                       // the window closes, the dialog stays
-        Assert.True(Child(game, 4).Active);
+        Assert.True(Child(game, CanvasMap.ExitDialog).Active);
         Assert.False(game.Canvas.isexit);
         host.KeyRelease(Key.Escape); host.Step();
         Assert.True(game.Canvas.isexit);
@@ -117,17 +158,17 @@ public class MainScreenTests
     {
         using var game = new TestGame().ToMain();
         var host = game.Host;
-        Assert.False(Child(game, 13).Active);
+        Assert.False(Child(game, CanvasMap.ArrowUp).Active);
         game.Choise.Noseon();
         host.Tap(host.Node("Canvas/Choise/Nose/Header/Nose"));
-        Assert.True(Child(game, 13).Active && Child(game, 14).Active);
+        Assert.True(Child(game, CanvasMap.ArrowUp).Active && Child(game, CanvasMap.ArrowDown).Active);
         game.Choise.Eyeon();
         host.Tap(host.Node("Canvas/Choise/Eye/Header/Eye"));
         Assert.Equal("Eye", game.Canvas.selectedname);
         host.Tap(host.Node("Canvas/ArrowDown/MoveDone"));
-        Assert.False(Child(game, 13).Active || Child(game, 14).Active);
+        Assert.False(Child(game, CanvasMap.ArrowUp).Active || Child(game, CanvasMap.ArrowDown).Active);
         game.Runtime.Call(game.Canvas, nameof(Canvascontroller.Imagemovebuttondown));
-        Assert.False(Child(game, 13).Active);
+        Assert.False(Child(game, CanvasMap.ArrowUp).Active);
         Assert.Equal("Eye", game.Canvas.selectedname);
     }
 }

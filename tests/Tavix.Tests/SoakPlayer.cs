@@ -5,6 +5,7 @@ using Tavix.Ads;
 using Tavix.Catalogue;
 using Tavix.Engine;
 using Tavix.Engine.Ads;
+using Tavix.Shell;
 
 namespace Tavix.Tests;
 
@@ -16,8 +17,8 @@ public sealed class SoakFailure(string message) : Exception(message);
 /// exit dialog restarts the game on the same data folder, which must bring every unlock back.
 ///
 /// The network finishes loads and raises events on its own threads. So that one seed always plays the
-/// same game, the player waits after each frame until what the network started has landed: fills are
-/// known ahead from a twin of the network's seeded generator, events from what was on screen.</summary>
+/// same game, the player waits after each frame until the network says that what it started has
+/// landed.</summary>
 public sealed class SoakPlayer : IDisposable
 {
     const double FillRate = 0.6;
@@ -31,13 +32,6 @@ public sealed class SoakPlayer : IDisposable
 
     TestGame _game = null!;
     LocalAdNetwork _ads = null!;
-    Random _fillTwin = null!;
-    int _loadsSeen;
-    float _netTime, _videoStart;
-    bool _videoEarned;
-    string? _showing;
-    bool _videoLoaded, _interLoaded;
-    IInterstitialAd? _inter;
     bool _freePassDisplay;
     int _rewardsSeen;
     AdMobManager? _manager;
@@ -66,17 +60,11 @@ public sealed class SoakPlayer : IDisposable
         settings.LatencySeconds = 0;
         settings.FillRate = FillRate;
         settings.Seed = Seed * 7919 + Restarts;
-        _fillTwin = new Random(settings.Seed);
-        _loadsSeen = 0;
-        _netTime = 0;
-        _showing = null;
-        _videoLoaded = _interLoaded = false;
-        _inter = null;
         _freePassDisplay = false;
         _rewardsSeen = -1;
         _manager = null;
         _booting = true;
-        _game = new TestGame(clock: _clock, dataDir: _dataDir, ads: s => _ads = new LocalAdNetwork(settings, s.Pictures, s.Log));
+        _game = new TestGame(clock: _clock, dataDir: _dataDir, ads: s => _ads = new LocalAdNetwork(settings, s.Log));
         _game.Runtime.Boot(0);
         Step();
         Tap(new Vec2(288, 512));
@@ -122,7 +110,6 @@ public sealed class SoakPlayer : IDisposable
     /// <summary>One frame, then the wait for the network, then every check.</summary>
     void Step()
     {
-        float netBefore = _netTime;
         try
         {
             Host.Step();
@@ -133,8 +120,7 @@ public sealed class SoakPlayer : IDisposable
         }
         Frame++;
         _clock.Advance(TimeSpan.FromSeconds(Host.FrameTime));
-        _netTime += Host.FrameTime;
-        Settle(netBefore, 0);
+        Settle();
         Check();
     }
 
@@ -163,46 +149,13 @@ public sealed class SoakPlayer : IDisposable
         Step();
     }
 
-    /// <summary>Waits until the loads started and the events raised since the last wait have reached
-    /// the frame loop's queue, as they would have long before the next frame on a real network.</summary>
-    void Settle(float netBefore, int pendingBase)
+    /// <summary>Waits until the loads started and the events raised in the frame have reached the
+    /// game, as they would have long before the next frame on a real network.</summary>
+    void Settle()
     {
-        bool sceneStart = _inter == null && _game.Runtime.SceneIndex == 1;
-        int expectedPosts = 0;
-        var now = _ads.ShowingKind;
-        if (_showing != null && now == null) expectedPosts++;
-        if (now == "video" && _showing != "video") { _videoStart = netBefore; _videoEarned = false; }
-        if (now == "video" && !_videoEarned && _netTime - _videoStart >= _ads.Settings.VideoSeconds)
-        {
-            _videoEarned = true;
-            expectedPosts++;
-        }
-        _showing = now;
-
-        int fills = 0;
-        for (; _loadsSeen < _ads.LoadsStarted; _loadsSeen++)
-            if (_fillTwin.NextDouble() < _ads.Settings.FillRate) fills++;
-
-        var manager = Manager;
-        var video = _ads.RewardBasedVideo;
-        int Gained()
-        {
-            int g = 0;
-            if (video.IsLoaded() && !_videoLoaded) g++;
-            var inter = manager?.interstitialAd;
-            if (inter != null && inter.IsLoaded() && (!ReferenceEquals(inter, _inter) || !_interLoaded)) g++;
-            if (sceneStart && _ads.BannerVisible) g++;
-            return g;
-        }
-
-        // The network's threads share the machine with everything else: wait for them, not for a time.
         var deadline = DateTime.UtcNow + Tavix.Testing.Until.Generous;
-        for (int spins = 0; (_game.Services.MainThread.Pending < pendingBase + expectedPosts || Gained() < fills) && DateTime.UtcNow < deadline; spins++)
-            Thread.Sleep(spins < 200 ? 0 : 1);
-        if (_game.Services.MainThread.Pending < pendingBase + expectedPosts || Gained() < fills) Unsettled++;
-        _videoLoaded = video.IsLoaded();
-        _inter = manager?.interstitialAd;
-        _interLoaded = _inter?.IsLoaded() ?? false;
+        while (!_ads.Settled && DateTime.UtcNow < deadline) Thread.Sleep(0);
+        if (!_ads.Settled) Unsettled++;
     }
 
     AdMobManager? Manager => Rt.SceneIndex == 1 ? _manager ??= Host.Component<AdMobManager>() : null;
@@ -215,7 +168,7 @@ public sealed class SoakPlayer : IDisposable
         while (Frame < frames)
         {
             if (Rt.QuitRequested) Restart();
-            if (_ads.ShowingKind != null && _rng.NextDouble() < 0.6) AdMove();
+            if (_ads.Showing != null && _rng.NextDouble() < 0.6) AdMove();
             else Move();
         }
     }
@@ -297,9 +250,9 @@ public sealed class SoakPlayer : IDisposable
     /// presses its action, or presses Escape.</summary>
     void AdMove()
     {
-        var kind = _ads.ShowingKind!;
-        var close = new Vec2(Screen.X - 110 + 43, 24 + 43);
-        var action = new Vec2(Screen.X / 2, Screen.Y * 0.80f + 55);
+        var kind = _ads.Showing!.Kind;
+        var close = AdOverlay.CloseRect(Screen).Centre;
+        var action = AdOverlay.ActionRect(Screen).Centre;
         switch (_rng.Next(8))
         {
             case 0 or 6 or 7:
@@ -309,9 +262,7 @@ public sealed class SoakPlayer : IDisposable
             case 1:
                 Note($"dismiss the {kind}");
                 Count($"{kind} dismissed");
-                int pending = _game.Services.MainThread.Pending;
                 _ads.Dismiss();
-                Settle(_netTime, pending);
                 Step();
                 break;
             case 2:
@@ -372,7 +323,7 @@ public sealed class SoakPlayer : IDisposable
     Node? ShownList()
     {
         var box = _game.Choise.Node;
-        for (int i = 0; i < 31; i++)
+        for (int i = 0; i < Categories.Tabs.Length; i++)
             if (box.GetChild(i).ActiveInHierarchy) return box.GetChild(i).GetChild(0);
         return null;
     }
@@ -424,7 +375,7 @@ public sealed class SoakPlayer : IDisposable
         if (_booting || Rt.SceneIndex != 1) return;
         var choise = _game.Choise;
         var box = choise.Node;
-        int shown = Enumerable.Range(0, 31).Count(i => box.GetChild(i).Active);
+        int shown = Enumerable.Range(0, Categories.Tabs.Length).Count(i => box.GetChild(i).Active);
         if (shown != 1) Fail($"{shown} tab panels are shown");
         if (_game.Character.Node.ChildCount != 24) Fail($"the character root has {_game.Character.Node.ChildCount} layers");
         CheckLocks();
@@ -459,12 +410,12 @@ public sealed class SoakPlayer : IDisposable
         if (agree && !allHidden && _freePassDisplay)
         {
             _freePassDisplay = false;
-            Count(canvas.selectcount > 48 ? "free pass used up" : "free pass display refreshed early");
+            Count(canvas.selectcount > Canvascontroller.FreePassPicks ? "free pass used up" : "free pass display refreshed early");
         }
         if (agree) return;
         if (!_freePassDisplay) Fail("a lock overlay disagrees with its flag: " + first);
         if (!allHidden) Fail("during a free pass some locks came back alone: " + first);
-        if (canvas.selectcount > 48) Fail($"the free pass still shows every item open after {canvas.selectcount} selections");
+        if (canvas.selectcount > Canvascontroller.FreePassPicks) Fail($"the free pass still shows every item open after {canvas.selectcount} selections");
     }
 
     /// <summary>Texts in memory and in the store are 200 digits, agree, and never lose an unlock.</summary>

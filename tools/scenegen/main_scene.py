@@ -2,7 +2,8 @@
 
 The scene is data: this script only spares hand-typing the 31 tab panels. Items come from the
 catalogue files (one line per item), so adding an item never needs this script to run again.
-Run: python3 tools/scenegen/main_scene.py
+Run: python3 tools/scenegen/main_scene.py [--out PATH]   (scripts/test.sh writes it elsewhere and
+compares, so the scene file never drifts from this script)
 """
 import json
 import sys
@@ -27,25 +28,27 @@ PANEL_Y = 1300
 HEADER_H = 62
 
 # (category, label, icon, items tab handler, colour tab handler, selection handler, swatch handler,
-#  picker target name, face-part move key, lock overlay name, pictures per item)
+#  picker target name, face-part move key, lock overlay name, pictures per item, colour tab panel)
+# The item tab panel is named after its category. Panels, handlers and layer names must be those the
+# game's own tables bind; its tests check the scene this writes against them.
 CATS = [
-    ("Body", "Skin", "cat_body", None, "Bodycolon", None, "Bodycolchange", "Body", None, None, 0),
-    ("Eye", "Eyes", "cat_eye", "Eyeon", "Eyecolon", "Eyechange", "Eyecolchange", "Eye", "Eye", "Eyead", 2),
-    ("Eyebrow", "Brows", "cat_eyebrow", "Eyebrowon", "Eyebrowcolon", "Eyeborwchange", "Eyebrowcolchange", "Eyebrow", "Eyebrow", "Eyebrowad", 1),
-    ("Nose", "Nose", "cat_nose", "Noseon", "Nosecolon", "Nosechange", "Nosecolchange", "Nose", "Nose", "Nosead", 1),
-    ("Mouth", "Mouth", "cat_mouth", "Mouthon", "Mouthcolon", "Mouthchange", "Mouthcolchange", "Mouth", "mouth", "Mouthad", 1),
-    ("Ear", "Ears", "cat_ear", "Earon", "Earcolon", "Earschange", "Earscolchange", "Ears", None, "Earad", 1),
-    ("Fronthair", "Fringe", "cat_fronthair", "Fornthairon", "Frontcolon", "Fronthairchange", "Fronthaircolchange", "Fronthair", None, "Fronthairad", 1),
-    ("Backhair", "Hair", "cat_backhair", "Backhairon", "Backcolon", "Backhairchange", "Backhaircolchange", "Backhair", None, "Backhairad", 1),
-    ("Upcloth", "Tops", "cat_upcloth", "Upclothon", "Upclothcolon", "Upclothchange", "Upclothcolchange", "Upcloth", None, "Upclothad", 2),
-    ("Undercloth", "Bottoms", "cat_undercloth", "Underclothon", "Underclothcolon", "Underclothchange", "Underclothcolchange", "Undercloth", None, "Underclothad", 2),
-    ("Outer", "Coats", "cat_outer", "Outeron", "Outercolon", "Outerchange", "Outercolchange", "Outer", None, "Outerad", 2),
-    ("Socks", "Socks", "cat_socks", "Sockson", "Sockscolon", "Sockschange", "Sockscolchange", "Socks", None, "Socksad", 1),
-    ("Shoes", "Shoes", "cat_shoes", "Shoeson", "Shoescolon", "Shoseschange", "Shosecolchange", "Shoes", None, "Shoesad", 1),
-    ("Hat", "Hats", "cat_hat", "Haton", "Hatcolon", "Hatchange", "Hatcolchange", "Hat", None, "Hatad", 1),
-    ("Mask", "Masks", "cat_mask", "Maskon", "Maskcolon", "Maskchange", "Maskcolchange", "Mask", "Mask", "Maskad", 1),
-    ("Acce", "Extras", "cat_acce", "Acceon", None, "Accechange", None, "Acce", None, "Accead", 1),
-    ("Background", "Scene", "cat_background", "Backgroundon", None, "Backgroundchange", None, "Back", None, None, 1),
+    ("Body", "Skin", "cat_body", None, "Bodycolon", None, "Bodycolchange", "Body", None, None, 0, "Bodycol"),
+    ("Eye", "Eyes", "cat_eye", "Eyeon", "Eyecolon", "Eyechange", "Eyecolchange", "Eye", "Eye", "Eyead", 2, "Eyecol"),
+    ("Eyebrow", "Brows", "cat_eyebrow", "Eyebrowon", "Eyebrowcolon", "Eyeborwchange", "Eyebrowcolchange", "Eyebrow", "Eyebrow", "Eyebrowad", 1, "Eyebrowcol"),
+    ("Nose", "Nose", "cat_nose", "Noseon", "Nosecolon", "Nosechange", "Nosecolchange", "Nose", "Nose", "Nosead", 1, "Nosecol"),
+    ("Mouth", "Mouth", "cat_mouth", "Mouthon", "Mouthcolon", "Mouthchange", "Mouthcolchange", "Mouth", "mouth", "Mouthad", 1, "Mouthcol"),
+    ("Ear", "Ears", "cat_ear", "Earon", "Earcolon", "Earschange", "Earscolchange", "Ears", None, "Earad", 1, "Earcol"),
+    ("Fronthair", "Fringe", "cat_fronthair", "Fornthairon", "Frontcolon", "Fronthairchange", "Fronthaircolchange", "Fronthair", None, "Fronthairad", 1, "Frontcol"),
+    ("Backhair", "Hair", "cat_backhair", "Backhairon", "Backcolon", "Backhairchange", "Backhaircolchange", "Backhair", None, "Backhairad", 1, "Backcol"),
+    ("Upcloth", "Tops", "cat_upcloth", "Upclothon", "Upclothcolon", "Upclothchange", "Upclothcolchange", "Upcloth", None, "Upclothad", 2, "Upclothcol"),
+    ("Undercloth", "Bottoms", "cat_undercloth", "Underclothon", "Underclothcolon", "Underclothchange", "Underclothcolchange", "Undercloth", None, "Underclothad", 2, "Underclothcol"),
+    ("Outer", "Coats", "cat_outer", "Outeron", "Outercolon", "Outerchange", "Outercolchange", "Outer", None, "Outerad", 2, "Outercol"),
+    ("Socks", "Socks", "cat_socks", "Sockson", "Sockscolon", "Sockschange", "Sockscolchange", "Socks", None, "Socksad", 1, "Sockscol"),
+    ("Shoes", "Shoes", "cat_shoes", "Shoeson", "Shoescolon", "Shoseschange", "Shosecolchange", "Shoes", None, "Shoesad", 1, "Shoescol"),
+    ("Hat", "Hats", "cat_hat", "Haton", "Hatcolon", "Hatchange", "Hatcolchange", "Hat", None, "Hatad", 1, "Hatcol"),
+    ("Mask", "Masks", "cat_mask", "Maskon", "Maskcolon", "Maskchange", "Maskcolchange", "Mask", "Mask", "Maskad", 1, "Maskcol"),
+    ("Acce", "Extras", "cat_acce", "Acceon", None, "Accechange", None, "Acce", None, "Accead", 1, None),
+    ("Background", "Scene", "cat_background", "Backgroundon", None, "Backgroundchange", None, "Back", None, None, 1, None),
 ]
 BY_NAME = {c[0]: c for c in CATS}
 
@@ -58,12 +61,6 @@ TABS = [
     ("Upcloth", "col"), ("Undercloth", "items"), ("Undercloth", "col"), ("Outer", "items"), ("Outer", "col"),
     ("Mask", "items"), ("Mask", "col"), ("Hat", "items"), ("Hat", "col"), ("Acce", "items"), ("Background", "items"),
 ]
-COL_PANEL = {"Body": "Bodycol", "Eye": "Eyecol", "Eyebrow": "Eyebrowcol", "Nose": "Nosecol", "Mouth": "Mouthcol",
-             "Ear": "Earcol", "Fronthair": "Frontcol", "Backhair": "Backcol", "Socks": "Sockscol", "Shoes": "Shoescol",
-             "Upcloth": "Upclothcol", "Undercloth": "Underclothcol", "Outer": "Outercol", "Mask": "Maskcol", "Hat": "Hatcol"}
-REGION_OF = {"Eye": "eye", "Eyebrow": "eyebrow", "Nose": "nose", "Mouth": "mouth", "Ear": "ear", "Fronthair": "fronthair",
-             "Backhair": "backhair", "Upcloth": "upcloth", "Undercloth": "undercloth", "Outer": "outer", "Socks": "socks",
-             "Shoes": "shoes", "Hat": "hat", "Mask": "mask", "Acce": "acce"}
 
 
 def label(text, size=22, colour=INK, align="center"):
@@ -75,7 +72,7 @@ def framing(cat):
     if cat == "Background":
         x0, y0, x1, y1 = 0, 0, 720, 1280
     else:
-        x0, y0, x1, y1 = REGIONS[REGION_OF[cat]]
+        x0, y0, x1, y1 = REGIONS[cat.lower()]
     inner = CELL - 12
     k = min(inner / (x1 - x0), inner / (y1 - y0))
     cx, cy = (x0 + x1) / 2, (y0 + y1) / 2
@@ -141,7 +138,7 @@ def header(cat, kind):
 
 def tab_panel(index, cat, kind):
     c = BY_NAME[cat]
-    name = COL_PANEL[cat] if kind == "col" else cat
+    name = c[11] if kind == "col" else cat
     if kind == "items":
         lst = {"name": "List", "rect": [0, 0, 900, 300 - HEADER_H],
                "grid": {"rows": 2, "cell": [CELL, CELL], "spacing": [8, 6], "padding": 6},
@@ -214,7 +211,7 @@ def big_button(name, text, bindings, y, fill=ROSE, colour="#FFFFFF", h=86, sub=N
     return {"name": name, "rect": [50, y, 580, h], "box": {"fill": fill, "radius": h // 2}, "button": bindings, "children": kids}
 
 
-def main():
+def main(out=OUT):
     templates = {}
     for c in CATS:
         if c[3]:
@@ -245,12 +242,14 @@ def main():
               "children": [tab_panel(i, cat, kind) for i, (cat, kind) in enumerate(TABS)]
               + [categories_column(), picker_panel()]}
 
+    camera = tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1100, 150, "#FFE3EE")
+    camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it
     tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "children": [
         tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
         tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
         tool("Sync", "sync", "Ear colour", ["Imagecontroller.BodyEarcolsyn"], 852),
         tool("Reset", "reset", "Start over", ["Imagecontroller.Reset"], 958),
-        tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1100, 150, "#FFE3EE"),
+        camera,
     ]}
 
     hint = {"name": "Hint", "rect": [150, 1236, 600, 52], "box": {"fill": "#FFFFFFD9", "radius": 26},
@@ -345,13 +344,18 @@ def main():
                  "ios_banner_id": "",
                  "android_interstitial_id": "tavix-photo-interstitial",
                  "ios_interstitial_id": "",
-                 "android_RewardBasedVideo_id": "tavix-unlock-video"}}]},
+                 "android_RewardBasedVideo_id": "tavix-unlock-video"}},
+                 # Tells the ad network what each rewarded video is for.
+                 {"type": "RewardPromo"}]},
         ],
     }
-    OUT.parent.mkdir(parents=True, exist_ok=True)
-    OUT.write_text(json.dumps(scene, indent=1) + "\n", encoding="utf-8")
-    print("wrote", OUT)
+    out.parent.mkdir(parents=True, exist_ok=True)
+    out.write_text(json.dumps(scene, indent=1) + "\n", encoding="utf-8")
+    print("wrote", out)
 
 
 if __name__ == "__main__":
-    main()
+    args = sys.argv[1:]
+    if args and (args[0] != "--out" or len(args) != 2):
+        sys.exit("usage: main_scene.py [--out PATH]")
+    main(Path(args[1]) if args else OUT)

@@ -1,79 +1,59 @@
-using System.Buffers.Binary;
-using System.IO.Compression;
+using System.Buffers;
+using SkiaSharp;
 
 namespace Tavix.Engine.Graphics;
 
-/// <summary>Writes 8-bit RGB PNG files (no alpha channel).</summary>
+/// <summary>Writes PNG files through SkiaSharp's encoder.</summary>
 public static class Png
 {
-    static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
+    // zlib's fastest level with the "up" filter: a photo encodes in about the time the old encoder of
+    // our own took, at a slightly smaller file; Skia's defaults take three to four times as long.
+    static readonly SKPngEncoderOptions s_options = new(SKPngEncoderFilterFlags.Up, 1);
 
-    public static byte[] EncodeRgb(byte[] rgb, int width, int height)
+    /// <summary>RGB rows (3 bytes a pixel) as an 8-bit RGB PNG without an alpha channel (colour type 2).</summary>
+    public static unsafe byte[] EncodeRgb(byte[] rgb, int width, int height)
     {
         if (rgb.Length != width * height * 3) throw new ArgumentException("pixel data does not match the size", nameof(rgb));
-        using var output = new MemoryStream(rgb.Length / 3);
-        output.Write(Signature);
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;  // bits per channel
-        header[9] = 2;  // colour type: truecolour, no alpha
-        Chunk(output, "IHDR", header);
-        using (var idat = new MemoryStream(rgb.Length / 4))
+        int n = width * height;
+        // Skia has no three-byte colour type: its RGB888x keeps a fourth byte it never writes, and an
+        // opaque image of it is written as RGB.
+        var rgbx = ArrayPool<byte>.Shared.Rent(n * 4);
+        try
         {
-            using (var z = new ZLibStream(idat, CompressionLevel.Fastest, leaveOpen: true))
-            {
-                int stride = width * 3;
-                var row = new byte[stride + 1];
-                var prev = new byte[stride];
-                for (int y = 0; y < height; y++)
-                {
-                    // The "up" filter: photos with flat areas compress well with it at little cost.
-                    row[0] = 2;
-                    int o = y * stride;
-                    for (int i = 0; i < stride; i++)
-                        row[i + 1] = (byte)(rgb[o + i] - prev[i]);
-                    Buffer.BlockCopy(rgb, o, prev, 0, stride);
-                    z.Write(row, 0, row.Length);
-                }
-            }
-            Chunk(output, "IDAT", idat.ToArray());
+            RasterImage.ExpandRgb(rgb, rgbx);
+            fixed (byte* p = rgbx)
+                return Encode(new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque), p);
         }
-        Chunk(output, "IEND", []);
-        return output.ToArray();
-    }
-
-    static void Chunk(Stream s, string type, byte[] data)
-    {
-        Span<byte> len = stackalloc byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(len, data.Length);
-        s.Write(len);
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        s.Write(typeBytes);
-        s.Write(data);
-        uint crc = Crc(Crc(0xFFFFFFFFu, typeBytes), data) ^ 0xFFFFFFFFu;
-        Span<byte> c = stackalloc byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(c, crc);
-        s.Write(c);
-    }
-
-    static readonly uint[] s_crcTable = MakeTable();
-
-    static uint[] MakeTable()
-    {
-        var t = new uint[256];
-        for (uint n = 0; n < 256; n++)
+        finally
         {
-            uint c = n;
-            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            t[n] = c;
+            ArrayPool<byte>.Shared.Return(rgbx);
         }
-        return t;
     }
 
-    static uint Crc(uint crc, byte[] data)
+    /// <summary>An image with its transparency as an 8-bit RGBA PNG (colour type 6), on the image's full
+    /// canvas: a trimmed image keeps its place, with clear pixels around it. The file holds straight
+    /// alpha whether or not the image's pixels are premultiplied.</summary>
+    public static unsafe byte[] EncodeRgba(RasterImage image)
     {
-        foreach (var b in data) crc = s_crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return crc;
+        int w = image.FullWidth, h = image.FullHeight;
+        if (w <= 0 || h <= 0) throw new ArgumentException("the image has no pixels to write", nameof(image));
+        if (image.Rgba.Length != image.Width * image.Height * 4) throw new ArgumentException("pixel data does not match the size", nameof(image));
+        var pixels = image.Rgba;
+        if (image.Width != w || image.Height != h)
+        {
+            pixels = new byte[w * h * 4];
+            for (int y = 0; y < image.Height; y++)
+                Buffer.BlockCopy(image.Rgba, y * image.Width * 4, pixels, ((image.TrimY + y) * w + image.TrimX) * 4, image.Width * 4);
+        }
+        var alpha = image.Premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul;
+        fixed (byte* p = pixels)
+            return Encode(new SKImageInfo(w, h, SKColorType.Rgba8888, alpha), p);
+    }
+
+    static unsafe byte[] Encode(SKImageInfo info, byte* pixels)
+    {
+        using var pixmap = new SKPixmap(info, (IntPtr)pixels, info.RowBytes);
+        using var data = pixmap.Encode(s_options) ?? throw new InvalidOperationException("the PNG encoder refused the image");
+        return data.ToArray();
     }
 }

@@ -14,14 +14,6 @@ public static class SvgRaster
         return Render(picture, scale, premultiplied);
     }
 
-    public static RasterImage RenderText(string svgText, float scale = 1f)
-    {
-        using var svg = new SKSvg();
-        using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
-        var picture = svg.Load(stream) ?? throw new InvalidDataException("not a readable SVG picture");
-        return Render(picture, scale, premultiplied: false);
-    }
-
     static RasterImage Render(SKPicture picture, float scale, bool premultiplied)
     {
         var canvasRect = picture.CullRect;

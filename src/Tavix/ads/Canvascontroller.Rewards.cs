@@ -7,16 +7,15 @@ public sealed partial class Canvascontroller
     /// <summary>Opens the ad offer for the pressed lock overlay, previewing its item.</summary>
     public void Adchoisepannel()
     {
-        var panel = Canvas!.GetChild(7);
-        panel.Active = true;
+        Canvas!.GetChild(CanvasMap.AdOffer).Active = true;
         var overlay = Input.PressedControl!;
         productname = overlay.Name;
         var item = overlay.Parent!;
         productnum = item.SiblingIndex;
         int n = item.ChildCount;
-        var preview = panel.GetChild(0);
-        var offer0 = preview.GetChild(0).Require<ImageWidget>();
-        var offer1 = preview.GetChild(1).Require<ImageWidget>();
+        var preview = CanvasMap.OfferPreviewOf(Canvas);
+        var offer0 = preview.GetChild(CanvasMap.OfferPicture0).Require<ImageWidget>();
+        var offer1 = preview.GetChild(CanvasMap.OfferPicture1).Require<ImageWidget>();
         var pic0 = item.GetChild(0);
         offer0.Picture = pic0.Require<ImageWidget>().Picture;
         if (n == 2)
@@ -40,7 +39,7 @@ public sealed partial class Canvascontroller
         Ad!.disposable = false;
     }
 
-    public void Closeadchoise() => Canvas!.GetChild(7).Active = false;
+    public void Closeadchoise() => Canvas!.GetChild(CanvasMap.AdOffer).Active = false;
 
     /// <summary>Closes the offer once the video control got an answer (a video or the limit notice);
     /// with nothing loaded yet it stays open, so the player can simply press again.</summary>
@@ -52,7 +51,7 @@ public sealed partial class Canvascontroller
     /// <summary>Grants the offered item; the remembered offer outlives the panel's closing.</summary>
     public void Reward() => Choise!.Changesavedata(productname, productnum);
 
-    /// <summary>Starts a free pass: every lock hidden for the next 48 selections.</summary>
+    /// <summary>Starts a free pass: every lock hidden until the selections since then pass <see cref="FreePassPicks"/>.</summary>
     public void Disposablereward()
     {
         selectcount = 0;
@@ -62,13 +61,13 @@ public sealed partial class Canvascontroller
 
     public void Limitedad()
     {
-        Canvas!.GetChild(9).Active = true;
+        Canvas!.GetChild(CanvasMap.LimitNotice).Active = true;
         Invoke(nameof(Limitedadclose), 2f);
     }
 
-    void Limitedadclose() => Canvas!.GetChild(9).Active = false;
+    void Limitedadclose() => Canvas!.GetChild(CanvasMap.LimitNotice).Active = false;
 
-    public void RentalOn() => Canvas!.GetChild(11).Active = true;
+    public void RentalOn() => Canvas!.GetChild(CanvasMap.RentalPanel).Active = true;
 
-    public void RentalOff() => Canvas!.GetChild(11).Active = false;
+    public void RentalOff() => Canvas!.GetChild(CanvasMap.RentalPanel).Active = false;
 }

@@ -19,8 +19,8 @@ public sealed class PassBadge : Component
     protected override void Update()
     {
         var cv = _canvas!;
-        // The offer promises 48 picks; the one the count allows beyond them is a quiet bonus.
-        int left = cv.isfreepass ? 48 - cv.selectcount : 0;
+        // The pick that takes the count past the pass's picks is still made under the pass, so it counts.
+        int left = cv.isfreepass ? Canvascontroller.FreePassPicks + 1 - cv.selectcount : 0;
         var badge = Node.GetChild(0);
         badge.Active = left > 0;
         if (left > 0 && left != _shownLeft)

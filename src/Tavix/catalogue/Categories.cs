@@ -1,26 +1,28 @@
+using C = Tavix.Catalogue.Choiseboxcontroller;
+
 namespace Tavix.Catalogue;
 
 /// <summary>The fifteen categories, in the order their fields are declared, sized, read and written,
-/// and the two other orders in which they are visited.</summary>
+/// the two other orders in which they are visited, and the choice box's tab panels.</summary>
 internal static class Categories
 {
     public static readonly Category[] All =
     [
-        new("Eye", "Eyekey", "Eye", 1, 2, "Eyead", c => c.Eyeitemchk, (c, v) => c.Eyeitemchk = v, c => c.Eyeitemlist, (c, v) => c.Eyeitemlist = v),
-        new("Eyebrow", "Eyebrowkey", "Eyebrow", 3, 1, "Eyebrowad", c => c.Eyebrowitemchk, (c, v) => c.Eyebrowitemchk = v, c => c.Eyebrowitemlist, (c, v) => c.Eyebrowitemlist = v),
-        new("Nose", "Nosekey", "Nose", 5, 1, "Nosead", c => c.Noseitemchk, (c, v) => c.Noseitemchk = v, c => c.Noseitemlist, (c, v) => c.Noseitemlist = v),
-        new("Mouth", "Mouthkey", "Mouth", 7, 1, "Mouthad", c => c.Mouthitemchk, (c, v) => c.Mouthitemchk = v, c => c.Mouthitemlist, (c, v) => c.Mouthitemlist = v),
-        new("Upcloth", "Upclothkey", "Upcloth", 19, 2, "Upclothad", c => c.Upclothitemchk, (c, v) => c.Upclothitemchk = v, c => c.Upclothitemlist, (c, v) => c.Upclothitemlist = v),
-        new("Undercloth", "Underclothkey", "Undercloth", 21, 2, "Underclothad", c => c.Underclothitemchk, (c, v) => c.Underclothitemchk = v, c => c.Underclothitemlist, (c, v) => c.Underclothitemlist = v),
-        new("Outer", "Outerkey", "Outer", 23, 2, "Outerad", c => c.Outeritemchk, (c, v) => c.Outeritemchk = v, c => c.Outeritemlist, (c, v) => c.Outeritemlist = v),
-        new("Socks", "Sockskey", "Socks", 15, 1, "Socksad", c => c.Socksitemchk, (c, v) => c.Socksitemchk = v, c => c.Socksitemlist, (c, v) => c.Socksitemlist = v),
-        new("Shoes", "Shoeskey", "Shoes", 17, 1, "Shoesad", c => c.Shoesitemchk, (c, v) => c.Shoesitemchk = v, c => c.Shoesitemlist, (c, v) => c.Shoesitemlist = v),
-        new("Fronthair", "Fronthairkey", "Fronthair", 11, 1, "Fronthairad", c => c.Fronthairitemchk, (c, v) => c.Fronthairitemchk = v, c => c.Fronthairitemlist, (c, v) => c.Fronthairitemlist = v),
-        new("Backhair", "Backhairkey", "Backhair", 13, 1, "Backhairad", c => c.Backhairitemchk, (c, v) => c.Backhairitemchk = v, c => c.Backhairitemlist, (c, v) => c.Backhairitemlist = v),
-        new("Acce", "Accekey", "Acce", 29, 1, "Accead", c => c.Acceitemchk, (c, v) => c.Acceitemchk = v, c => c.Acceitemlist, (c, v) => c.Acceitemlist = v),
-        new("Ear", "Earkey", "Ear", 9, 1, "Earad", c => c.Earitemchk, (c, v) => c.Earitemchk = v, c => c.Earitemlist, (c, v) => c.Earitemlist = v),
-        new("Hat", "Hatkey", "Hat", 27, 1, "Hatad", c => c.Hatitemchk, (c, v) => c.Hatitemchk = v, c => c.Hatitemlist, (c, v) => c.Hatitemlist = v),
-        new("Mask", "Maskkey", "Mask", 25, 1, "Maskad", c => c.Maskitemchk, (c, v) => c.Maskitemchk = v, c => c.Maskitemlist, (c, v) => c.Maskitemlist = v),
+        new("Eye", "Eyekey", nameof(C.Eye), 2, "Eyead", nameof(C.Eyeitemchk), nameof(C.Eyeitemlist)),
+        new("Eyebrow", "Eyebrowkey", nameof(C.Eyebrow), 1, "Eyebrowad", nameof(C.Eyebrowitemchk), nameof(C.Eyebrowitemlist)),
+        new("Nose", "Nosekey", nameof(C.Nose), 1, "Nosead", nameof(C.Noseitemchk), nameof(C.Noseitemlist)),
+        new("Mouth", "Mouthkey", nameof(C.Mouth), 1, "Mouthad", nameof(C.Mouthitemchk), nameof(C.Mouthitemlist)),
+        new("Upcloth", "Upclothkey", nameof(C.Upcloth), 2, "Upclothad", nameof(C.Upclothitemchk), nameof(C.Upclothitemlist)),
+        new("Undercloth", "Underclothkey", nameof(C.Undercloth), 2, "Underclothad", nameof(C.Underclothitemchk), nameof(C.Underclothitemlist)),
+        new("Outer", "Outerkey", nameof(C.Outer), 2, "Outerad", nameof(C.Outeritemchk), nameof(C.Outeritemlist)),
+        new("Socks", "Sockskey", nameof(C.Socks), 1, "Socksad", nameof(C.Socksitemchk), nameof(C.Socksitemlist)),
+        new("Shoes", "Shoeskey", nameof(C.Shoes), 1, "Shoesad", nameof(C.Shoesitemchk), nameof(C.Shoesitemlist)),
+        new("Fronthair", "Fronthairkey", nameof(C.Fronthair), 1, "Fronthairad", nameof(C.Fronthairitemchk), nameof(C.Fronthairitemlist)),
+        new("Backhair", "Backhairkey", nameof(C.Backhair), 1, "Backhairad", nameof(C.Backhairitemchk), nameof(C.Backhairitemlist)),
+        new("Acce", "Accekey", nameof(C.Acce), 1, "Accead", nameof(C.Acceitemchk), nameof(C.Acceitemlist)),
+        new("Ear", "Earkey", nameof(C.Ear), 1, "Earad", nameof(C.Earitemchk), nameof(C.Earitemlist)),
+        new("Hat", "Hatkey", nameof(C.Hat), 1, "Hatad", nameof(C.Hatitemchk), nameof(C.Hatitemlist)),
+        new("Mask", "Maskkey", nameof(C.Mask), 1, "Maskad", nameof(C.Maskitemchk), nameof(C.Maskitemlist)),
     ];
 
     static Category[] Ordered(params string[] names) => names.Select(n => All.Single(c => c.Name == n)).ToArray();
@@ -33,12 +35,24 @@ internal static class Categories
     public static readonly Category[] OverlayOrder =
         Ordered("Eye", "Eyebrow", "Nose", "Mouth", "Ear", "Upcloth", "Undercloth", "Outer", "Socks", "Shoes", "Fronthair", "Backhair", "Acce", "Hat", "Mask");
 
-    /// <summary>The 31 tab panel fields by child index of the choice box.</summary>
-    public static readonly string[] TabPanels =
+    /// <summary>The tab panels by child index of the choice box, each with the operation that shows it.</summary>
+    public static readonly TabPanel[] Tabs =
     [
-        "Bodycol", "Eye", "Eyecol", "Eyebrow", "Eyebrowcol", "Nose", "Nosecol", "Mouth", "Mouthcol", "Ear", "Earcol",
-        "Fronthair", "Frontcol", "Backhair", "Backcol", "Socks", "Sockscol", "Shoes", "Shoescol", "Upcloth", "Upclothcol",
-        "Undercloth", "Underclothcol", "Outer", "Outercol", "Mask", "Maskcol", "Hat", "Hatcol", "Acce", "Background",
+        new(nameof(C.Bodycol), nameof(C.Bodycolon)), new(nameof(C.Eye), nameof(C.Eyeon)), new(nameof(C.Eyecol), nameof(C.Eyecolon)),
+        new(nameof(C.Eyebrow), nameof(C.Eyebrowon)), new(nameof(C.Eyebrowcol), nameof(C.Eyebrowcolon)),
+        new(nameof(C.Nose), nameof(C.Noseon)), new(nameof(C.Nosecol), nameof(C.Nosecolon)),
+        new(nameof(C.Mouth), nameof(C.Mouthon)), new(nameof(C.Mouthcol), nameof(C.Mouthcolon)),
+        new(nameof(C.Ear), nameof(C.Earon)), new(nameof(C.Earcol), nameof(C.Earcolon)),
+        new(nameof(C.Fronthair), nameof(C.Fornthairon)), new(nameof(C.Frontcol), nameof(C.Frontcolon)),
+        new(nameof(C.Backhair), nameof(C.Backhairon)), new(nameof(C.Backcol), nameof(C.Backcolon)),
+        new(nameof(C.Socks), nameof(C.Sockson)), new(nameof(C.Sockscol), nameof(C.Sockscolon)),
+        new(nameof(C.Shoes), nameof(C.Shoeson)), new(nameof(C.Shoescol), nameof(C.Shoescolon)),
+        new(nameof(C.Upcloth), nameof(C.Upclothon)), new(nameof(C.Upclothcol), nameof(C.Upclothcolon)),
+        new(nameof(C.Undercloth), nameof(C.Underclothon)), new(nameof(C.Underclothcol), nameof(C.Underclothcolon)),
+        new(nameof(C.Outer), nameof(C.Outeron)), new(nameof(C.Outercol), nameof(C.Outercolon)),
+        new(nameof(C.Mask), nameof(C.Maskon)), new(nameof(C.Maskcol), nameof(C.Maskcolon)),
+        new(nameof(C.Hat), nameof(C.Haton)), new(nameof(C.Hatcol), nameof(C.Hatcolon)),
+        new(nameof(C.Acce), nameof(C.Acceon)), new(nameof(C.Background), nameof(C.Backgroundon)),
     ];
 
     public const int StringLength = 200;

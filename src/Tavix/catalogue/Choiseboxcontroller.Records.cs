@@ -43,7 +43,7 @@ public sealed partial class Choiseboxcontroller
         if (mine == stored) return mine;
         var chars = mine.ToCharArray();
         for (int i = 0; i < chars.Length && i < stored.Length; i++)
-            if (chars[i] - 48 == 0 && stored[i] - 48 != 0) chars[i] = stored[i];
+            if (chars[i] == '0' && stored[i] != '0') chars[i] = stored[i];
         return new string(chars);
     }
 
@@ -57,7 +57,7 @@ public sealed partial class Choiseboxcontroller
             var text = c.GetText(this);
             var flags = c.GetFlags(this);
             for (int i = 0; i < flags.Length; i++)
-                flags[i] = i < text.Length && text[i] - 48 != 0;
+                flags[i] = i < text.Length && text[i] != '0';
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Tavix.Engine;
 
 namespace Tavix.Catalogue;
@@ -21,22 +20,15 @@ public sealed partial class Choiseboxcontroller : Component
         Underclothitemlist = [], Outeritemlist = [], Socksitemlist = [], Shoesitemlist = [], Fronthairitemlist = [],
         Backhairitemlist = [], Acceitemlist = [], Earitemlist = [], Hatitemlist = [], Maskitemlist = [];
 
-    static readonly FieldInfo[] s_tabFields =
-        Categories.TabPanels.Select(n => typeof(Choiseboxcontroller).GetField(n) ?? throw new MissingFieldException(n)).ToArray();
-
-    internal string DefaultSetting => normalsetting;
-
-    Node Panel(Category c) => (Node?)typeof(Choiseboxcontroller).GetField(c.PanelField)!.GetValue(this)
-        ?? throw new InvalidOperationException($"tab panel '{c.PanelField}' is not bound");
-
     /// <summary>The item list of a category's tab panel: its child 0's child 0.</summary>
-    internal Node ItemList(Category c) => Panel(c).GetChild(0).GetChild(0);
+    internal Node ItemList(Category c) => c.Panel(this).GetChild(0).GetChild(0);
 
     protected override void Start()
     {
-        Num = 31;
-        for (int i = 0; i < 31; i++)
-            s_tabFields[i].SetValue(this, Node.GetChild(i));
+        var tabs = Categories.Tabs;
+        Num = tabs.Length;
+        for (int i = 0; i < tabs.Length; i++)
+            tabs[i].Bind(this, Node.GetChild(i));
         foreach (var c in Categories.All)
             c.SetFlags(this, new bool[ItemList(c).ChildCount]);
         normalsetting = new string('1', Categories.OpenAtFirst) + new string('0', Categories.StringLength - Categories.OpenAtFirst);

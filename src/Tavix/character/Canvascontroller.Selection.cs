@@ -2,10 +2,14 @@ namespace Tavix.Shell;
 
 public sealed partial class Canvascontroller
 {
-    /// <summary>Counts one part selection; once a free pass has seen more than 48, the saved locks return.</summary>
+    /// <summary>The selections a free pass counts before the next one ends it. That next selection is
+    /// still made under the pass; the saved locks return right after it.</summary>
+    internal const int FreePassPicks = 48;
+
+    /// <summary>Counts one part selection; once a free pass has seen more than its picks, the saved locks return.</summary>
     public void Selectcounting()
     {
         selectcount++;
-        if (selectcount > 48 && isfreepass) Choise!.Datareseting();
+        if (selectcount > FreePassPicks && isfreepass) Choise!.Datareseting();
     }
 }

@@ -1,53 +1,61 @@
 using Tavix.Engine;
+using C = Tavix.Catalogue.Choiseboxcontroller;
 
 namespace Tavix.Character;
 
 public sealed partial class Imagecontroller
 {
-    /// <summary>Swatch handler to the layers it tints, in order.</summary>
+    /// <summary>Swatch handler, the colour tab panel whose swatches call it, and the layers it tints, in order.</summary>
     internal static readonly (string Handler, string Panel, string[] Layers)[] SwatchTable =
     [
-        ("Eyecolchange", "Eyecol", ["Eye"]),
-        ("Eyebrowcolchange", "Eyebrowcol", ["Eyebrow"]),
-        ("Nosecolchange", "Nosecol", ["Nose"]),
-        ("Mouthcolchange", "Mouthcol", ["Mouth"]),
-        ("Outercolchange", "Outercol", ["Outer"]),
-        ("Fronthaircolchange", "Frontcol", ["Fronthair"]),
-        ("Upclothcolchange", "Upclothcol", ["Upcloth"]),
-        ("Underclothcolchange", "Underclothcol", ["Undercloth"]),
-        ("Sockscolchange", "Sockscol", ["Socks"]),
-        ("Shosecolchange", "Shoescol", ["Shoes"]),
-        ("Backhaircolchange", "Backcol", ["Backhair"]),
-        ("Earscolchange", "Earcol", ["Ears"]),
-        ("Hatcolchange", "Hatcol", ["Hat"]),
-        ("Bodycolchange", "Bodycol", ["Body", "Ears"]),
-        ("Maskcolchange", "Maskcol", ["Mask"]),
+        (nameof(Eyecolchange), nameof(C.Eyecol), [nameof(Eye)]),
+        (nameof(Eyebrowcolchange), nameof(C.Eyebrowcol), [nameof(Eyebrow)]),
+        (nameof(Nosecolchange), nameof(C.Nosecol), [nameof(Nose)]),
+        (nameof(Mouthcolchange), nameof(C.Mouthcol), [nameof(Mouth)]),
+        (nameof(Outercolchange), nameof(C.Outercol), [nameof(Outer)]),
+        (nameof(Fronthaircolchange), nameof(C.Frontcol), [nameof(Fronthair)]),
+        (nameof(Upclothcolchange), nameof(C.Upclothcol), [nameof(Upcloth)]),
+        (nameof(Underclothcolchange), nameof(C.Underclothcol), [nameof(Undercloth)]),
+        (nameof(Sockscolchange), nameof(C.Sockscol), [nameof(Socks)]),
+        (nameof(Shosecolchange), nameof(C.Shoescol), [nameof(Shoes)]),
+        (nameof(Backhaircolchange), nameof(C.Backcol), [nameof(Backhair)]),
+        (nameof(Earscolchange), nameof(C.Earcol), [nameof(Ears)]),
+        (nameof(Hatcolchange), nameof(C.Hatcol), [nameof(Hat)]),
+        (nameof(Bodycolchange), nameof(C.Bodycol), [nameof(Body), nameof(Ears)]),
+        (nameof(Maskcolchange), nameof(C.Maskcol), [nameof(Mask)]),
     ];
 
     /// <summary>Picker target names (compared exactly) to the layers that follow the picker.</summary>
     internal static readonly (string Name, string[] Layers)[] PickerTable =
     [
-        ("Back", ["Background"]),
-        ("Backhair", ["Backhair"]),
-        ("Outer", ["Outer", "Outerback"]),
-        ("Ears", ["Ears"]),
-        ("Body", ["Body"]),
-        ("Socks", ["Socks"]),
-        ("Undercloth", ["Undercloth"]),
-        ("Shoes", ["Shoes"]),
-        ("Upcloth", ["Upcloth"]),
-        ("Mouth", ["Mouth"]),
-        ("Nose", ["Nose"]),
-        ("Fronthair", ["Fronthair"]),
-        ("Eye", ["Eye"]),
-        ("Eyebrow", ["Eyebrow"]),
-        ("Acce", ["Acce"]),
-        ("Mask", ["Mask"]),
-        ("Hat", ["Hat"]),
+        ("Back", [nameof(Background)]),
+        ("Backhair", [nameof(Backhair)]),
+        ("Outer", [nameof(Outer), nameof(Outerback)]),
+        ("Ears", [nameof(Ears)]),
+        ("Body", [nameof(Body)]),
+        ("Socks", [nameof(Socks)]),
+        ("Undercloth", [nameof(Undercloth)]),
+        ("Shoes", [nameof(Shoes)]),
+        ("Upcloth", [nameof(Upcloth)]),
+        ("Mouth", [nameof(Mouth)]),
+        ("Nose", [nameof(Nose)]),
+        ("Fronthair", [nameof(Fronthair)]),
+        ("Eye", [nameof(Eye)]),
+        ("Eyebrow", [nameof(Eyebrow)]),
+        ("Acce", [nameof(Acce)]),
+        ("Mask", [nameof(Mask)]),
+        ("Hat", [nameof(Hat)]),
     ];
 
-    static readonly Dictionary<string, string[]> s_swatches = SwatchTable.ToDictionary(s => s.Handler, s => s.Layers);
-    static readonly Dictionary<string, string[]> s_picker = PickerTable.ToDictionary(p => p.Name, p => p.Layers, StringComparer.Ordinal);
+    static Dictionary<string, FieldSlot<Imagecontroller, Node?>[]>? s_swatches, s_picker;
+
+    static Dictionary<string, FieldSlot<Imagecontroller, Node?>[]> Swatches =>
+        s_swatches ??= SwatchTable.ToDictionary(s => s.Handler, s => s.Layers.Select(LayerSlot).ToArray(), StringComparer.Ordinal);
+
+    static Dictionary<string, FieldSlot<Imagecontroller, Node?>[]> Picker =>
+        s_picker ??= PickerTable.ToDictionary(p => p.Name, p => p.Layers.Select(LayerSlot).ToArray(), StringComparer.Ordinal);
+
+    static readonly FieldSlot<Imagecontroller, Node?> s_body = new(nameof(Body)), s_ears = new(nameof(Ears));
 
     public void Eyecolchange() => Swatch(nameof(Eyecolchange));
     public void Eyebrowcolchange() => Swatch(nameof(Eyebrowcolchange));
@@ -69,11 +77,11 @@ public sealed partial class Imagecontroller
     void Swatch(string handler)
     {
         var colour = Input.PressedControl!.GetChild(0).Require<ImageWidget>().Tint;
-        foreach (var layer in s_swatches[handler])
+        foreach (var layer in Swatches[handler])
             LayerImage(layer).Tint = colour;
     }
 
-    public void BodyEarcolsyn() => LayerImage("Ears").Tint = LayerImage("Body").Tint;
+    public void BodyEarcolsyn() => LayerImage(s_ears).Tint = LayerImage(s_body).Tint;
 
     public void Colorchoiseon()
     {
@@ -96,7 +104,7 @@ public sealed partial class Imagecontroller
 
     void Colorchanging()
     {
-        if (Changename == null || !s_picker.TryGetValue(Changename, out var layers)) return;
+        if (Changename == null || !Picker.TryGetValue(Changename, out var layers)) return;
         var colour = colorchangerimage!.Tint;
         foreach (var layer in layers)
             LayerImage(layer).Tint = colour;
@@ -106,5 +114,5 @@ public sealed partial class Imagecontroller
 
     /// <summary>The picker opens with the first target layer's current tint.</summary>
     Color? IColourPickerSource.PickerColour =>
-        Changename != null && s_picker.TryGetValue(Changename, out var layers) ? LayerImage(layers[0]).Tint : null;
+        Changename != null && Picker.TryGetValue(Changename, out var layers) ? LayerImage(layers[0]).Tint : null;
 }

@@ -10,11 +10,11 @@ public sealed partial class Imagecontroller
     /// <summary>Nudge keys, compared with the selected face-part control's name in this order.</summary>
     internal static readonly (string Key, string[] Layers, float Limit)[] NudgeTable =
     [
-        ("Eye", ["Eye", "Eyeball"], 1f),
-        ("Eyebrow", ["Eyebrow"], 1f),
-        ("Nose", ["Nose"], 1f),
-        ("mouth", ["Mouth"], 1f),
-        ("Mask", ["Mask"], 1.5f),
+        ("Eye", [nameof(Eye), nameof(Eyeball)], 1f),
+        ("Eyebrow", [nameof(Eyebrow)], 1f),
+        ("Nose", [nameof(Nose)], 1f),
+        ("mouth", [nameof(Mouth)], 1f),
+        ("Mask", [nameof(Mask)], 1.5f),
     ];
 
     /// <summary>Swaps which garment pair is drawn over the other; the shoes stay between them.</summary>

@@ -8,26 +8,29 @@ public sealed partial class Imagecontroller
     /// picture node 0 to the other.</summary>
     internal static readonly (string Handler, string? FromPicture1, string FromPicture0)[] SelectionTable =
     [
-        ("Eyechange", "Eye", "Eyeball"),
-        ("Nosechange", null, "Nose"),
-        ("Mouthchange", null, "Mouth"),
-        ("Outerchange", "Outer", "Outerback"),
-        ("Fronthairchange", null, "Fronthair"),
-        ("Upclothchange", "Upcloth", "Upclothback"),
-        ("Underclothchange", "Undercloth", "Underclothback"),
-        ("Sockschange", null, "Socks"),
-        ("Shoseschange", null, "Shoes"),
-        ("Backhairchange", null, "Backhair"),
-        ("Eyeborwchange", null, "Eyebrow"),
-        ("Backgroundchange", null, "Background"),
-        ("Accechange", null, "Acce"),
-        ("Earschange", null, "Ears"),
-        ("Hatchange", null, "Hat"),
-        ("Maskchange", null, "Mask"),
+        (nameof(Eyechange), nameof(Eye), nameof(Eyeball)),
+        (nameof(Nosechange), null, nameof(Nose)),
+        (nameof(Mouthchange), null, nameof(Mouth)),
+        (nameof(Outerchange), nameof(Outer), nameof(Outerback)),
+        (nameof(Fronthairchange), null, nameof(Fronthair)),
+        (nameof(Upclothchange), nameof(Upcloth), nameof(Upclothback)),
+        (nameof(Underclothchange), nameof(Undercloth), nameof(Underclothback)),
+        (nameof(Sockschange), null, nameof(Socks)),
+        (nameof(Shoseschange), null, nameof(Shoes)),
+        (nameof(Backhairchange), null, nameof(Backhair)),
+        (nameof(Eyeborwchange), null, nameof(Eyebrow)),
+        (nameof(Backgroundchange), null, nameof(Background)),
+        (nameof(Accechange), null, nameof(Acce)),
+        (nameof(Earschange), null, nameof(Ears)),
+        (nameof(Hatchange), null, nameof(Hat)),
+        (nameof(Maskchange), null, nameof(Mask)),
     ];
 
-    static readonly Dictionary<string, (string? Upper, string Lower)> s_selections =
-        SelectionTable.ToDictionary(s => s.Handler, s => (s.FromPicture1, s.FromPicture0));
+    static Dictionary<string, (FieldSlot<Imagecontroller, Node?>? Upper, FieldSlot<Imagecontroller, Node?> Lower)>? s_selections;
+
+    static Dictionary<string, (FieldSlot<Imagecontroller, Node?>? Upper, FieldSlot<Imagecontroller, Node?> Lower)> Selections =>
+        s_selections ??= SelectionTable.ToDictionary(s => s.Handler,
+            s => (s.FromPicture1 is { } upper ? LayerSlot(upper) : null, LayerSlot(s.FromPicture0)), StringComparer.Ordinal);
 
     public void Eyechange() => Select(nameof(Eyechange));
     public void Nosechange() => Select(nameof(Nosechange));
@@ -51,13 +54,13 @@ public sealed partial class Imagecontroller
     {
         var pressed = Input.PressedControl;
         if (pressed == null) return;
-        var (upper, lower) = s_selections[handler];
+        var (upper, lower) = Selections[handler];
         if (upper != null) CopyOnto(pressed.GetChild(1), upper);
         CopyOnto(pressed.GetChild(0), lower);
         Canva!.Selectcounting();
     }
 
-    void CopyOnto(Node pictureNode, string layer)
+    void CopyOnto(Node pictureNode, FieldSlot<Imagecontroller, Node?> layer)
     {
         var from = pictureNode.Require<ImageWidget>();
         var to = LayerImage(layer);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Tavix.Engine;
 using Tavix.Shell;
 
@@ -11,15 +10,24 @@ public sealed partial class Imagecontroller : Component, IColourPickerSource
     /// <summary>The layer fields by child index of the character root at start, bottom to top.</summary>
     internal static readonly string[] LayerTable =
     [
-        "Background", "Backhair", "Wing", "Outerback", "Ears", "Body", "Cosmatic", "Under", "Socks",
-        "Underclothback", "Undercloth", "Shoes", "Upclothback", "Upcloth", "Outer", "Mouth", "Nose",
-        "Fronthair", "Eyeball", "Eye", "Eyebrow", "Acce", "Mask", "Hat",
+        nameof(Background), nameof(Backhair), nameof(Wing), nameof(Outerback), nameof(Ears), nameof(Body), nameof(Cosmatic),
+        nameof(Under), nameof(Socks), nameof(Underclothback), nameof(Undercloth), nameof(Shoes), nameof(Upclothback),
+        nameof(Upcloth), nameof(Outer), nameof(Mouth), nameof(Nose), nameof(Fronthair), nameof(Eyeball), nameof(Eye),
+        nameof(Eyebrow), nameof(Acce), nameof(Mask), nameof(Hat),
     ];
 
     internal static readonly Color SkinTint = new(1f, 0.945098f, 0.890196f, 1f);
 
-    static readonly Dictionary<string, FieldInfo> s_layerFields =
-        LayerTable.ToDictionary(n => n, n => typeof(Imagecontroller).GetField(n)!);
+    // Made at first use rather than by a static initializer: the other parts' tables build on these,
+    // and the order of static initializers across the files of a partial class is not defined.
+    static FieldSlot<Imagecontroller, Node?>[]? s_layerSlots;
+    static Dictionary<string, FieldSlot<Imagecontroller, Node?>>? s_layerByName;
+
+    static FieldSlot<Imagecontroller, Node?>[] LayerSlots => s_layerSlots ??= LayerTable.Select(n => new FieldSlot<Imagecontroller, Node?>(n)).ToArray();
+
+    /// <summary>The slot of a layer field, for the tables that name layers.</summary>
+    internal static FieldSlot<Imagecontroller, Node?> LayerSlot(string field) =>
+        (s_layerByName ??= LayerSlots.ToDictionary(s => s.Name, StringComparer.Ordinal))[field];
 
     public Node? Colorchoiser;
     public Node? Eye, Eyebrow, Nose, Mouth, Upcloth, Upclothback, Undercloth, Underclothback, Outer, Outerback,
@@ -34,15 +42,18 @@ public sealed partial class Imagecontroller : Component, IColourPickerSource
     internal bool PickerOpen => ischanging;
 
     /// <summary>A layer by its field name; fails when the start step has not bound it.</summary>
-    internal Node Layer(string field) =>
-        (Node?)s_layerFields[field].GetValue(this) ?? throw new InvalidOperationException($"layer '{field}' is not bound");
+    internal Node Layer(string field) => Layer(LayerSlot(field));
 
-    internal ImageWidget LayerImage(string field) => Layer(field).Require<ImageWidget>();
+    internal Node Layer(FieldSlot<Imagecontroller, Node?> slot) =>
+        slot.Get(this) ?? throw new InvalidOperationException($"layer '{slot.Name}' is not bound");
+
+    internal ImageWidget LayerImage(FieldSlot<Imagecontroller, Node?> slot) => Layer(slot).Require<ImageWidget>();
 
     protected override void Start()
     {
-        for (int i = 23; i >= 0; i--)
-            s_layerFields[LayerTable[i]].SetValue(this, Node.GetChild(i));
+        var slots = LayerSlots;
+        for (int i = slots.Length - 1; i >= 0; i--)
+            slots[i].Set(this, Node.GetChild(i));
         Colorchoiser = Find("Colorchoise");
         Colorchoiser.Active = false;
         Canva = Find("Canvas").Require<Canvascontroller>();
@@ -53,7 +64,7 @@ public sealed partial class Imagecontroller : Component, IColourPickerSource
     /// <summary>Clears every layer and puts on the default body and underwear.</summary>
     public void Reset()
     {
-        for (int i = 0; i < 24; i++)
+        for (int i = 0; i < LayerTable.Length; i++)
         {
             var layer = Node.GetChild(i);
             layer.Require<ImageWidget>().Picture = nothing;

@@ -10,11 +10,14 @@ public sealed partial class Canvascontroller
     internal const string Album = "Tavix";
     internal const int PhotoX = 90, PhotoY = 300, PhotoW = 720, PhotoH = 1280;
 
-    Node? _camera;
     string? _savedCaption;
 
-    /// <summary>The newest photo's saved file, or null when the save failed.</summary>
-    internal string? LastPhotoPath { get; private set; }
+    /// <summary>Frames a capture waits at most for pictures still on their way, so that one that never
+    /// arrives cannot hold the photo back.</summary>
+    internal const int CaptureWaitFrames = 10;
+
+    /// <summary>The frame just drawn showed every picture it had to: none was still being prepared.</summary>
+    bool FrameComplete => !Runtime.SceneIncomplete;
 
     internal static string PhotoFileName(DateTime now) =>
         "Tavixscreenshot" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".png";
@@ -26,36 +29,28 @@ public sealed partial class Canvascontroller
         StartTask(nameof(Closepic));
     }
 
-    /// <summary>On the desktop the P key takes a photo whenever the camera control could be pressed:
-    /// shown, and not covered by a dialog.</summary>
-    void PhotoKey()
-    {
-        if (!Input.KeyReleased(Key.P)) return;
-        _camera ??= Node.Scene?.Find("Camera");
-        if (_camera == null || !_camera.ActiveInHierarchy) return;
-        if (ReferenceEquals(Runtime.HitTest(_camera.ScreenRect.Centre), _camera)) TakeScreenshot();
-    }
-
     IEnumerator Screenshot()
     {
-        for (int i = 1; i < Canvas!.ChildCount; i++)
+        for (int i = CanvasMap.PhotoStage + 1; i < Canvas!.ChildCount; i++)
             Canvas.GetChild(i).Active = false;
-        Canvas.GetChild(0).GetChild(1).Active = true;
+        CanvasMap.CaptureOverlayOf(Canvas).Active = true;
         yield return Wait.ForEndOfFrame;
+        // A picture chosen just before the press may not be drawn yet; the photo waits for it.
+        for (int waited = 0; !FrameComplete && waited < CaptureWaitFrames; waited++)
+            yield return Wait.ForEndOfFrame;
 
         var fileName = PhotoFileName(Services.Clock.Now);
         var capture = Services.Capture ?? throw new InvalidOperationException("this host cannot capture the frame");
         var rgb = capture.CaptureRgb(PhotoX, PhotoY, PhotoW, PhotoH);
         var png = Png.EncodeRgb(rgb, PhotoW, PhotoH);
         var result = Services.Gallery.Save(png, Album, fileName);
-        LastPhotoPath = result.Path;
         if (result.Ok) Log.Info($"photo saved as {result.Path}");
         else Log.Error($"photo {fileName} could not be saved: {result.Error}");
         ShowCaption(result.Ok);
-        Canvas.GetChild(6).Active = true;
+        Canvas.GetChild(CanvasMap.PhotoPreview).Active = true;
         var previous = Pic;
-        Pic = Picture.FromImage(fileName, RgbToImage(rgb, PhotoW, PhotoH));
-        Canvas.GetChild(6).GetChild(0).Require<ImageWidget>().Picture = Pic;
+        Pic = Picture.FromImage(fileName, RasterImage.FromRgb(rgb, PhotoW, PhotoH));
+        CanvasMap.PreviewImageOf(Canvas).Picture = Pic;
         // The earlier photo's texture is no longer shown anywhere.
         previous?.Dispose();
     }
@@ -63,40 +58,27 @@ public sealed partial class Canvascontroller
     /// <summary>The preview's caption tells where the photo went, or that it could not be saved.</summary>
     void ShowCaption(bool saved)
     {
-        if (Canvas!.GetChild(6).FindDescendant("PreviewCaption")?.GetComponent<Label>() is not { } caption) return;
+        if (Canvas!.GetChild(CanvasMap.PhotoPreview).FindDescendant("PreviewCaption")?.GetComponent<Label>() is not { } caption) return;
         _savedCaption ??= caption.Text;
         caption.Text = saved ? _savedCaption : "Oops! This photo could not be saved.";
     }
 
     IEnumerator Closepic()
     {
-        var preview = Canvas!.GetChild(6).GetChild(0).Require<ImageWidget>();
+        var preview = CanvasMap.PreviewImageOf(Canvas!);
         preview.Tint = new Color(0, 0, 0, 1);
         yield return Wait.ForSeconds(0.3f);
         preview.Tint = new Color(1, 1, 1, 1);
         yield return Wait.ForSeconds(1.5f);
-        Canvas.GetChild(1).Active = true;
-        Canvas.GetChild(2).Active = true;
-        Canvas.GetChild(5).Active = true;
-        Canvas.GetChild(6).Active = false;
-        Canvas.GetChild(8).Active = true;
-        Canvas.GetChild(10).Active = true;
-        Canvas.GetChild(12).Active = true;
-        Canvas.GetChild(0).GetChild(1).Active = false;
+        Canvas!.GetChild(CanvasMap.ChoiceBox).Active = true;
+        Canvas.GetChild(CanvasMap.ToolColumn).Active = true;
+        Canvas.GetChild(CanvasMap.StageFrame).Active = true;
+        Canvas.GetChild(CanvasMap.PhotoPreview).Active = false;
+        Canvas.GetChild(CanvasMap.PassBadgePanel).Active = true;
+        Canvas.GetChild(CanvasMap.Panel10).Active = true;
+        Canvas.GetChild(CanvasMap.Panel12).Active = true;
+        CanvasMap.CaptureOverlayOf(Canvas).Active = false;
         shotcount--;
         if (shotcount < 0) Ad!.ShowInterstitialAd();
-    }
-
-    static RasterImage RgbToImage(byte[] rgb, int w, int h)
-    {
-        var rgba = new byte[w * h * 4];
-        for (int i = 0, j = 0; i < rgb.Length; i += 3, j += 4)
-        {
-            rgba[j] = rgb[i];
-            rgba[j + 1] = rgb[i + 1];
-            rgba[j + 2] = rgb[i + 2];
-            rgba[j + 3] = 255;
-        }
-        return new RasterImage(w, h, 0, 0, w, h, rgba) { Premultiplied = true };
     }
 }

@@ -39,9 +39,9 @@ public static class TavixGame
             throw;
         }
         services.Ads = o.AdNetwork?.Invoke(services)
-            ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json")), pictures, o.Log);
+            ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), pictures.Exists), o.Log);
         var runtime = new Runtime(scenes, services);
-        if (services.Ads is IOverlay overlay) runtime.AddOverlay(overlay);
+        if (services.Ads is LocalAdNetwork local) runtime.AddOverlay(new AdOverlay(local, pictures));
         return runtime;
     }
 }

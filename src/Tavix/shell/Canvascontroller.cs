@@ -32,52 +32,47 @@ public sealed partial class Canvascontroller : Component
         isfreepass = false;
         time = 3;
         Canvas = Find("Canvas");
-        Choise = Canvas.GetChild(1).Require<Choiseboxcontroller>();
+        Choise = Canvas.GetChild(CanvasMap.ChoiceBox).Require<Choiseboxcontroller>();
         Ad = Find("Admob").Require<AdMobManager>();
         taudio = Node.Require<AudioSource>();
         taudio.Clip = shutter;
         shotcount = 1;
         selectcount = 0;
-        foreach (var i in new[] { 4, 6, 7, 9, 11 })
+        foreach (var i in CanvasMap.HiddenAtStart)
             Canvas.GetChild(i).Active = false;
-        Canvas.GetChild(0).GetChild(1).Active = false;
+        CanvasMap.CaptureOverlayOf(Canvas).Active = false;
     }
 
     protected override void Update()
     {
         if (Input.BackReleased)
         {
-            if (isexit) Canvas!.GetChild(4).Active = true;
+            if (isexit) Canvas!.GetChild(CanvasMap.ExitDialog).Active = true;
             isexit = true;
         }
-        else if (!isexit)
-        {
-            PhotoKey();
-            return;
-        }
+        else if (!isexit) return;
         time -= DeltaTime;
         if (time < 0)
         {
             isexit = false;
             time = 3;
         }
-        PhotoKey();
     }
 
     public void Exiting() => Runtime.Quit();
 
-    public void Continue() => Canvas!.GetChild(4).Active = false;
+    public void Continue() => Canvas!.GetChild(CanvasMap.ExitDialog).Active = false;
 
     public void Imagemovebutton()
     {
         selectedname = Input.PressedControl!.Name;
-        Canvas!.GetChild(13).Active = true;
-        Canvas.GetChild(14).Active = true;
+        Canvas!.GetChild(CanvasMap.ArrowUp).Active = true;
+        Canvas.GetChild(CanvasMap.ArrowDown).Active = true;
     }
 
     public void Imagemovebuttondown()
     {
-        Canvas!.GetChild(13).Active = false;
-        Canvas.GetChild(14).Active = false;
+        Canvas!.GetChild(CanvasMap.ArrowUp).Active = false;
+        Canvas.GetChild(CanvasMap.ArrowDown).Active = false;
     }
 }

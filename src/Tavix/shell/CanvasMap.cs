@@ -1,0 +1,40 @@
+using Tavix.Engine;
+
+namespace Tavix.Shell;
+
+/// <summary>The main canvas's children by index, in the sibling order the scene must keep. The code
+/// addresses them by index; these names say which role each index plays.</summary>
+internal static class CanvasMap
+{
+    /// <summary>The only child left shown while a photo is taken.</summary>
+    public const int PhotoStage = 0;
+    /// <summary>Child of the photo stage: the frame shown over the character during a capture.</summary>
+    public const int CaptureOverlay = 1;
+    public const int ChoiceBox = 1;
+    public const int ToolColumn = 2;
+    public const int ExitDialog = 4;
+    public const int StageFrame = 5;
+    public const int PhotoPreview = 6;
+    /// <summary>Child of the photo preview that shows the photo.</summary>
+    public const int PreviewImage = 0;
+    public const int AdOffer = 7;
+    /// <summary>Child of the ad offer panel; its children 0 and 1 are the two offer pictures.</summary>
+    public const int OfferPreview = 0;
+    public const int OfferPicture0 = 0, OfferPicture1 = 1;
+    public const int PassBadgePanel = 8;
+    public const int LimitNotice = 9;
+    public const int Panel10 = 10;
+    public const int RentalPanel = 11;
+    public const int Panel12 = 12;
+    public const int ArrowUp = 13, ArrowDown = 14;
+
+    /// <summary>Hidden by the start step, in this order.</summary>
+    public static readonly int[] HiddenAtStart = [ExitDialog, PhotoPreview, AdOffer, LimitNotice, RentalPanel];
+
+    public static Node CaptureOverlayOf(Node canvas) => canvas.GetChild(PhotoStage).GetChild(CaptureOverlay);
+
+    public static ImageWidget PreviewImageOf(Node canvas) =>
+        canvas.GetChild(PhotoPreview).GetChild(PreviewImage).Require<ImageWidget>();
+
+    public static Node OfferPreviewOf(Node canvas) => canvas.GetChild(AdOffer).GetChild(OfferPreview);
+}

@@ -1,0 +1,44 @@
+using Tavix.Engine;
+
+namespace Tavix.Tests;
+
+/// <summary>Draws nothing and remembers the pictures drawn, with their tints, and the texts. It can
+/// also play a renderer whose pictures are still being prepared: each picture counts as not yet drawn
+/// the first <see cref="FramesToPrepare"/> times it is asked for, and those in <see cref="Never"/> always.</summary>
+public sealed class TestRenderer : IRenderer
+{
+    readonly Dictionary<string, int> _asked = [];
+
+    public int FramesToPrepare { get; init; }
+    public HashSet<string> Never { get; } = [];
+    public List<(Picture Picture, Color Tint)> Pictures { get; } = [];
+    public List<string> Texts { get; } = [];
+    /// <summary>Scenes drawn so far: one clear each.</summary>
+    public int Frames { get; private set; }
+    public bool Incomplete { get; private set; }
+
+    public void Clear(Color colour)
+    {
+        Incomplete = false;
+        Frames++;
+    }
+
+    public void DrawPicture(Picture picture, RectF dest, Color tint)
+    {
+        Pictures.Add((picture, tint));
+        if (picture.IsBlank) return;
+        int n = _asked[picture.Key] = _asked.GetValueOrDefault(picture.Key) + 1;
+        if (n <= FramesToPrepare || Never.Contains(picture.Key)) Incomplete = true;
+    }
+
+    public void FillRect(RectF rect, Color colour) { }
+    public void FillRoundRect(RectF rect, float radius, Color colour) { }
+    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
+    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
+    public void FillCircle(Vec2 centre, float radius, Color colour) { }
+    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
+    public void DrawText(string text, Vec2 position, float size, Color colour) => Texts.Add(text);
+    public Vec2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
+    public void PushClip(RectF rect) { }
+    public void PopClip() { }
+}
