@@ -9,11 +9,11 @@ public sealed class Label : Component
     TextAlign _align = TextAlign.Center;
     bool _middle = true;
 
-    public string Text { get => _text; set => RenderState.Set(ref _text, value); }
-    public float FontSize { get => _fontSize; set => RenderState.Set(ref _fontSize, value); }
-    public Color Colour { get => _colour; set => RenderState.Set(ref _colour, value); }
-    public TextAlign Align { get => _align; set => RenderState.Set(ref _align, value); }
-    public bool Middle { get => _middle; set => RenderState.Set(ref _middle, value); }
+    public string Text { get => _text; set => SetDrawn(ref _text, value); }
+    public float FontSize { get => _fontSize; set => SetDrawn(ref _fontSize, value); }
+    public Color Colour { get => _colour; set => SetDrawn(ref _colour, value); }
+    public TextAlign Align { get => _align; set => SetDrawn(ref _align, value); }
+    public bool Middle { get => _middle; set => SetDrawn(ref _middle, value); }
     /// <summary>Fades with the parent's picture, as captions of a fading picture should.</summary>
     public bool FadeWithParent { get; set; }
 

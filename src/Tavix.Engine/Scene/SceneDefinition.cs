@@ -395,15 +395,20 @@ public sealed class SceneDefinition
             var byType = new Dictionary<string, Component>(StringComparer.Ordinal);
             foreach (var c in scene.AllComponents())
                 byType.TryAdd(c.GetType().Name, c);
+            // Thousands of item buttons share a few dozen operations: each is looked up once.
+            var methods = new Dictionary<(Type, string), MethodInfo?>();
             foreach (var (button, path) in _buttons)
                 foreach (var b in button.Bindings)
                 {
                     if (!byType.TryGetValue(b.ComponentType, out var target))
                         throw Error(path, $"binding '{b}': no component '{b.ComponentType}' in the scene");
-                    var method = target.GetType().GetMethod(b.Operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
-                        ?? throw Error(path, $"binding '{b}': {b.ComponentType} has no public operation '{b.Operation}'");
-                    b.Target = target;
-                    b.Method = method;
+                    var key = (target.GetType(), b.Operation);
+                    if (!methods.TryGetValue(key, out var method))
+                        methods[key] = method = key.Item1.GetMethod(b.Operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+                    if (method == null) throw Error(path, $"binding '{b}': {b.ComponentType} has no public operation '{b.Operation}'");
+                    if (method.ReturnType != typeof(void))
+                        throw Error(path, $"binding '{b}': a control's operation returns nothing, but {b.ComponentType}.{b.Operation} returns a {method.ReturnType.Name}");
+                    b.Run = method.CreateDelegate<Action>(target);
                 }
         }
     }
