@@ -4,6 +4,8 @@ namespace Tavix.Engine;
 public sealed class Notices : IOverlay
 {
     readonly List<(string Text, float Left)> _shown = [];
+    // What the last draw copied out of the lock, kept so that a frame allocates nothing.
+    readonly List<(string Text, float Left)> _drawing = [];
     readonly HashSet<string> _once = [];
 
     public IReadOnlyList<string> Current => _shown.Select(s => s.Text).ToList();
@@ -43,8 +45,12 @@ public sealed class Notices : IOverlay
 
     public void Draw(IRenderer r, Vec2 screen)
     {
-        List<(string Text, float Left)> list;
-        lock (_shown) list = _shown.ToList();
+        var list = _drawing;
+        lock (_shown)
+        {
+            list.Clear();
+            list.AddRange(_shown);
+        }
         float y = screen.Y * 0.78f;
         float size = screen.X / 30f;
         foreach (var (text, left) in list)
