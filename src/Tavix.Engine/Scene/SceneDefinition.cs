@@ -101,6 +101,7 @@ public sealed class SceneDefinition
             parent.AddChild(node);
             Layout(node, j, path);
             if (j["active"] is JsonValue a) node.Active = a.GetValue<bool>();
+            if (j["modal"] is JsonNode modal) node.ModalLayer = ReadModal(modal, path);
             AddWidgets(node, j, path);
             if (j["children"] is JsonArray children)
                 foreach (var c in children)
@@ -239,6 +240,12 @@ public sealed class SceneDefinition
             if (n is not JsonArray a || a.Count != 2) throw Error(path, $"'{what}' is a pair of numbers");
             try { return new Vec2(a[0]!.GetValue<float>(), a[1]!.GetValue<float>()); }
             catch (Exception e) when (e is InvalidOperationException or FormatException) { throw Error(path, $"'{what}' is a pair of numbers"); }
+        }
+
+        int ReadModal(JsonNode n, string path)
+        {
+            int layer = n is JsonValue v && v.TryGetValue(out int i) ? i : -1;
+            return layer >= 1 ? layer : throw Error(path, $"'modal' is a layer number from 1 up, not {n.ToJsonString()}");
         }
 
         Color ParseColour(string text, string? path) =>
@@ -407,7 +414,7 @@ public sealed class SceneDefinition
                         methods[key] = method = key.Item1.GetMethod(b.Operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
                     if (method == null) throw Error(path, $"binding '{b}': {b.ComponentType} has no public operation '{b.Operation}'");
                     if (method.ReturnType != typeof(void))
-                        throw Error(path, $"binding '{b}': a control's operation returns nothing, but {b.ComponentType}.{b.Operation} returns a {method.ReturnType.Name}");
+                        throw Error(path, $"binding '{b}': a control's operation returns nothing, but {b.ComponentType}.{b.Operation} returns {method.ReturnType.Name}");
                     b.Run = method.CreateDelegate<Action>(target);
                 }
         }
