@@ -313,7 +313,7 @@ public class ModalLayerTests
     public void Modal_nodes_are_drawn_after_their_siblings_by_layer_and_keep_their_indices()
     {
         var (host, _) = EngineTests.Run(Layers);
-        var texts = new TextRenderer();
+        var texts = new RecordingRenderer();
         host.Renderer = texts;
         host.Step();
         Assert.Equal(["A", "B", "C", "M1", "M2"], texts.Texts);
@@ -507,11 +507,17 @@ public class KeyInputTests
     }
 }
 
-/// <summary>Records the texts drawn since the scene was last cleared, in drawing order.</summary>
-sealed class TextRenderer : IRenderer
+/// <summary>Counts the scene's draws and keeps the texts of the last one, in drawing order; it keeps
+/// its frame like the desktop renderer when asked to.</summary>
+sealed class RecordingRenderer(bool keepsFrame = false) : IRenderer
 {
+    public int Clears;
     public List<string> Texts { get; } = [];
-    public void Clear(Color colour) => Texts.Clear();
+    public void Clear(Color colour)
+    {
+        Clears++;
+        Texts.Clear();
+    }
     public void DrawPicture(Picture picture, RectF dest, Color tint) { }
     public void FillRect(RectF rect, Color colour) { }
     public void FillRoundRect(RectF rect, float radius, Color colour) { }
@@ -523,25 +529,7 @@ sealed class TextRenderer : IRenderer
     public Vec2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
     public void PushClip(RectF rect) { }
     public void PopClip() { }
-}
-
-/// <summary>A renderer that keeps its frame, like the desktop one.</summary>
-sealed class KeepingRenderer : IRenderer
-{
-    public int Clears;
-    public void Clear(Color colour) => Clears++;
-    public void DrawPicture(Picture picture, RectF dest, Color tint) { }
-    public void FillRect(RectF rect, Color colour) { }
-    public void FillRoundRect(RectF rect, float radius, Color colour) { }
-    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
-    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
-    public void FillCircle(Vec2 centre, float radius, Color colour) { }
-    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) { }
-    public Vec2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
-    public void PushClip(RectF rect) { }
-    public void PopClip() { }
-    public bool KeepsFrame => true;
+    public bool KeepsFrame => keepsFrame;
 }
 
 public class KeptFrameTests
@@ -550,7 +538,7 @@ public class KeptFrameTests
     public void An_unchanged_scene_is_not_drawn_again_and_any_change_draws_it()
     {
         using var game = new TestGame().ToMain();
-        var r = new KeepingRenderer();
+        var r = new RecordingRenderer(keepsFrame: true);
         game.Host.Renderer = r;
         game.Host.Step(3);
         int drawn = r.Clears;
@@ -589,7 +577,7 @@ public class KeptFrameTests
         var (host, _) = EngineTests.Run(scene, root => File.WriteAllText(Path.Combine(root, "art", "dot.svg"),
             """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><rect width="10" height="10" fill="#E9779F"/></svg>"""), rasterize: true);
         using var pictures = host.Runtime.Services.Pictures;
-        var r = new KeepingRenderer();
+        var r = new RecordingRenderer(keepsFrame: true);
         host.Renderer = r;
         host.Step(2);
         int drawn = r.Clears;
