@@ -27,6 +27,9 @@ static class Headless
         var (synth, baseline) = SceneLoads(plan, synthetic, real, scratch);
         Child.Report("load.synthetic", synth);
         Child.Report("load.real", baseline);
+        var (idle, emptyScene) = IdleAllocations(plan, real, scratch);
+        Child.Report("alloc.main", idle);
+        Child.Report("alloc.empty", emptyScene);
     }
 
     static BenchGame MainScreen(string content, string? dataDir = null)
@@ -189,6 +192,43 @@ static class Headless
         {
             (services.Preferences as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>Bytes allocated by an idle headless frame of the main screen with its banner shown, against
+    /// a frame of a scene with one empty node, each after a warm-up.</summary>
+    public static (double Main, double Empty) IdleAllocations(Plan plan, string content, string scratch)
+    {
+        using var game = MainScreen(content);
+        // The banner's load finishes on a worker thread after a latency in real time.
+        var ads = game.Services.Ads as Engine.Ads.LocalAdNetwork ?? throw new InvalidOperationException("the game did not make its local ad network");
+        var wait = Stopwatch.StartNew();
+        while (!ads.BannerVisible && wait.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(10);
+            game.Host.Step();
+        }
+        if (!ads.BannerVisible) throw new InvalidOperationException("the banner did not show");
+        double main = BytesPerFrame(game.Host, plan.IdleFrames);
+        if (game.Runtime.Log.ErrorCount > 0) throw new InvalidOperationException("the idle main screen logged errors: " + game.Runtime.Log.Recent.LastOrDefault());
+
+        var folder = Stats.Subfolder(scratch, "empty-scene-");
+        Directory.CreateDirectory(Path.Combine(folder, "art"));
+        var file = Path.Combine(folder, "empty.json");
+        File.WriteAllText(file, """{ "name": "empty", "roots": [ { "name": "Empty" } ] }""");
+        var log = Log.Quiet();
+        using var pictures = new PictureStore(Path.Combine(folder, "art"), log, rasterize: false);
+        var services = new Services { Log = log, Clock = new SystemClock(), Pictures = pictures, ContentRoot = folder };
+        var rt = new Runtime([SceneDefinition.Load(file, TavixGame.Registry(), services)], services);
+        rt.Boot(0);
+        return (main, BytesPerFrame(new HeadlessHost(rt), plan.IdleFrames));
+    }
+
+    static double BytesPerFrame(HeadlessHost host, int frames)
+    {
+        Stats.Warm(() => host.Step());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(frames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
     }
 
     /// <summary>How many item buttons the catalogue puts into the fifteen lockable categories.</summary>

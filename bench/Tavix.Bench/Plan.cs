@@ -13,6 +13,8 @@ sealed record Plan(bool Quick)
     public int Saves => Quick ? 15 : 60;
     public int TabCycles => Quick ? 6 : 25;
     public int SceneLoads => Quick ? 2 : 5;
+    /// <summary>Idle headless frames per allocation measure.</summary>
+    public int IdleFrames => Quick ? 300 : 1000;
     /// <summary>The photo run is the row's definition; it is not shortened.</summary>
     public int Photos => 100;
 

@@ -138,7 +138,7 @@ static class Report
 
     static IEnumerable<Row> HeadlessRows(Plan plan, string display, string real, string synthetic, string scratch)
     {
-        Progress("headless: selection, picker, saving, tab switches, scene loads");
+        Progress("headless: selection, picker, saving, tab switches, scene loads, idle allocations");
         var r = Attempt("headless", () => Child.Run(display, ChildTimeout, ["--child", "headless", "--content", real, "--synthetic", synthetic, "--scratch", scratch, .. plan.ChildFlags]), []);
         Dump("headless", r);
         double V(string key) => r.TryGetValue(key, out var v) ? v : double.NaN;
@@ -147,6 +147,7 @@ static class Report
         yield return new Row("6", "Datasave: the 15 unlock records into SQLite", V("save"), "one SetString", V("save.one"), Unit.Ms, Target.Below(10, Unit.Ms));
         yield return new Row("7", $"Tab switch to an item tab + next frame, {V("items"):0} items (headless)", V("tab.synthetic"), "real catalogue", V("tab.real"), Unit.Ms, Target.Below(2, Unit.Ms));
         yield return new Row("10a", $"Main scene load + start, {V("items"):0} items", V("load.synthetic"), "real catalogue", V("load.real"), Unit.Ms, Target.Below(1500, Unit.Ms));
+        yield return new Row("11", "Garbage: bytes allocated per idle frame of the main screen (headless)", V("alloc.main"), "empty scene", V("alloc.empty"), Unit.Bytes, Target.AtMost(0, Unit.Bytes));
     }
 
     static IEnumerable<Row> MemoryRows(Plan plan, string display, string real, string synthetic)

@@ -3,13 +3,14 @@ using System.Text;
 
 namespace Tavix.Bench;
 
-enum Unit { Ms, Us, Mb }
+enum Unit { Ms, Us, Mb, Bytes }
 
 /// <summary>What a row must meet. <see cref="Difference"/> targets judge value minus baseline,
 /// the others the value itself or the ratio.</summary>
 sealed record Target(string Text, Func<Row, bool> Met, bool Difference = false)
 {
     public static Target Below(double limit, Unit unit) => new("< " + Plain(limit, unit), r => r.Value < limit);
+    public static Target AtMost(double limit, Unit unit) => new("<= " + Plain(limit, unit), r => r.Value <= limit);
     public static Target RatioAtMost(double limit) => new("<= " + limit.ToString("0.##", CultureInfo.InvariantCulture) + "x", r => r.Ratio <= limit) { RatioLimit = limit };
 
     /// <summary>Set for ratio targets, so that a ratio is never rounded onto its limit.</summary>
@@ -25,6 +26,7 @@ sealed record Target(string Text, Func<Row, bool> Met, bool Difference = false)
         {
             Unit.Us => limit.ToString("0.###", c) + " µs",
             Unit.Mb => limit.ToString("0.###", c) + " MB",
+            Unit.Bytes => limit.ToString("0.###", c) + " B",
             _ when limit >= 1000 => (limit / 1000).ToString("0.###", c) + " s",
             _ => limit.ToString("0.###", c) + " ms",
         };
@@ -46,6 +48,7 @@ sealed record Row(string Id, string Measure, double Value, string BaselineName, 
         {
             Unit.Us => v.ToString(v < 10 ? "0.00" : v < 100 ? "0.0" : "0", c) + " µs",
             Unit.Mb => v.ToString(Math.Abs(v) < 10 ? "0.0" : "0", c) + " MB",
+            Unit.Bytes => v.ToString(Math.Abs(v) < 10 ? "0.#" : "0", c) + " B",
             _ when v >= 1000 => (v / 1000).ToString("0.00", c) + " s",
             _ => v.ToString(v < 1 ? "0.000" : v < 10 ? "0.00" : v < 100 ? "0.0" : "0", c) + " ms",
         };
@@ -60,6 +63,7 @@ sealed record Row(string Id, string Measure, double Value, string BaselineName, 
         get
         {
             if (!Measured) return "n/a";
+            if (Baseline == 0) return "-";
             var format = Ratio >= 10 ? "0.0" : Target.RatioLimit is { } limit && Math.Round(Ratio, 2) == limit ? "0.000" : "0.00";
             return Ratio.ToString(format, CultureInfo.InvariantCulture) + "x";
         }

@@ -21,6 +21,10 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     Vector2 _offset;
     float _scale = 1;
     volatile bool _closeRequested;
+    // Keys seen going down and not yet up, with raylib's code for each.
+    readonly List<(KeyboardKey Code, Key Key)> _held = [];
+
+    static readonly Dictionary<KeyboardKey, Key> s_keys = KeyTable();
 
     public DesktopHost(Log log) => _log = log;
 
@@ -104,7 +108,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
                 FirstFramePresented?.Invoke();
             }
 
-            batch = new InputBatch();
+            batch.Clear();
             // Poll until the next frame is due, so a press and a release in one frame both count.
             double due = last + 1.0 / TargetFps;
             do
@@ -172,13 +176,79 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         if (released && (wasDown || pressed)) batch.Pointer.Add(new PointerEvent(PointerKind.Up, v));
         wasDown = down;
         batch.Wheel += Raylib.GetMouseWheelMove();
-        if (Raylib.IsKeyReleased(KeyboardKey.Escape)) batch.KeysReleased.Add(Key.Escape);
-        if (Raylib.IsKeyReleased(KeyboardKey.P)) batch.KeysReleased.Add(Key.P);
-        if (Raylib.IsKeyReleased(KeyboardKey.F11))
+        GatherKeys(batch);
+    }
+
+    /// <summary>Key events since the last poll. raylib queues presses but keeps one up-or-down state per
+    /// poll, so a key that went down and up between two polls shows only in the queue: its release is
+    /// made here.</summary>
+    void GatherKeys(InputBatch batch)
+    {
+        var mods = Modifiers();
+        for (int i = 0; i < _held.Count; i++)
         {
-            batch.KeysReleased.Add(Key.F11);
-            Raylib.ToggleBorderlessWindowed();
+            var (code, key) = _held[i];
+            if (!Raylib.IsKeyDown(code))
+            {
+                _held.RemoveAt(i--);
+                Released(batch, key, mods);
+            }
+            else if (Raylib.IsKeyPressedRepeat(code)) batch.Keys.Add(new KeyEvent(key, KeyKind.Repeated, mods));
         }
+        for (int raw = Raylib.GetKeyPressed(); raw != 0; raw = Raylib.GetKeyPressed())
+        {
+            var code = (KeyboardKey)raw;
+            if (!s_keys.TryGetValue(code, out var key)) continue;
+            int held = _held.FindIndex(h => h.Code == code);
+            if (held >= 0)
+            {
+                // Up and down again since the last poll.
+                _held.RemoveAt(held);
+                Released(batch, key, mods);
+            }
+            batch.Keys.Add(new KeyEvent(key, KeyKind.Pressed, mods));
+            if (Raylib.IsKeyDown(code)) _held.Add((code, key));
+            else Released(batch, key, mods);
+        }
+    }
+
+    static void Released(InputBatch batch, Key key, Mods mods)
+    {
+        batch.Keys.Add(new KeyEvent(key, KeyKind.Released, mods));
+        if (key == Key.F11) Raylib.ToggleBorderlessWindowed();
+    }
+
+    static Mods Modifiers()
+    {
+        var mods = Mods.None;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)) mods |= Mods.Ctrl;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)) mods |= Mods.Shift;
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) mods |= Mods.Alt;
+        return mods;
+    }
+
+    static Dictionary<KeyboardKey, Key> KeyTable()
+    {
+        var table = new Dictionary<KeyboardKey, Key>();
+        for (int i = 0; i < 26; i++) table[KeyboardKey.A + i] = Key.A + i;
+        for (int i = 0; i < 10; i++) table[KeyboardKey.Zero + i] = Key.D0 + i;
+        for (int i = 0; i < 12; i++) table[KeyboardKey.F1 + i] = Key.F1 + i;
+        table[KeyboardKey.Up] = Key.Up;
+        table[KeyboardKey.Down] = Key.Down;
+        table[KeyboardKey.Left] = Key.Left;
+        table[KeyboardKey.Right] = Key.Right;
+        table[KeyboardKey.Tab] = Key.Tab;
+        table[KeyboardKey.Enter] = Key.Enter;
+        table[KeyboardKey.KpEnter] = Key.Enter;
+        table[KeyboardKey.Space] = Key.Space;
+        table[KeyboardKey.Escape] = Key.Escape;
+        table[KeyboardKey.Backspace] = Key.Backspace;
+        table[KeyboardKey.Delete] = Key.Delete;
+        table[KeyboardKey.Home] = Key.Home;
+        table[KeyboardKey.End] = Key.End;
+        table[KeyboardKey.PageUp] = Key.PageUp;
+        table[KeyboardKey.PageDown] = Key.PageDown;
+        return table;
     }
 
     Vec2 ToVirtual(Vector2 window) => new((window.X - _offset.X) / _scale, (window.Y - _offset.Y) / _scale);
@@ -203,9 +273,9 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _targetW, -_targetH), new Rectangle(_offset.X, _offset.Y, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
     }
 
-    static void FreeReleasedTextures()
+    void FreeReleasedTextures()
     {
-        while (PictureStore.TryTakeReleased(out var t))
+        while (_renderer!.Released.TryTake(out var t))
             if (t is Texture2D tex) Raylib.UnloadTexture(tex);
     }
 

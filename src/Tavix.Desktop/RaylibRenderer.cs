@@ -21,6 +21,9 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public long UploadBytesThisFrame { get; set; }
 
+    /// <summary>Textures of disposed pictures, freed by the host between frames.</summary>
+    public TextureReleases Released { get; } = new();
+
     public bool KeepsFrame => true;
     public bool Incomplete { get; private set; }
 
@@ -89,7 +92,7 @@ sealed unsafe class RaylibRenderer : IRenderer
             return false;
         }
         // Photos are shown near their own size and need no mipmaps; art is drawn at many sizes.
-        picture.Texture = MakeTexture(pixels.Rgba, pixels.Width, pixels.Height, premultiply: !pixels.Premultiplied, mipmaps: picture.DeclaredWidth > 0);
+        picture.SetTexture(MakeTexture(pixels.Rgba, pixels.Width, pixels.Height, premultiply: !pixels.Premultiplied, mipmaps: picture.DeclaredWidth > 0), Released);
         picture.TakePixels();
         return true;
     }

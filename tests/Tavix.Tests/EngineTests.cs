@@ -10,9 +10,20 @@ public sealed class Probe : Component
     public int Ticks;
     public string? LastPressed;
 
+    /// <summary>Runs in every tick, with the frame's input.</summary>
+    public Action<FrameInput>? OnTick;
+    /// <summary>Frames in which the timed routine's steps and the timed delayed call ran.</summary>
+    public List<long> TimedFrames { get; } = [];
+
     protected override void Awake() => Calls.Add("awake");
     protected override void Start() => Calls.Add("start");
-    protected override void Update() => Ticks++;
+    protected override void OnEnable() => Calls.Add("enable");
+    protected override void OnDisable() => Calls.Add("disable");
+    protected override void Update()
+    {
+        Ticks++;
+        OnTick?.Invoke(Input);
+    }
 
     public void Hit()
     {
@@ -22,10 +33,28 @@ public sealed class Probe : Component
 
     public void Boom() => throw new InvalidOperationException("boom");
 
+    public int Counted() => Ticks;
+
     public void Later() => Invoke(nameof(Delayed), 2f);
     void Delayed() => Calls.Add("delayed");
 
     public void Begin() => StartTask(nameof(Routine));
+
+    public void BeginTimed()
+    {
+        StartTask(nameof(Timed));
+        Invoke(nameof(TimedCall), 2f);
+    }
+
+    IEnumerator Timed()
+    {
+        yield return Wait.ForSeconds(0.3f);
+        TimedFrames.Add(Runtime.Frame);
+        yield return Wait.ForSeconds(1.5f);
+        TimedFrames.Add(Runtime.Frame);
+    }
+
+    void TimedCall() => TimedFrames.Add(Runtime.Frame);
 
     IEnumerator Routine()
     {
@@ -41,7 +70,7 @@ public sealed class Probe : Component
 public class EngineTests
 {
     /// <summary>Writes a one-scene content folder and runs it in the headless host.</summary>
-    static (HeadlessHost Host, Log Log) Run(string sceneJson, Action<string>? addFiles = null)
+    internal static (HeadlessHost Host, Log Log) Run(string sceneJson, Action<string>? addFiles = null, double startTime = 0, bool rasterize = false)
     {
         var root = Directory.CreateTempSubdirectory("tavix-engine-").FullName;
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
@@ -49,15 +78,15 @@ public class EngineTests
         File.WriteAllText(Path.Combine(root, "scenes", "s.json"), sceneJson);
         addFiles?.Invoke(root);
         var log = Log.Quiet();
-        var services = new Services { Log = log, Clock = new SystemClock(), Pictures = new PictureStore(Path.Combine(root, "art"), log, false), ContentRoot = root };
+        var services = new Services { Log = log, Clock = new SystemClock(), Pictures = new PictureStore(Path.Combine(root, "art"), log, rasterize), ContentRoot = root };
         var registry = new ComponentRegistry().Add(typeof(Probe).Assembly).Add(typeof(Runtime).Assembly);
         var def = SceneDefinition.Load(Path.Combine(root, "scenes", "s.json"), registry, services);
-        var rt = new Runtime([def], services);
+        var rt = new Runtime([def], services, startTime);
         rt.Boot(0);
         return (new HeadlessHost(rt), log);
     }
 
-    const string TwoButtons = """
+    internal const string TwoButtons = """
     { "size": [400, 400], "roots": [ { "name": "Root", "rect": [0, 0, 400, 400],
         "components": [ { "type": "Probe" } ],
         "children": [
@@ -71,11 +100,11 @@ public class EngineTests
     """;
 
     [Fact]
-    public void Creation_then_start_steps_run_before_the_first_tick()
+    public void Creation_then_start_then_enable_steps_run_before_the_first_tick()
     {
         var (host, _) = Run(TwoButtons);
         var probe = host.Component<Probe>();
-        Assert.Equal(["awake", "start"], probe.Calls);
+        Assert.Equal(["awake", "start", "enable"], probe.Calls);
         Assert.Equal(0, probe.Ticks);
         host.Step(3);
         Assert.Equal(3, probe.Ticks);
@@ -171,6 +200,9 @@ public class EngineTests
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"image\": { \"picture\": \"ui/none\" } } ] }", "node 'R'", "the picture 'ui/none' is missing")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"Ghost\"}] } ] }", "node 'R'", "unknown component 'Ghost'")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", ", null, "malformed JSON")]
+    [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"Probe\"}], \"button\": [\"Probe.Counted\"] } ] }", "node 'R'", "returns Int32")]
+    [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": 0 } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
+    [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": \"top\" } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
     public void A_bad_scene_is_one_clear_error_naming_the_file_and_the_node(string json, string? node, string message)
     {
         var e = Assert.Throws<SceneLoadException>(() => Run(json));
@@ -192,13 +224,302 @@ public class EngineTests
         host.Step(2);
         Assert.Equal(ticks, probe.Ticks);
     }
+
+    const string Hooks = """
+    { "size": [400, 400], "roots": [ { "name": "Root", "rect": [0, 0, 400, 400],
+        "components": [ { "type": "Probe" } ],
+        "children": [ { "name": "Panel", "rect": [0, 0, 200, 200], "active": false, "children": [
+          { "name": "Inner", "rect": [0, 0, 100, 100], "components": [ { "type": "Probe" } ] } ] } ] } ] }
+    """;
+
+    [Fact]
+    public void Enable_and_disable_steps_follow_the_node_being_shown_in_the_hierarchy()
+    {
+        var (host, _) = Run(Hooks);
+        var outer = host.Node("Root").Require<Probe>();
+        var inner = host.Node("Root/Panel/Inner").Require<Probe>();
+        Assert.Equal(["awake", "start", "enable"], outer.Calls);
+        Assert.Equal(["awake", "start"], inner.Calls);   // hidden at the start
+        host.Node("Root/Panel").Active = true;
+        host.Step();
+        Assert.Equal(["awake", "start", "enable"], inner.Calls);
+        Assert.Equal(1, inner.Ticks);                     // enabled before its first tick
+        host.Node("Root").Active = false;
+        host.Step(3);
+        Assert.Equal(["awake", "start", "enable", "disable"], outer.Calls);
+        Assert.Equal(["awake", "start", "enable", "disable"], inner.Calls);
+        host.Node("Root").Active = true;
+        host.Step();
+        Assert.Equal("enable", outer.Calls[^1]);
+        Assert.Equal("enable", inner.Calls[^1]);
+        int calls = outer.Calls.Count;
+        host.Node("Root").Active = false;                 // hidden and shown again before any frame looks
+        host.Node("Root").Active = true;
+        host.Step();
+        Assert.Equal(calls, outer.Calls.Count);
+    }
+
+    [Fact]
+    public void The_colour_picker_takes_its_target_colour_again_each_time_it_opens()
+    {
+        using var game = new TestGame().ToMain();
+        var ch = game.Character;
+        var hatImage = ch.Hat!.Require<ImageWidget>();
+        game.Runtime.Call(ch, nameof(Character.Imagecontroller.Colorchoiseon), new Node("Hat"));
+        game.Host.Step(2);
+        game.Runtime.Call(ch, nameof(Character.Imagecontroller.Colorchoised));
+        game.Host.Step();
+        var red = new Color(0.9f, 0.1f, 0.1f, 1);
+        hatImage.Tint = red;                              // changed while the picker was closed
+        game.Runtime.Call(ch, nameof(Character.Imagecontroller.Colorchoiseon), new Node("Hat"));
+        game.Host.Step(2);
+        Assert.Equal(red, ch.colorchangerimage!.Tint);
+        Assert.Equal(red, hatImage.Tint);
+    }
+
+    /// <summary>0.3 s is 18 frames at 60 per second, 1.5 s is 90 and 2 s is 120, however long the game has run.</summary>
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(864000.0)]   // ten days
+    public void Waits_and_delayed_calls_end_on_their_frame_after_days_of_running(double start)
+    {
+        var (host, _) = Run(TwoButtons, startTime: start);
+        var probe = host.Component<Probe>();
+        host.Step();
+        host.Runtime.Call(probe, nameof(Probe.BeginTimed));   // in frame 1
+        host.Step(130);
+        Assert.Equal([1 + 18, 1 + 18 + 90, 1 + 120], probe.TimedFrames);
+        Assert.Equal(start + 131 * (double)host.FrameTime, host.Runtime.Time, 1e-6);
+    }
 }
 
-/// <summary>A renderer that keeps its frame, like the desktop one.</summary>
-sealed class KeepingRenderer : IRenderer
+/// <summary>Nodes flagged modal in the scene file: drawn over their siblings, and alone taking the pointer.</summary>
+public class ModalLayerTests
+{
+    const string Layers = """
+    { "size": [400, 400], "roots": [ { "name": "Root", "rect": [0, 0, 400, 400],
+        "components": [ { "type": "Probe" } ],
+        "children": [
+          { "name": "A", "rect": [0, 0, 100, 100], "label": { "text": "A" }, "button": ["Probe.Hit"] },
+          { "name": "M1", "rect": [0, 0, 400, 400], "modal": 1, "label": { "text": "M1" }, "children": [
+            { "name": "M1Button", "rect": [200, 200, 100, 100], "button": ["Probe.Hit"] } ] },
+          { "name": "B", "rect": [0, 300, 100, 100], "label": { "text": "B" }, "button": ["Probe.Hit"] },
+          { "name": "M2", "rect": [100, 100, 100, 100], "modal": 2, "label": { "text": "M2" }, "button": ["Probe.Hit"] },
+          { "name": "C", "rect": [300, 0, 100, 100], "label": { "text": "C" } }
+        ] } ] }
+    """;
+
+    static readonly Vec2 AtA = new(50, 50), AtB = new(50, 350), AtM1Button = new(250, 250), AtM2 = new(150, 150);
+
+    [Fact]
+    public void Modal_nodes_are_drawn_after_their_siblings_by_layer_and_keep_their_indices()
+    {
+        var (host, _) = EngineTests.Run(Layers);
+        var texts = new RecordingRenderer();
+        host.Renderer = texts;
+        host.Step();
+        Assert.Equal(["A", "B", "C", "M1", "M2"], texts.Texts);
+        Assert.Equal(["A", "M1", "B", "M2", "C"], host.Node("Root").Children.Select(c => c.Name));
+        host.Node("Root/M1").ModalLayer = 3;
+        host.Step();
+        Assert.Equal(["A", "B", "C", "M2", "M1"], texts.Texts);
+        Assert.Equal(1, host.Node("Root/M1").SiblingIndex);
+    }
+
+    [Fact]
+    public void Only_the_topmost_shown_modal_node_takes_the_pointer()
+    {
+        var (host, _) = EngineTests.Run(Layers);
+        var probe = host.Component<Probe>();
+        var rt = host.Runtime;
+        string? TapAt(Vec2 p)
+        {
+            probe.LastPressed = null;
+            host.Tap(p);
+            return probe.LastPressed;
+        }
+        Assert.Same(host.Node("Root/M2"), rt.TopModal);
+        Assert.Equal(new[] { null, null, "M2" }, new[] { TapAt(AtA), TapAt(AtM1Button), TapAt(AtM2) });
+        host.Node("Root/M2").Active = false;
+        Assert.Same(host.Node("Root/M1"), rt.TopModal);
+        Assert.Equal(new[] { null, "M1Button" }, new[] { TapAt(AtA), TapAt(AtM1Button) });
+        host.Node("Root/M1").Active = false;
+        Assert.Null(rt.TopModal);
+        Assert.Equal(new[] { "A", "B" }, new[] { TapAt(AtA), TapAt(AtB) });
+        host.Node("Root").Active = false;                // a modal node under a hidden parent is not shown
+        host.Node("Root/M2").Active = true;
+        Assert.Null(rt.TopModal);
+    }
+
+    /// <summary>With a panel open, two Escapes show the exit dialog; a tap on Quit where it lies over the
+    /// panel's video control quits and starts no video.</summary>
+    [Theory]
+    [InlineData("offer", "Canvas/AdOffer/Box/WatchOne")]
+    [InlineData("rental", "Canvas/RentalPanel/Box/PassWatch")]
+    public void The_exit_dialog_over_a_panel_takes_the_tap_meant_for_quit(string panel, string videoControl)
+    {
+        var ads = new ScriptedAds();
+        using var game = new TestGame(new MemoryPreferences(), ads: _ => ads).ToMain();
+        var host = game.Host;
+        int index = panel == "offer" ? 7 : 11;
+        if (panel == "offer")
+        {
+            var eye = Catalogue.Categories.All.Single(c => c.Name == "Eye");
+            host.Tap(host.Node("Canvas/Choise/Categories/CatEye"));
+            host.Tap(game.Choise.ItemList(eye).GetChild(7).GetChild(eye.OverlayChild));
+        }
+        else host.Tap(host.Node("Canvas/Tools/Pass"));
+        Assert.True(game.CanvasNode.GetChild(index).Active);
+        Assert.Same(game.CanvasNode.GetChild(index), game.Runtime.TopModal);
+        ads.TheVideo.Loaded = true;
+        host.KeyRelease(Key.Escape); host.Step();
+        host.KeyRelease(Key.Escape); host.Step();
+        Assert.True(game.CanvasNode.GetChild(4).Active);
+        Assert.Same(game.CanvasNode.GetChild(4), game.Runtime.TopModal);
+        var overlap = host.Node("Canvas/ExitDialog/Box/Quit").ScreenRect.Intersect(host.Node(videoControl).ScreenRect);
+        Assert.True(overlap.W > 0 && overlap.H > 0, "Quit lies over the panel's video control");
+        host.Tap(overlap.Centre);
+        Assert.True(game.Runtime.QuitRequested);
+        Assert.Equal(0, ads.TheVideo.Shows);
+        Assert.True(game.CanvasNode.GetChild(index).Active, "the panel stays open under the dialog");
+    }
+
+    [Fact]
+    public void Under_the_exit_dialog_the_move_arrows_take_no_press()
+    {
+        using var game = new TestGame().ToMain();
+        var host = game.Host;
+        var rt = game.Runtime;
+        rt.Call(game.Canvas, nameof(Shell.Canvascontroller.Imagemovebutton), new Node("Eye"));
+        var up = game.CanvasNode.GetChild(13);
+        Assert.True(up.Active && game.CanvasNode.GetChild(14).Active);
+        var eye = game.Character.Eye!;
+        var before = eye.LocalPosition;
+        host.KeyRelease(Key.Escape); host.Step();
+        host.KeyRelease(Key.Escape); host.Step();
+        Assert.True(game.CanvasNode.GetChild(4).Active);
+        host.Press(HeadlessHost.Centre(up));
+        host.Step();
+        Assert.False(rt.IsPressedVisual(up));
+        host.Release(HeadlessHost.Centre(up));
+        host.Step();
+        Assert.Equal(before, eye.LocalPosition);
+        host.Tap(host.Node("Canvas/ExitDialog/Box/Stay"));
+        host.Tap(up);
+        Assert.NotEqual(before, eye.LocalPosition);     // the same arrow works once the dialog is gone
+    }
+
+    [Fact]
+    public void The_main_screen_draws_its_dialogs_last_and_keeps_the_canvas_map()
+    {
+        using var game = new TestGame().ToMain();
+        var canvas = game.CanvasNode;
+        Assert.Equal(["Stage", "Choise", "Tools", "Hint", "ExitDialog", "StageFrame", "PhotoPreview", "AdOffer", "PassBadgePanel",
+                      "LimitNotice", "Panel10", "RentalPanel", "Panel12", "ArrowUp", "ArrowDown"], canvas.Children.Select(c => c.Name));
+        // The photo preview, the offer and the rental panel over the rest; the exit dialog over them all.
+        Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 6, 7, 11, 4], canvas.DrawOrder.Select(c => c.SiblingIndex));
+    }
+}
+
+/// <summary>Key events as the scene's components read them.</summary>
+public class KeyInputTests
+{
+    sealed class KeyOverlay : IOverlay
+    {
+        public bool Modal { get; set; }
+        public Key? Takes;
+        public List<Key> Released { get; } = [];
+        public bool HandlePointer(PointerEvent e, Vec2 screen) => false;
+        public bool HandleKey(Key key)
+        {
+            Released.Add(key);
+            return key == Takes;
+        }
+        public void Tick(float dt) { }
+        public void Draw(IRenderer renderer, Vec2 screen) { }
+    }
+
+    [Fact]
+    public void Key_events_carry_their_kind_and_the_modifiers_held_and_last_one_frame()
+    {
+        var (host, _) = EngineTests.Run(EngineTests.TwoButtons);
+        var probe = host.Component<Probe>();
+        var cases = new (string What, Action Send, Func<FrameInput, bool> Query, bool Expected)[]
+        {
+            ("Ctrl+Z", () => host.KeyPress(Key.Z, Mods.Ctrl), i => i.KeyPressed(Key.Z, Mods.Ctrl), true),
+            ("Ctrl+Shift+Z is not Ctrl+Z", () => host.KeyPress(Key.Z, Mods.Ctrl | Mods.Shift), i => i.KeyPressed(Key.Z, Mods.Ctrl), false),
+            ("Ctrl+Shift+Z", () => host.KeyPress(Key.Z, Mods.Ctrl | Mods.Shift), i => i.KeyPressed(Key.Z, Mods.Ctrl | Mods.Shift), true),
+            ("Ctrl+R is not R", () => host.KeyPress(Key.R, Mods.Ctrl), i => i.KeyPressed(Key.R), false),
+            ("Shift+Tab", () => host.KeyPress(Key.Tab, Mods.Shift), i => i.KeyPressed(Key.Tab, Mods.Shift) && !i.KeyPressed(Key.Tab), true),
+            ("a held arrow repeats", () => host.KeyRepeat(Key.Down), i => i.KeyRepeated(Key.Down) && i.KeyTyped(Key.Down) && !i.KeyPressed(Key.Down), true),
+            ("a press types too", () => host.KeyPress(Key.PageDown), i => i.KeyTyped(Key.PageDown) && !i.KeyRepeated(Key.PageDown), true),
+            ("a release counts whatever is held", () => host.KeyRelease(Key.P, Mods.Shift), i => i.KeyReleased(Key.P), true),
+            ("unless the modifiers are asked for", () => host.KeyRelease(Key.P, Mods.Shift), i => i.KeyReleased(Key.P, Mods.None), false),
+            ("Escape's press is not the back key", () => host.KeyPress(Key.Escape), i => i.BackReleased, false),
+            ("Escape's release is", () => host.KeyTap(Key.Escape), i => i.BackReleased && i.KeyPressed(Key.Escape), true),
+        };
+        foreach (var (what, send, query, expected) in cases)
+        {
+            bool? seen = null;
+            probe.OnTick = input => seen = query(input);
+            send();
+            host.Step();
+            Assert.True(seen == expected, what);
+            int left = -1;
+            probe.OnTick = input => left = input.Keys.Count;
+            host.Step();
+            Assert.True(left == 0, what + ": gone the next frame");
+        }
+    }
+
+    [Fact]
+    public void Overlays_see_keys_first_and_a_modal_one_takes_them_all()
+    {
+        var (host, _) = EngineTests.Run(EngineTests.TwoButtons);
+        var probe = host.Component<Probe>();
+        var overlay = new KeyOverlay { Takes = Key.Escape };
+        host.Runtime.AddOverlay(overlay);
+        var seen = new List<KeyEvent>();
+        probe.OnTick = input => seen.AddRange(input.Keys);
+        host.KeyTap(Key.Escape);
+        host.KeyTap(Key.P);
+        host.Step();
+        Assert.Equal([Key.Escape, Key.P], overlay.Released);   // it hears releases
+        Assert.Equal([new KeyEvent(Key.Escape, KeyKind.Pressed), new KeyEvent(Key.P, KeyKind.Pressed), new KeyEvent(Key.P, KeyKind.Released)], seen);
+        seen.Clear();
+        overlay.Modal = true;
+        host.KeyTap(Key.Space);
+        host.KeyRepeat(Key.Up);
+        host.Step();
+        Assert.Empty(seen);
+    }
+
+    [Fact]
+    public void Keys_do_nothing_on_the_title()
+    {
+        using var game = new TestGame();
+        game.Runtime.Boot(0);
+        foreach (var key in new[] { Key.Escape, Key.P, Key.Space, Key.Enter, Key.F11 })
+        {
+            game.Host.KeyTap(key);
+            game.Host.Step(40);
+        }
+        Assert.Equal(0, game.Runtime.SceneIndex);
+        Assert.Equal((255f, false), (game.Host.Component<Shell.Mainscript>().count, game.Host.Component<Shell.Mainscript>().act));
+    }
+}
+
+/// <summary>Counts the scene's draws and keeps the texts of the last one, in drawing order; it keeps
+/// its frame like the desktop renderer when asked to.</summary>
+sealed class RecordingRenderer(bool keepsFrame = false) : IRenderer
 {
     public int Clears;
-    public void Clear(Color colour) => Clears++;
+    public List<string> Texts { get; } = [];
+    public void Clear(Color colour)
+    {
+        Clears++;
+        Texts.Clear();
+    }
     public void DrawPicture(Picture picture, RectF dest, Color tint) { }
     public void FillRect(RectF rect, Color colour) { }
     public void FillRoundRect(RectF rect, float radius, Color colour) { }
@@ -206,25 +527,20 @@ sealed class KeepingRenderer : IRenderer
     public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
     public void FillCircle(Vec2 centre, float radius, Color colour) { }
     public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) { }
+    public void DrawText(string text, Vec2 position, float size, Color colour) => Texts.Add(text);
     public Vec2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
     public void PushClip(RectF rect) { }
     public void PopClip() { }
-    public bool KeepsFrame => true;
+    public bool KeepsFrame => keepsFrame;
 }
 
-/// <summary>The change count is one for the process, so this runs alone, not beside other games.</summary>
-[CollectionDefinition("alone", DisableParallelization = true)]
-public sealed class AloneCollection;
-
-[Collection("alone")]
 public class KeptFrameTests
 {
     [Fact]
     public void An_unchanged_scene_is_not_drawn_again_and_any_change_draws_it()
     {
         using var game = new TestGame().ToMain();
-        var r = new KeepingRenderer();
+        var r = new RecordingRenderer(keepsFrame: true);
         game.Host.Renderer = r;
         game.Host.Step(3);
         int drawn = r.Clears;
@@ -248,5 +564,30 @@ public class KeptFrameTests
             game.Host.Step(2);
             Assert.Equal(drawn, r.Clears);
         }
+        // Changes count per scene: another game changing its own leaves this frame kept.
+        using var other = new TestGame().ToMain();
+        other.Character.Hat!.Require<ImageWidget>().Tint = new Color(0.1f, 0.9f, 0.1f, 1);
+        other.Host.Step();
+        game.Host.Step(2);
+        Assert.Equal(drawn, r.Clears);
+    }
+
+    [Fact]
+    public void A_picture_finished_on_a_loader_thread_draws_the_scene_again()
+    {
+        const string scene = """{ "roots": [ { "name": "R", "rect": [0, 0, 100, 100], "image": { "picture": "dot" } } ] }""";
+        var (host, _) = EngineTests.Run(scene, root => File.WriteAllText(Path.Combine(root, "art", "dot.svg"),
+            """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><rect width="10" height="10" fill="#E9779F"/></svg>"""), rasterize: true);
+        using var pictures = host.Runtime.Services.Pictures;
+        var r = new RecordingRenderer(keepsFrame: true);
+        host.Renderer = r;
+        host.Step(2);
+        int drawn = r.Clears;
+        var dot = host.Node("R").Require<ImageWidget>().Picture!;
+        dot.Touch();
+        pictures.WaitIdle(TimeSpan.FromSeconds(30));
+        Assert.Equal(PictureState.Ready, dot.State);
+        host.Step();
+        Assert.Equal(drawn + 1, r.Clears);
     }
 }

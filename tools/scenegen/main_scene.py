@@ -259,10 +259,12 @@ def main(out=OUT):
         big_button("Quit", "Quit", ["Canvascontroller.Exiting"], 330, fill="#F4E6EE", colour=INK),
         big_button("Stay", "Keep dressing up", ["Canvascontroller.Continue"], 424),
     ], height=560)
+    # Drawn over every other panel and alone taking the pointer while shown.
+    exit_dialog["modal"] = 2
 
     frame = {"name": "StageFrame", "rect": [88, 18, 724, 1284], "box": {"fill": "#00000000", "radius": 6, "border": "#EBD8E4", "borderWidth": 3}}
 
-    preview = {"name": "PhotoPreview", "rect": [0, 0, 900, 1600], "box": {"fill": "#1E1624E6"}, "blocker": True, "children": [
+    preview = {"name": "PhotoPreview", "rect": [0, 0, 900, 1600], "box": {"fill": "#1E1624E6"}, "blocker": True, "modal": 1, "children": [
         {"name": "PreviewImage", "rect": [135, 150, 630, 1120], "image": {"picture": "blank", "tint": "#000000"}},
         {"name": "PreviewFrame", "rect": [129, 144, 642, 1132], "box": {"fill": "#00000000", "radius": 10, "border": "#FFFFFF", "borderWidth": 6}},
         {"name": "PreviewCaption", "rect": [0, 1290, 900, 60], "label": label("Snap! Your photo goes to Pictures / Tavix", 27, "#FFFFFF")},
@@ -282,6 +284,7 @@ def main(out=OUT):
         ]},
     ])
     offer["children"][1]["rect"] = [110, 500, 680, 600]
+    offer["modal"] = 1
 
     limit = {"name": "LimitNotice", "rect": [140, 640, 620, 220], "box": {"fill": "#FFFFFF", "radius": 32, "border": PINK, "borderWidth": 4},
              "children": [
@@ -294,6 +297,7 @@ def main(out=OUT):
                    340, fill="#8E6CC9", sub="every item, for your next 48 picks"),
         big_button("PassClose", "Not now", ["Canvascontroller.RentalOff"], 440, fill="#F4E6EE", colour=INK, h=70),
     ], height=560, icon="ticket")
+    rental["modal"] = 1
 
     arrow_up = {"name": "ArrowUp", "rect": [816, 250, 78, 96], "active": False, "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
                 "button": ["Imagecontroller.Imageup"],

@@ -4,7 +4,8 @@ namespace Tavix.Engine;
 /// input, so every flow can be driven frame by frame in tests.</summary>
 public sealed class HeadlessHost
 {
-    InputBatch _next = new();
+    // Two batches taken in turn, so a frame allocates none.
+    InputBatch _next = new(), _spare = new();
 
     public HeadlessHost(Runtime runtime, float frameTime = 1f / 60f)
     {
@@ -22,9 +23,12 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++)
         {
             var batch = _next;
-            _next = new InputBatch { PointerPosition = batch.PointerPosition };
+            _next = _spare;
+            _next.Clear();
+            _next.PointerPosition = batch.PointerPosition;
             Runtime.RunFrame(FrameTime, batch, Renderer);
             Runtime.DrawOverlays(Renderer);
+            _spare = batch;
         }
     }
 
@@ -45,7 +49,17 @@ public sealed class HeadlessHost
     public void Move(Vec2 p) { _next.Pointer.Add(new PointerEvent(PointerKind.Move, p)); _next.PointerPosition = p; }
     public void Release(Vec2 p) { _next.Pointer.Add(new PointerEvent(PointerKind.Up, p)); _next.PointerPosition = p; }
     public void Wheel(float notches, Vec2 at) { _next.Wheel += notches; _next.PointerPosition = at; }
-    public void KeyRelease(Key key) => _next.KeysReleased.Add(key);
+    /// <summary>A key goes down in the next frame, with these modifiers held.</summary>
+    public void KeyPress(Key key, Mods mods = Mods.None) => _next.Keys.Add(new KeyEvent(key, KeyKind.Pressed, mods));
+    /// <summary>The held key repeats in the next frame.</summary>
+    public void KeyRepeat(Key key, Mods mods = Mods.None) => _next.Keys.Add(new KeyEvent(key, KeyKind.Repeated, mods));
+    public void KeyRelease(Key key, Mods mods = Mods.None) => _next.Keys.Add(new KeyEvent(key, KeyKind.Released, mods));
+    /// <summary>A press and a release within the next frame, as a quick key tap.</summary>
+    public void KeyTap(Key key, Mods mods = Mods.None)
+    {
+        KeyPress(key, mods);
+        KeyRelease(key, mods);
+    }
 
     /// <summary>A press and a release at the same point within the next frame, then that frame.</summary>
     public void Tap(Vec2 p)

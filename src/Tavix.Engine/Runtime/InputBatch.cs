@@ -4,8 +4,17 @@ namespace Tavix.Engine;
 public sealed class InputBatch
 {
     public List<PointerEvent> Pointer { get; } = [];
-    public List<Key> KeysReleased { get; } = [];
+    public List<KeyEvent> Keys { get; } = [];
     public float Wheel { get; set; }
     public Vec2 PointerPosition { get; set; }
     public bool CloseRequested { get; set; }
+
+    /// <summary>Empties the batch for the next frame; the pointer stays where it was.</summary>
+    public void Clear()
+    {
+        Pointer.Clear();
+        Keys.Clear();
+        Wheel = 0;
+        CloseRequested = false;
+    }
 }

@@ -67,8 +67,18 @@ public sealed class Picture : IDisposable
     public int TrimWidth { get; private set; }
     public int TrimHeight { get; private set; }
 
+    TextureReleases? _releases;
+
     /// <summary>The host's texture for this picture, once made.</summary>
-    public object? Texture { get; set; }
+    public object? Texture { get; private set; }
+
+    /// <summary>Called by the host once it has made the texture; disposing the picture hands the
+    /// texture to <paramref name="releases"/>, which the host empties on its own thread.</summary>
+    public void SetTexture(object texture, TextureReleases releases)
+    {
+        Texture = texture;
+        _releases = releases;
+    }
 
     /// <summary>Pixels waiting to become a texture; null once the host has taken them.</summary>
     public RasterImage? PendingPixels => _raster;
@@ -90,7 +100,7 @@ public sealed class Picture : IDisposable
         TrimHeight = image.Height;
         _raster = image;
         Volatile.Write(ref _state, (int)PictureState.Ready);
-        RenderState.Changed();
+        _store?.Loaded(this);
     }
 
     internal void LoadFailed() => Volatile.Write(ref _state, (int)PictureState.Failed);
@@ -112,7 +122,9 @@ public sealed class Picture : IDisposable
     {
         if (IsBlank) return;
         _raster = null;
-        if (Texture != null) PictureStore.ReleaseTexture(this);
+        var texture = Texture;
+        Texture = null;
+        if (texture != null) _releases?.Add(texture);
         _small?.Dispose();
     }
 

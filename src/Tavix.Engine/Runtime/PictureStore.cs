@@ -8,7 +8,6 @@ public sealed partial class PictureStore : IDisposable
 {
     public const float SmallScale = 0.25f;
 
-    static readonly ConcurrentQueue<object> s_released = new();
     readonly Dictionary<string, Picture> _pictures = new(StringComparer.Ordinal);
     readonly BlockingCollection<Picture> _queue = new();
     readonly List<Thread> _workers = [];
@@ -37,6 +36,11 @@ public sealed partial class PictureStore : IDisposable
 
     public int Count => _pictures.Count;
 
+    /// <summary>Raised on a loader thread when a picture's pixels are ready to be drawn.</summary>
+    public event Action<Picture>? PictureLoaded;
+
+    internal void Loaded(Picture picture) => PictureLoaded?.Invoke(picture);
+
     public string FileOf(string path) => System.IO.Path.Combine(ArtRoot, path + ".svg");
 
     public bool Exists(string path) => File.Exists(FileOf(path));
@@ -59,13 +63,6 @@ public sealed partial class PictureStore : IDisposable
     {
         if (!Rasterize) return;
         _queue.Add(picture);
-    }
-
-    /// <summary>Rasterizes a picture now, on the calling thread (used by tools and tests).</summary>
-    public void LoadNow(Picture picture)
-    {
-        if (picture.State == PictureState.Ready) return;
-        Decode(picture);
     }
 
     void Work()
@@ -138,16 +135,6 @@ public sealed partial class PictureStore : IDisposable
 
     [System.Text.RegularExpressions.GeneratedRegex(@"<svg[^>]*?\sheight=""([0-9.]+)")]
     private static partial System.Text.RegularExpressions.Regex HeightAttr();
-
-    internal static void ReleaseTexture(Picture p)
-    {
-        var t = p.Texture;
-        p.Texture = null;
-        if (t != null) s_released.Enqueue(t);
-    }
-
-    /// <summary>Textures released since the last call, for the host to free on its thread.</summary>
-    public static bool TryTakeReleased(out object texture) => s_released.TryDequeue(out texture!);
 
     public void Dispose() => _queue.CompleteAdding();
 }

@@ -1,21 +1,24 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Tavix.Engine;
 
 /// <summary>Frame tasks and delayed calls, run on the frame loop against the runtime's clock.</summary>
 public sealed class Scheduler
 {
+    // Waits end within this much of their due time, so that sums of frame times that land a hair
+    // short of a wait still end it in the frame the wait was meant for.
+    const double Slack = 1e-5;
+
     sealed class Task
     {
         public required Component Owner;
         public required string Name;
         public required IEnumerator Routine;
-        public float ResumeAt;
+        public double ResumeAt;
         public bool AtEndOfFrame;
     }
 
-    sealed record Delayed(Component Owner, string Name, float DueAt, long Order);
+    readonly record struct Delayed(Component Owner, string Name, double DueAt, long Order);
 
     readonly Runtime _rt;
     readonly List<Task> _tasks = [];
@@ -26,16 +29,16 @@ public sealed class Scheduler
 
     internal Scheduler(Runtime rt) => _rt = rt;
 
+    internal Operations Operations { get; } = new();
+
     public int TaskCount => _tasks.Count + _started.Count;
-    public int DelayedCount => _delayed.Count;
 
     public void StartTask(Component owner, string name)
     {
-        var method = FindMethod(owner, name);
-        if (method == null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
+        var op = Operations.Find(owner, name);
+        if (op == null || !op.IsFrameTask)
             throw new MissingMethodException($"{owner.GetType().Name} has no frame task '{name}'");
-        var routine = (IEnumerator)Runtime.Unwrap(() => method.Invoke(owner, null))!;
-        var task = new Task { Owner = owner, Name = name, Routine = routine };
+        var task = new Task { Owner = owner, Name = name, Routine = op.Routine(owner) };
         if (Step(task))
         {
             if (_iterating) _started.Add(task);
@@ -43,7 +46,7 @@ public sealed class Scheduler
         }
     }
 
-    public void Invoke(Component owner, string name, float seconds) =>
+    public void Invoke(Component owner, string name, double seconds) =>
         _delayed.Add(new Delayed(owner, name, _rt.Time + seconds, _order++));
 
     /// <summary>Runs one step; false when the task has ended (finished or failed).</summary>
@@ -68,17 +71,36 @@ public sealed class Scheduler
 
     internal void RunTimed()
     {
-        var due = _delayed.Where(d => d.DueAt <= _rt.Time + 1e-5f).OrderBy(d => d.DueAt).ThenBy(d => d.Order).ToList();
-        foreach (var d in due)
+        // Calls scheduled while these run wait for the next frame, however short their delay.
+        long before = _order;
+        while (NextDue(before) is int i)
         {
-            _delayed.Remove(d);
-            _rt.Guard($"delayed call {d.Owner.GetType().Name}.{d.Name}", () =>
+            var d = _delayed[i];
+            _delayed.RemoveAt(i);
+            try
             {
-                var m = FindMethod(d.Owner, d.Name) ?? throw new MissingMethodException($"{d.Owner.GetType().Name} has no operation '{d.Name}'");
-                Runtime.Unwrap(() => m.Invoke(d.Owner, null));
-            });
+                var op = Operations.Find(d.Owner, d.Name) ?? throw new MissingMethodException($"{d.Owner.GetType().Name} has no operation '{d.Name}'");
+                op.Call(d.Owner);
+            }
+            catch (Exception e)
+            {
+                _rt.Fail($"delayed call {d.Owner.GetType().Name}.{d.Name}", e);
+            }
         }
         RunTasks(endOfFrame: false);
+    }
+
+    /// <summary>The earliest delayed call that is due, in the order they were made among equal times.</summary>
+    int? NextDue(long before)
+    {
+        int? best = null;
+        for (int i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (d.Order >= before || d.DueAt > _rt.Time + Slack) continue;
+            if (best is not int b || d.DueAt < _delayed[b].DueAt || (d.DueAt == _delayed[b].DueAt && d.Order < _delayed[b].Order)) best = i;
+        }
+        return best;
     }
 
     internal void RunEndOfFrame() => RunTasks(endOfFrame: true);
@@ -91,7 +113,7 @@ public sealed class Scheduler
             for (int i = 0; i < _tasks.Count; i++)
             {
                 var t = _tasks[i];
-                bool ready = endOfFrame ? t.AtEndOfFrame : !t.AtEndOfFrame && t.ResumeAt <= _rt.Time + 1e-5f;
+                bool ready = endOfFrame ? t.AtEndOfFrame : !t.AtEndOfFrame && t.ResumeAt <= _rt.Time + Slack;
                 if (!ready) continue;
                 if (!Step(t)) { _tasks.RemoveAt(i); i--; }
             }
@@ -109,15 +131,5 @@ public sealed class Scheduler
         _tasks.Clear();
         _started.Clear();
         _delayed.Clear();
-    }
-
-    internal static MethodInfo? FindMethod(Component owner, string name)
-    {
-        for (var t = owner.GetType(); t != null && t != typeof(Component); t = t.BaseType)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
-            if (m != null) return m;
-        }
-        return null;
     }
 }

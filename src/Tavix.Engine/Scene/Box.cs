@@ -6,10 +6,10 @@ public sealed class Box : Component
     Color _fill = Color.White, _border = Color.Clear;
     float _radius, _borderWidth;
 
-    public Color Fill { get => _fill; set => RenderState.Set(ref _fill, value); }
-    public float Radius { get => _radius; set => RenderState.Set(ref _radius, value); }
-    public Color Border { get => _border; set => RenderState.Set(ref _border, value); }
-    public float BorderWidth { get => _borderWidth; set => RenderState.Set(ref _borderWidth, value); }
+    public Color Fill { get => _fill; set => SetDrawn(ref _fill, value); }
+    public float Radius { get => _radius; set => SetDrawn(ref _radius, value); }
+    public Color Border { get => _border; set => SetDrawn(ref _border, value); }
+    public float BorderWidth { get => _borderWidth; set => SetDrawn(ref _borderWidth, value); }
 
     protected override void Draw(IRenderer renderer)
     {

@@ -12,12 +12,12 @@ public sealed class ColourPicker : Component, IPointerHandler, IEarlyTick
 
     float _hue, _saturation, _value = 1;
 
-    public float Hue { get => _hue; private set => RenderState.Set(ref _hue, value); }
-    public float Saturation { get => _saturation; private set => RenderState.Set(ref _saturation, value); }
-    public float Value { get => _value; private set => RenderState.Set(ref _value, value); }
+    public float Hue { get => _hue; private set => SetDrawn(ref _hue, value); }
+    public float Saturation { get => _saturation; private set => SetDrawn(ref _saturation, value); }
+    public float Value { get => _value; private set => SetDrawn(ref _value, value); }
 
     Part _dragging;
-    long _lastFrame = -10;
+    bool _opened;
     string? _lastKey;
 
     /// <summary>The square takes the left part of the node, the hue bar the right.</summary>
@@ -37,14 +37,15 @@ public sealed class ColourPicker : Component, IPointerHandler, IEarlyTick
         }
     }
 
+    protected override void OnEnable() => _opened = true;
+
     public void EarlyTick()
     {
-        long frame = Runtime.Frame;
-        bool reopened = frame != _lastFrame + 1;
-        _lastFrame = frame;
+        bool opened = _opened;
+        _opened = false;
         if (_dragging != Part.None || Source is not IColourPickerSource source) return;
         var key = source.PickerKey;
-        if (!reopened && key == _lastKey) return;
+        if (!opened && key == _lastKey) return;
         _lastKey = key;
         if (source.PickerColour is { } c) SetColour(c);
     }

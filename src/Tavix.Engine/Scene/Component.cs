@@ -1,7 +1,8 @@
 namespace Tavix.Engine;
 
 /// <summary>Behaviour attached to a node. The runtime calls the creation step, then every start step,
-/// then one tick per frame. Public parameterless operations can be bound to buttons by name.</summary>
+/// then one tick per frame while the node is shown. Public parameterless operations can be bound to
+/// buttons by name.</summary>
 public abstract class Component
 {
     Node? _node;
@@ -11,6 +12,12 @@ public abstract class Component
     internal void Attach(Node node) => _node = node;
 
     internal bool Started { get; set; }
+
+    /// <summary>The enable step has run, and no disable step since.</summary>
+    internal bool Enabled { get; set; }
+
+    /// <summary>The runtime's count of the last look that found the node shown.</summary>
+    internal long ShownStamp { get; set; }
 
     protected Runtime Runtime => Node.Scene?.Runtime ?? throw new InvalidOperationException("the node is not in a running scene");
 
@@ -22,6 +29,17 @@ public abstract class Component
     protected virtual void Start() { }
     internal void RunStart() => Start();
 
+    /// <summary>Runs when the node has become shown (it and every ancestor active): once after the start
+    /// steps for the components shown then, and later in the first frame that finds it shown again,
+    /// before the ticks. A node hidden and shown again within one frame is not noticed.</summary>
+    protected virtual void OnEnable() { }
+    internal void RunEnable() => OnEnable();
+
+    /// <summary>Runs in the first frame that finds the node hidden after its enable step, before the ticks.
+    /// Leaving a scene runs no disable steps.</summary>
+    protected virtual void OnDisable() { }
+    internal void RunDisable() => OnDisable();
+
     /// <summary>Per-frame tick.</summary>
     protected virtual void Update() { }
     internal void RunUpdate() => Update();
@@ -31,6 +49,14 @@ public abstract class Component
     internal void RunDraw(IRenderer renderer) => Draw(renderer);
 
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+
+    /// <summary>Sets a field that drawing reads; a new value makes the scene draw again.</summary>
+    protected void SetDrawn<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _node?.Scene?.Changed();
+    }
 
     /// <summary>Finds a node by name across the running scene, or throws when there is none.</summary>
     protected Node Find(string name) =>
@@ -46,5 +72,5 @@ public abstract class Component
     protected void StartTask(string name) => Runtime.Scheduler.StartTask(this, name);
 
     /// <summary>Calls the named operation of this component after a delay in seconds.</summary>
-    protected void Invoke(string name, float seconds) => Runtime.Scheduler.Invoke(this, name, seconds);
+    protected void Invoke(string name, double seconds) => Runtime.Scheduler.Invoke(this, name, seconds);
 }

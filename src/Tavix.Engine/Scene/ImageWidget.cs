@@ -7,10 +7,10 @@ public sealed class ImageWidget : Component
     Color _tint = Color.White;
     bool _aspect;
 
-    public Picture? Picture { get => _picture; set => RenderState.Set(ref _picture, value); }
-    public Color Tint { get => _tint; set => RenderState.Set(ref _tint, value); }
+    public Picture? Picture { get => _picture; set => SetDrawn(ref _picture, value); }
+    public Color Tint { get => _tint; set => SetDrawn(ref _tint, value); }
     /// <summary>Keeps the picture's aspect, fitted and centred in the rectangle (icons).</summary>
-    public bool PreserveAspect { get => _aspect; set => RenderState.Set(ref _aspect, value); }
+    public bool PreserveAspect { get => _aspect; set => SetDrawn(ref _aspect, value); }
 
     protected override void Draw(IRenderer renderer)
     {

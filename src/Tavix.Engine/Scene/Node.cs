@@ -1,16 +1,21 @@
 namespace Tavix.Engine;
 
-/// <summary>An element of a scene's UI tree. Children are drawn in sibling order, later over earlier.</summary>
+/// <summary>An element of a scene's UI tree. Children are drawn in sibling order, later over earlier,
+/// except that modal children are drawn after all the others, higher layers later.</summary>
 public sealed class Node
 {
     readonly List<Node> _children = [];
     readonly List<Component> _components = [];
+    // The children sorted for drawing; null while none is modal, and rebuilt after any change.
+    List<Node>? _drawOrder;
+    bool _drawOrderStale;
+    int _modalLayer;
 
     public Node(string name) => Name = name;
 
     public string Name { get; set; }
     public Node? Parent { get; private set; }
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene { get; private set; }
 
     /// <summary>The node's own flag; a node is visible only when it and all its ancestors are active.</summary>
     bool _active = true;
@@ -18,10 +23,10 @@ public sealed class Node
     Vec2 _anchor, _pivot;
     bool _fill;
 
-    public bool Active { get => _active; set => RenderState.Set(ref _active, value); }
+    public bool Active { get => _active; set => Set(ref _active, value); }
 
-    public Vec3 LocalPosition { get => _position; set => RenderState.Set(ref _position, value); }
-    public Vec3 LocalScale { get => _scale; set => RenderState.Set(ref _scale, value); }
+    public Vec3 LocalPosition { get => _position; set => Set(ref _position, value); }
+    public Vec3 LocalScale { get => _scale; set => Set(ref _scale, value); }
 
     Vec2 _size;
 
@@ -29,19 +34,55 @@ public sealed class Node
     public Vec2 Size
     {
         get => Fill && Parent != null ? Parent.Size : _size;
-        set => RenderState.Set(ref _size, value);
+        set => Set(ref _size, value);
     }
 
     /// <summary>The node always covers its parent's rectangle, whatever size the parent takes.</summary>
-    public bool Fill { get => _fill; set => RenderState.Set(ref _fill, value); }
+    public bool Fill { get => _fill; set => Set(ref _fill, value); }
     /// <summary>Point of the parent's rectangle (0..1 from its top-left) that the position is measured from.</summary>
-    public Vec2 Anchor { get => _anchor; set => RenderState.Set(ref _anchor, value); }
+    public Vec2 Anchor { get => _anchor; set => Set(ref _anchor, value); }
     /// <summary>Point of the node's own rectangle (0..1 from its top-left) that sits at the position.</summary>
-    public Vec2 Pivot { get => _pivot; set => RenderState.Set(ref _pivot, value); }
+    public Vec2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+
+    /// <summary>0 for an ordinary node. A modal node (layer 1 and up) is drawn after its other siblings,
+    /// higher layers later, and while it is the topmost one shown it takes all pointer input; its
+    /// index among its siblings does not change.</summary>
+    public int ModalLayer
+    {
+        get => _modalLayer;
+        set
+        {
+            if (value < 0) throw new ArgumentOutOfRangeException(nameof(value), "a modal layer is 0 or more");
+            if (_modalLayer == value) return;
+            bool was = _modalLayer > 0;
+            _modalLayer = value;
+            if (was != value > 0) Scene?.ModalChanged(this, value > 0);
+            if (Parent != null) Parent._drawOrderStale = true;
+            Scene?.Changed();
+        }
+    }
 
     public IReadOnlyList<Node> Children => _children;
     public IReadOnlyList<Component> Components => _components;
     public int ChildCount => _children.Count;
+
+    // The lists themselves, for the frame loop's walks: their enumerators are structs.
+    internal List<Node> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>The children in the order they are drawn: sibling order, modal children last by layer.</summary>
+    internal List<Node> DrawOrder
+    {
+        get
+        {
+            if (_drawOrderStale)
+            {
+                _drawOrderStale = false;
+                _drawOrder = _children.Exists(c => c._modalLayer > 0) ? [.. _children.OrderBy(c => c._modalLayer)] : null;
+            }
+            return _drawOrder ?? _children;
+        }
+    }
 
     public bool ActiveInHierarchy
     {
@@ -61,21 +102,32 @@ public sealed class Node
 
     public void AddChild(Node child)
     {
-        child.Parent?._children.Remove(child);
+        if (child.Parent is { } old)
+        {
+            old._children.Remove(child);
+            old._drawOrderStale = true;
+        }
         child.Parent = this;
         child.SetScene(Scene);
         _children.Add(child);
-        RenderState.Changed();
+        _drawOrderStale = true;
+        Scene?.Changed();
     }
 
     internal void RemoveChild(Node child)
     {
         if (_children.Remove(child)) child.Parent = null;
-        RenderState.Changed();
+        _drawOrderStale = true;
+        Scene?.Changed();
     }
 
-    void SetScene(Scene? scene)
+    internal void SetScene(Scene? scene)
     {
+        if (_modalLayer > 0 && !ReferenceEquals(Scene, scene))
+        {
+            Scene?.ModalChanged(this, false);
+            scene?.ModalChanged(this, true);
+        }
         Scene = scene;
         foreach (var c in _children) c.SetScene(scene);
     }
@@ -89,7 +141,8 @@ public sealed class Node
             var list = Parent._children;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            RenderState.Changed();
+            Parent._drawOrderStale = true;
+            Scene?.Changed();
         }
     }
 
@@ -130,8 +183,6 @@ public sealed class Node
         LocalPosition += new Vec3(delta.X * ppu / parentScale.X, delta.Y * ppu / parentScale.Y, delta.Z);
     }
 
-    public void SetActive(bool active) => Active = active;
-
     /// <summary>Screen pixels per unit of this node's own coordinates.</summary>
     public Vec2 WorldScale
     {
@@ -170,6 +221,14 @@ public sealed class Node
     }
 
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
+
+    /// <summary>Sets a field that drawing reads; a new value makes the scene draw again.</summary>
+    void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Scene?.Changed();
+    }
 
     public override string ToString() => Path;
 }

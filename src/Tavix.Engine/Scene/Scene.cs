@@ -4,6 +4,8 @@ namespace Tavix.Engine;
 public sealed class Scene
 {
     readonly List<Node> _roots = [];
+    readonly List<Node> _modals = [];
+    int _version;
 
     public Scene(string name, int width, int height, float pixelsPerUnit, Color clearColour)
     {
@@ -21,18 +23,29 @@ public sealed class Scene
     public float PixelsPerUnit { get; }
     public Color ClearColour { get; }
     public IReadOnlyList<Node> Roots => _roots;
+    internal List<Node> RootList => _roots;
     public Runtime? Runtime { get; internal set; }
+
+    /// <summary>Counts changes to anything the scene draws, so a host can keep the last drawn frame
+    /// while nothing has changed. Picture loaders on other threads count here too.</summary>
+    public int Version => Volatile.Read(ref _version);
+
+    public void Changed() => Interlocked.Increment(ref _version);
+
+    /// <summary>The nodes of the scene with a modal layer, shown or not.</summary>
+    internal List<Node> ModalNodes => _modals;
+
+    internal void ModalChanged(Node node, bool modal)
+    {
+        if (modal) _modals.Add(node);
+        else _modals.Remove(node);
+    }
 
     public void AddRoot(Node node)
     {
         _roots.Add(node);
-        SetSceneDeep(node);
-    }
-
-    void SetSceneDeep(Node n)
-    {
-        n.Scene = this;
-        foreach (var c in n.Children) SetSceneDeep(c);
+        node.SetScene(this);
+        Changed();
     }
 
     public Node? Find(string name)

@@ -101,6 +101,7 @@ public sealed class SceneDefinition
             parent.AddChild(node);
             Layout(node, j, path);
             if (j["active"] is JsonValue a) node.Active = a.GetValue<bool>();
+            if (j["modal"] is JsonNode modal) node.ModalLayer = ReadModal(modal, path);
             AddWidgets(node, j, path);
             if (j["children"] is JsonArray children)
                 foreach (var c in children)
@@ -239,6 +240,12 @@ public sealed class SceneDefinition
             if (n is not JsonArray a || a.Count != 2) throw Error(path, $"'{what}' is a pair of numbers");
             try { return new Vec2(a[0]!.GetValue<float>(), a[1]!.GetValue<float>()); }
             catch (Exception e) when (e is InvalidOperationException or FormatException) { throw Error(path, $"'{what}' is a pair of numbers"); }
+        }
+
+        int ReadModal(JsonNode n, string path)
+        {
+            int layer = n is JsonValue v && v.TryGetValue(out int i) ? i : -1;
+            return layer >= 1 ? layer : throw Error(path, $"'modal' is a layer number from 1 up, not {n.ToJsonString()}");
         }
 
         Color ParseColour(string text, string? path) =>
@@ -395,15 +402,20 @@ public sealed class SceneDefinition
             var byType = new Dictionary<string, Component>(StringComparer.Ordinal);
             foreach (var c in scene.AllComponents())
                 byType.TryAdd(c.GetType().Name, c);
+            // Thousands of item buttons share a few dozen operations: each is looked up once.
+            var methods = new Dictionary<(Type, string), MethodInfo?>();
             foreach (var (button, path) in _buttons)
                 foreach (var b in button.Bindings)
                 {
                     if (!byType.TryGetValue(b.ComponentType, out var target))
                         throw Error(path, $"binding '{b}': no component '{b.ComponentType}' in the scene");
-                    var method = target.GetType().GetMethod(b.Operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
-                        ?? throw Error(path, $"binding '{b}': {b.ComponentType} has no public operation '{b.Operation}'");
-                    b.Target = target;
-                    b.Method = method;
+                    var key = (target.GetType(), b.Operation);
+                    if (!methods.TryGetValue(key, out var method))
+                        methods[key] = method = key.Item1.GetMethod(b.Operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+                    if (method == null) throw Error(path, $"binding '{b}': {b.ComponentType} has no public operation '{b.Operation}'");
+                    if (method.ReturnType != typeof(void))
+                        throw Error(path, $"binding '{b}': a control's operation returns nothing, but {b.ComponentType}.{b.Operation} returns {method.ReturnType.Name}");
+                    b.Run = method.CreateDelegate<Action>(target);
                 }
         }
     }

@@ -11,6 +11,8 @@ public sealed class Notices : IOverlay
     {
         get { lock (_shown) return _shown.Select(s => s.Text).ToList(); }
     }
+    // What the last draw copied out of the lock, kept so that a frame allocates nothing.
+    readonly List<(string Text, float Left)> _drawing = [];
 
     public List<string> History { get; } = [];
 
@@ -55,8 +57,12 @@ public sealed class Notices : IOverlay
 
     public void Draw(IRenderer r, Vec2 screen)
     {
-        List<(string Text, float Left)> list;
-        lock (_shown) list = _shown.ToList();
+        var list = _drawing;
+        lock (_shown)
+        {
+            list.Clear();
+            list.AddRange(_shown);
+        }
         float y = screen.Y * 0.78f;
         float size = screen.X / 30f;
         float maxW = screen.X * 0.92f, pad = size * 0.8f, lineH = size * 1.25f;
