@@ -33,6 +33,7 @@ public sealed class SoakPlayer : IDisposable
     TestGame _game = null!;
     LocalAdNetwork _ads = null!;
     bool _freePassDisplay;
+    string? _rewardDay;
     int _rewardsSeen;
     AdMobManager? _manager;
     bool _booting;
@@ -447,7 +448,8 @@ public sealed class SoakPlayer : IDisposable
     void CheckRewards()
     {
         var manager = Manager!;
-        if (_rewardsSeen < 0) _rewardsSeen = manager.reward;   // the day's count so far, from the store
+        // The day's count so far, from the store; a new day (the clock passes midnight) starts it again.
+        if (_rewardsSeen < 0 || manager.nowtimestring != _rewardDay) (_rewardsSeen, _rewardDay) = (manager.reward, manager.nowtimestring);
         if (manager.reward == _rewardsSeen) return;
         if (manager.reward != _rewardsSeen + 1) Fail($"the reward count jumped from {_rewardsSeen} to {manager.reward}");
         _rewardsSeen = manager.reward;
