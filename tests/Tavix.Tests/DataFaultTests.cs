@@ -49,12 +49,12 @@ public class DataFaultTests
     static Node Overlay(TestGame g, Category c, int i) => g.Choise.ItemList(c).GetChild(i).GetChild(c.OverlayChild);
 
     /// <summary>Presses the lock overlay of item <paramref name="i"/> and the offer's single-item video control.</summary>
-    static void AskForVideo(TestGame g, Category c, int i, string control = "WatchOne")
+    static void AskForVideo(TestGame g, Category c, int i)
     {
         g.Host.Tap(g.Host.Node($"Canvas/Choise/Categories/Cat{c.Name}"));
         g.Host.Tap(Overlay(g, c, i));
         Assert.True(g.CanvasNode.GetChild(7).Active, "the offer is open");
-        g.Host.Tap(g.Host.Node($"Canvas/AdOffer/Box/{control}"));
+        g.Host.Tap(g.Host.Node("Canvas/AdOffer/Box/WatchOne"));
     }
 
     static void Deliver(TestGame g, Action raise)
@@ -276,9 +276,10 @@ public class DataFaultTests
 
     [Theory]
     [MemberData(nameof(VideoAnswers))]
-    public void The_offer_closes_only_when_its_video_control_is_answered(bool loaded, int rewards, bool open, bool limit)
+    public void The_offer_and_the_rental_panel_close_only_when_their_video_control_is_answered(bool loaded, int rewards, bool open, bool limit)
     {
-        foreach (var control in new[] { "WatchOne", "WatchPass" })
+        // the panel's canvas child and the video control on it
+        foreach (var (panel, control) in new[] { (7, "AdOffer/Box/WatchOne"), (7, "AdOffer/Box/WatchPass"), (11, "RentalPanel/Box/PassWatch") })
         {
             var prefs = new MemoryPreferences();
             prefs.SetString("Date", "12/23/2026 ");
@@ -287,16 +288,23 @@ public class DataFaultTests
             using var game = new TestGame(prefs, ads: _ => ads).ToMain();
             ads.TheVideo.Loaded = loaded;
             int loads = ads.TheVideo.Loads;
-            AskForVideo(game, Cat("Nose"), 8, control);
-            Assert.Equal(open, game.CanvasNode.GetChild(7).Active);
+            if (panel == 7)
+            {
+                game.Host.Tap(game.Host.Node("Canvas/Choise/Categories/CatNose"));
+                game.Host.Tap(Overlay(game, Cat("Nose"), 8));
+            }
+            else game.Host.Tap(game.Host.Node("Canvas/Tools/Pass"));
+            Assert.True(game.CanvasNode.GetChild(panel).Active, $"{control}: its panel is open");
+            game.Host.Tap(game.Host.Node("Canvas/" + control));
+            Assert.Equal(open, game.CanvasNode.GetChild(panel).Active);
             Assert.Equal(limit, game.CanvasNode.GetChild(9).Active);
             Assert.Equal(open, game.Services.Notices.History.Contains("No video is ready yet, try again in a moment."));
             if (!open) continue;
             Assert.Equal(loads + 1, ads.TheVideo.Loads);
             ads.TheVideo.Loaded = true;
-            game.Host.Tap(game.Host.Node($"Canvas/AdOffer/Box/{control}"));
+            game.Host.Tap(game.Host.Node("Canvas/" + control));
             Assert.Equal(1, ads.TheVideo.Shows);
-            Assert.False(game.CanvasNode.GetChild(7).Active, "the second press plays the video and closes the offer");
+            Assert.False(game.CanvasNode.GetChild(panel).Active, $"{control}: the second press plays the video and closes the panel");
         }
     }
 

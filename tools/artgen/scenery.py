@@ -168,6 +168,7 @@ GLYPHS = {
     "W": ("M0 -100 L18 0 L40 -72 L62 0 L80 -100", 80),
     "4": ("M46 0 L46 -100 L0 -32 L66 -32", 66),
     "8": ("M30 -52 A22 24 0 1 1 30.1 -52 M30 -52 A28 26 0 1 0 30.1 -52", 60),
+    "9": ("M58 -70 A27 28 0 1 0 58 -69.9 M58 -70 C58 -30 50 0 12 0", 62),
 }
 
 
@@ -1376,8 +1377,8 @@ def write_promo_pass():
          path(ticket_d(-226, -108, 452, 216, 30), "none", "#ffffff", 4, extra='stroke-dasharray="2 12"'),
          path("M-110 -100 L-110 100", "none", INK, 5, extra='stroke-dasharray="3 14"'),
          poly(star_pts(-172, 0, 44, 20), SUN, INK, 6)]
-    fw = word_width("48", 150, spacing=22)
-    t.append(lettering(doc, "48", 40 - fw / 2, 75, 150, 26, "#ffffff", border=INK, shadow=None, spacing=22,
+    fw = word_width("49", 150, spacing=22)
+    t.append(lettering(doc, "49", 40 - fw / 2, 75, 150, 26, "#ffffff", border=INK, shadow=None, spacing=22,
                        border_w=8, gloss=False))
     doc.add(group(t, transform="translate(360 350) rotate(-10)"))
     doc.add(path(sparkle_d(110, 130, 34, 0.12), "#ffffff", INK, 5), path(sparkle_d(620, 590, 30, 0.12), "#ffffff", INK, 5),

@@ -274,7 +274,7 @@ def main(out=OUT):
         big_button("WatchOne", "Watch a video", ["AdMobManager.Disaposablefalse", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.Closeadchoiseonshow"],
                    300, sub="this item, for good"),
         big_button("WatchPass", "Watch a video", ["AdMobManager.Disaposabletrue", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.Closeadchoiseonshow"],
-                   400, fill="#8E6CC9", sub="every item, for your next 48 picks"),
+                   400, fill="#8E6CC9", sub="every item, for your next 49 picks"),
         big_button("NotNow", "Not now", ["Canvascontroller.Closeadchoise"], 500, fill="#F4E6EE", colour=INK, h=70),
     ], height=600, extra=[
         {"name": "OfferPreview", "rect": [313, 190, CELL, CELL], "scale": 2.5,
@@ -292,9 +292,9 @@ def main(out=OUT):
                  {"name": "Text", "rect": [140, 20, 450, 180], "label": label("That's all the videos for today. Come back tomorrow for more!", 26)},
              ]}
 
-    rental = dialog("RentalPanel", "Free pass", "Watch one short video and every item is yours to try for your next 48 picks.", [
-        big_button("PassWatch", "Watch a video", ["AdMobManager.Disaposabletrue", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.RentalOff"],
-                   340, fill="#8E6CC9", sub="every item, for your next 48 picks"),
+    rental = dialog("RentalPanel", "Free pass", "Watch one short video and every item is yours to try for your next 49 picks.", [
+        big_button("PassWatch", "Watch a video", ["AdMobManager.Disaposabletrue", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.RentalOffonshow"],
+                   340, fill="#8E6CC9", sub="every item, for your next 49 picks"),
         big_button("PassClose", "Not now", ["Canvascontroller.RentalOff"], 440, fill="#F4E6EE", colour=INK, h=70),
     ], height=560, icon="ticket")
     rental["modal"] = 1

@@ -70,4 +70,10 @@ public sealed partial class Canvascontroller
     public void RentalOn() => Canvas!.GetChild(CanvasMap.RentalPanel).Active = true;
 
     public void RentalOff() => Canvas!.GetChild(CanvasMap.RentalPanel).Active = false;
+
+    /// <summary>Closes the rental panel once its video control got an answer, like the offer does.</summary>
+    public void RentalOffonshow()
+    {
+        if (Ad!.VideoAnswered) RentalOff();
+    }
 }
