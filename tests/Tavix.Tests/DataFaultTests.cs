@@ -23,24 +23,6 @@ sealed class RefusingPreferences : IPreferences
     }
 }
 
-/// <summary>Measures text with a fixed advance and keeps every line drawn.</summary>
-sealed class TextRecorder : IRenderer
-{
-    public readonly List<(string Text, Vec2 At, float Size)> Lines = [];
-    public void Clear(Color colour) { }
-    public void DrawPicture(Picture picture, RectF dest, Color tint) { }
-    public void FillRect(RectF rect, Color colour) { }
-    public void FillRoundRect(RectF rect, float radius, Color colour) { }
-    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
-    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
-    public void FillCircle(Vec2 centre, float radius, Color colour) { }
-    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) => Lines.Add((text, position, size));
-    public Vec2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-    public void PushClip(RectF rect) { }
-    public void PopClip() { }
-}
-
 /// <summary>Faults that lost a player's progress or photos, or told them nothing.</summary>
 public class DataFaultTests
 {
@@ -318,7 +300,7 @@ public class DataFaultTests
         const string text = "Saved progress could not be read. It was set aside and a fresh start was made.";
         notices.Show(text);
         notices.Show("Short.");
-        var r = new TextRecorder();
+        var r = new TestRenderer();
         notices.Draw(r, new Vec2(width, height));
         Assert.All(r.Lines, l => Assert.InRange(l.At.X, 0, width - r.MeasureText(l.Text, l.Size).X));
         var lines = r.Lines.Where(l => l.Text != "Short.").ToList();

@@ -315,7 +315,7 @@ public class ModalLayerTests
     public void Modal_nodes_are_drawn_after_their_siblings_by_layer_and_keep_their_indices()
     {
         var (host, _) = EngineTests.Run(Layers);
-        var texts = new RecordingRenderer();
+        var texts = new TestRenderer();
         host.Renderer = texts;
         host.Step();
         Assert.Equal(["A", "B", "C", "M1", "M2"], texts.Texts);
@@ -509,43 +509,18 @@ public class KeyInputTests
     }
 }
 
-/// <summary>Counts the scene's draws and keeps the texts of the last one, in drawing order; it keeps
-/// its frame like the desktop renderer when asked to.</summary>
-sealed class RecordingRenderer(bool keepsFrame = false) : IRenderer
-{
-    public int Clears;
-    public List<string> Texts { get; } = [];
-    public void Clear(Color colour)
-    {
-        Clears++;
-        Texts.Clear();
-    }
-    public void DrawPicture(Picture picture, RectF dest, Color tint) { }
-    public void FillRect(RectF rect, Color colour) { }
-    public void FillRoundRect(RectF rect, float radius, Color colour) { }
-    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
-    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
-    public void FillCircle(Vec2 centre, float radius, Color colour) { }
-    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) => Texts.Add(text);
-    public Vec2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
-    public void PushClip(RectF rect) { }
-    public void PopClip() { }
-    public bool KeepsFrame => keepsFrame;
-}
-
 public class KeptFrameTests
 {
     [Fact]
     public void An_unchanged_scene_is_not_drawn_again_and_any_change_draws_it()
     {
         using var game = new TestGame().ToMain();
-        var r = new RecordingRenderer(keepsFrame: true);
+        var r = new TestRenderer { KeepsFrame = true };
         game.Host.Renderer = r;
         game.Host.Step(3);
-        int drawn = r.Clears;
+        int drawn = r.Frames;
         game.Host.Step(10);
-        Assert.Equal(drawn, r.Clears);
+        Assert.Equal(drawn, r.Frames);
         var cases = new Action[]
         {
             () => game.Character.Hat!.Require<ImageWidget>().Tint = new Color(0.5f, 0.5f, 0.5f, 1),
@@ -559,17 +534,17 @@ public class KeptFrameTests
         {
             change();
             game.Host.Step();
-            Assert.Equal(drawn + 1, r.Clears);
-            drawn = r.Clears;
+            Assert.Equal(drawn + 1, r.Frames);
+            drawn = r.Frames;
             game.Host.Step(2);
-            Assert.Equal(drawn, r.Clears);
+            Assert.Equal(drawn, r.Frames);
         }
         // Changes count per scene: another game changing its own leaves this frame kept.
         using var other = new TestGame().ToMain();
         other.Character.Hat!.Require<ImageWidget>().Tint = new Color(0.1f, 0.9f, 0.1f, 1);
         other.Host.Step();
         game.Host.Step(2);
-        Assert.Equal(drawn, r.Clears);
+        Assert.Equal(drawn, r.Frames);
     }
 
     [Fact]
@@ -579,15 +554,15 @@ public class KeptFrameTests
         var (host, _) = EngineTests.Run(scene, root => File.WriteAllText(Path.Combine(root, "art", "dot.svg"),
             """<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><rect width="10" height="10" fill="#E9779F"/></svg>"""), rasterize: true);
         using var pictures = host.Runtime.Services.Pictures;
-        var r = new RecordingRenderer(keepsFrame: true);
+        var r = new TestRenderer { KeepsFrame = true };
         host.Renderer = r;
         host.Step(2);
-        int drawn = r.Clears;
+        int drawn = r.Frames;
         var dot = host.Node("R").Require<ImageWidget>().Picture!;
         dot.Touch();
         pictures.WaitIdle(TimeSpan.FromSeconds(30));
         Assert.Equal(PictureState.Ready, dot.State);
         host.Step();
-        Assert.Equal(drawn + 1, r.Clears);
+        Assert.Equal(drawn + 1, r.Frames);
     }
 }

@@ -2,9 +2,10 @@ using Tavix.Engine;
 
 namespace Tavix.Tests;
 
-/// <summary>Draws nothing and remembers the pictures drawn, with their tints, and the texts. It can
-/// also play a renderer whose pictures are still being prepared: each picture counts as not yet drawn
-/// the first <see cref="FramesToPrepare"/> times it is asked for, and those in <see cref="Never"/> always.</summary>
+/// <summary>Draws nothing and remembers the pictures drawn, with their tints, and the texts of the
+/// frame in hand, where they were drawn. It can also play a renderer whose pictures are still being
+/// prepared: each picture counts as not yet drawn the first <see cref="FramesToPrepare"/> times it is
+/// asked for, and those in <see cref="Never"/> always; and one that keeps its frame, as the desktop's does.</summary>
 public sealed class TestRenderer : IRenderer
 {
     readonly Dictionary<string, int> _asked = [];
@@ -12,15 +13,19 @@ public sealed class TestRenderer : IRenderer
     public int FramesToPrepare { get; init; }
     public HashSet<string> Never { get; } = [];
     public List<(Picture Picture, Color Tint)> Pictures { get; } = [];
-    public List<string> Texts { get; } = [];
+    /// <summary>The texts drawn since the scene was last cleared, in drawing order.</summary>
+    public List<(string Text, Vec2 At, float Size)> Lines { get; } = [];
+    public List<string> Texts => Lines.ConvertAll(l => l.Text);
     /// <summary>Scenes drawn so far: one clear each.</summary>
     public int Frames { get; private set; }
     public bool Incomplete { get; private set; }
+    public bool KeepsFrame { get; init; }
 
     public void Clear(Color colour)
     {
         Incomplete = false;
         Frames++;
+        Lines.Clear();
     }
 
     public void DrawPicture(Picture picture, RectF dest, Color tint)
@@ -37,7 +42,7 @@ public sealed class TestRenderer : IRenderer
     public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
     public void FillCircle(Vec2 centre, float radius, Color colour) { }
     public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) => Texts.Add(text);
+    public void DrawText(string text, Vec2 position, float size, Color colour) => Lines.Add((text, position, size));
     public Vec2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
     public void PushClip(RectF rect) { }
     public void PopClip() { }
