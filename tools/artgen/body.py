@@ -523,14 +523,16 @@ def sleeve_cuff(doc, t, extra, width=12, fill="#ffffff", ribbed=False):
 
 
 def inner_neck_shadow(doc, neck, lift=6):
-    """The inside of a top's back seen beside the neck above the front neckline."""
-    pts = NECKS[neck]
-    x, y = pts[-1][0], pts[-1][1]
-
-    def one():
-        doc.path(spline([(x - 5, y + 3, 's'), (x + 1, y - lift), (335, y - lift - 3, 's'),
-                         (335, y + 10, 's')]), fill="#5e4e58", stroke=None, extra=' opacity="0.45"')
-    doc.both(one)
+    """The collar's soft shadow on the skin just above the front neckline. It is clipped to the
+    torso and neck, so it never shows as a patch against whatever lies behind the figure."""
+    torso, neck_d = body_pieces()[:2]
+    cid = doc.clip(torso, neck_d)
+    pts = [(x, y) for x, y, *_ in NECKS[neck]]
+    upper = [(x, y - lift) for x, y in reversed(pts)] + [(2 * CX - x, y - lift) for x, y in pts[1:]]
+    lower = [(2 * CX - x, y + 4) for x, y in reversed(pts)] + [(x, y + 4) for x, y in pts[1:]]
+    band = spline([upper[0] + ('s',)] + upper[1:-1] + [upper[-1] + ('s',), lower[0] + ('s',)] + lower[1:-1]
+                  + [lower[-1] + ('s',)])
+    doc.group(lambda: doc.path(band, fill="#5e4e58", stroke=None, extra=' opacity="0.22"'), clip=cid)
 
 
 def up01():
