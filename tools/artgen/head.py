@@ -1695,8 +1695,11 @@ def acce_pendant():
 
 
 def acce_earrings():
-    one = (stroke("M 184 452 Q 176 458 180 466", 3, OUTLINE) + circle(180, 470, 5, BASE, 3)
-           + path("M 180 476 Q 196 494 180 516 Q 164 494 180 476 Z", BASE, 3.5) + ellipse(176, 492, 3, 6, WHITE, 0, None))
+    # The stud sits where the lobe meets the head, on the head's own outline, so it looks worn
+    # whether the ears are human, animal or hidden under hair.
+    one = (stroke("M 205 457 L 204 466", 3, OUTLINE) + circle(205, 452, 5.5, BASE, 3) + circle(203.5, 450.5, 1.6, WHITE, 0, None)
+           + circle(204, 470, 4.5, BASE, 3)
+           + path("M 204 475 Q 218 493 204 513 Q 190 493 204 475 Z", BASE, 3.5) + ellipse(200, 491, 2.5, 5.5, WHITE, 0, None))
     return one + C.mirror(one)
 
 
