@@ -213,10 +213,11 @@ def picker_panel():
 
 
 def tool(name, icon, text, bindings, y, h=96, fill="#FFFFFF"):
+    # The label keeps clear of the outline, with room to wrap onto a second line in a wider font.
     return {"name": name, "rect": [6, y, 78, h], "box": {"fill": fill, "radius": 18, "border": PINK, "borderWidth": 2},
             "button": bindings,
             "children": [{"name": "Icon", "rect": [13, 8, 52, 52], "image": {"picture": f"ui/{icon}", "aspect": True}},
-                         {"name": "Text", "rect": [0, h - 34, 78, 28], "label": label(text, 16)}]}
+                         {"name": "Text", "rect": [3, h - 38, 72, 34], "label": label(text, 14)}]}
 
 
 def dialog(name, title, body, buttons, height=520, icon=None, extra=None):
@@ -343,9 +344,10 @@ def main():
         frame,                       # 5 stage frame
         preview,                     # 6 photo preview
         offer,                       # 7 ad offer panel
+        # The badge stands in the tool column right above the "Free pass" tool, clear of the stage.
         {"name": "PassBadgePanel", "rect": [0, 0, 900, 1600], "components": [{"type": "PassBadge"}], "children": [
-            {"name": "Badge", "rect": [250, 104, 400, 48], "active": False, "box": {"fill": "#8E6CC9E6", "radius": 24}, "children": [
-                {"name": "Text", "rect": [0, 0, 400, 48], "label": label("Free pass", 22, "#FFFFFF")}]}]},
+            {"name": "Badge", "rect": [811, 550, 88, 84], "active": False, "box": {"fill": "#8E6CC9", "radius": 18}, "children": [
+                {"name": "Text", "rect": [2, 0, 84, 84], "label": label("Free pass", 14, "#FFFFFF")}]}]},
         limit,                       # 9 limit notice
         {"name": "Panel10", "rect": [0, 0, 0, 0]},
         rental,                      # 11 rental panel
