@@ -208,21 +208,10 @@ public class EngineTests
 }
 
 /// <summary>A renderer that keeps its frame, like the desktop one.</summary>
-sealed class KeepingRenderer : IRenderer
+sealed class KeepingRenderer : QuietRenderer, IRenderer
 {
     public int Clears;
-    public void Clear(Color colour) => Clears++;
-    public void DrawPicture(Picture picture, RectF dest, Color tint) { }
-    public void FillRect(RectF rect, Color colour) { }
-    public void FillRoundRect(RectF rect, float radius, Color colour) { }
-    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
-    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
-    public void FillCircle(Vec2 centre, float radius, Color colour) { }
-    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) { }
-    public Vec2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
-    public void PushClip(RectF rect) { }
-    public void PopClip() { }
+    public override void Clear(Color colour) => Clears++;
     public bool KeepsFrame => true;
 }
 

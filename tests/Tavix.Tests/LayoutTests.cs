@@ -39,7 +39,7 @@ static class SystemFont
 
     /// <summary>A renderer that only measures, the way the desktop host does: its font is loaded at
     /// 72 px of line height (ascent to descent) with whole-pixel advances, then scaled to the size asked.</summary>
-    public sealed class Measurer : IRenderer, IDisposable
+    public sealed class Measurer : QuietRenderer, IDisposable
     {
         const float BaseSize = 72;
         readonly SKTypeface _face = SKTypeface.FromFile(File!);
@@ -52,7 +52,7 @@ static class SystemFont
             _unitsToBase = BaseSize / (_units.Metrics.Descent - _units.Metrics.Ascent);
         }
 
-        public Vec2 MeasureText(string text, float size)
+        public override Vec2 MeasureText(string text, float size)
         {
             var glyphs = _units.GetGlyphs(text);
             var advances = _units.GetGlyphWidths(glyphs, out _);
@@ -66,17 +66,6 @@ static class SystemFont
             _face.Dispose();
         }
 
-        public void Clear(Color colour) { }
-        public void DrawPicture(Picture picture, RectF dest, Color tint) { }
-        public void FillRect(RectF rect, Color colour) { }
-        public void FillRoundRect(RectF rect, float radius, Color colour) { }
-        public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
-        public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
-        public void FillCircle(Vec2 centre, float radius, Color colour) { }
-        public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-        public void DrawText(string text, Vec2 position, float size, Color colour) { }
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
     }
 }
 

@@ -5,24 +5,13 @@ using Tavix.Engine.Graphics;
 namespace Tavix.Tests;
 
 /// <summary>Records rounded fills and draws only the pictures it is told are ready.</summary>
-sealed class PlaceholderRecorder : IRenderer
+sealed class PlaceholderRecorder : QuietRenderer, IRenderer
 {
     public readonly HashSet<string> Ready = [];
     public readonly List<(RectF Rect, Color Colour)> RoundFills = [];
 
     public bool TryDrawPicture(Picture picture, RectF dest, Color tint) => Ready.Contains(picture.Key);
-    public void DrawPicture(Picture picture, RectF dest, Color tint) { }
-    public void FillRoundRect(RectF rect, float radius, Color colour) => RoundFills.Add((rect, colour));
-    public void Clear(Color colour) { }
-    public void FillRect(RectF rect, Color colour) { }
-    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
-    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
-    public void FillCircle(Vec2 centre, float radius, Color colour) { }
-    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) { }
-    public Vec2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-    public void PushClip(RectF rect) { }
-    public void PopClip() { }
+    public override void FillRoundRect(RectF rect, float radius, Color colour) => RoundFills.Add((rect, colour));
 }
 
 public class ThumbnailTests
