@@ -58,19 +58,22 @@ sealed unsafe class RaylibRenderer : IRenderer
         Raylib.ClearBackground(C(colour));
     }
 
-    public void DrawPicture(Picture picture, RectF dest, Engine.Color tint)
+    public void DrawPicture(Picture picture, RectF dest, Engine.Color tint) => TryDrawPicture(picture, dest, tint);
+
+    public bool TryDrawPicture(Picture picture, RectF dest, Engine.Color tint)
     {
         if (!EnsureTexture(picture) || picture.Texture is not Texture2D tex)
         {
             if (picture.State != PictureState.Failed) Incomplete = true;
-            return;
+            return false;
         }
-        if (picture.FullWidth <= 0 || picture.FullHeight <= 0) return;
+        if (picture.FullWidth <= 0 || picture.FullHeight <= 0) return true;
         float sx = dest.W / picture.FullWidth, sy = dest.H / picture.FullHeight;
         var dst = new Rectangle(dest.X + picture.TrimX * sx, dest.Y + picture.TrimY * sy, picture.TrimWidth * sx, picture.TrimHeight * sy);
         Premultiplied();
         var t = new Engine.Color(tint.R * tint.A, tint.G * tint.A, tint.B * tint.A, tint.A);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, C(t));
+        return true;
     }
 
     /// <summary>Turns decoded pixels into a texture; a few per frame so a tab switch never stalls a frame.</summary>

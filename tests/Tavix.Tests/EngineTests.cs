@@ -203,12 +203,27 @@ public class EngineTests
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"Probe\"}], \"button\": [\"Probe.Counted\"] } ] }", "node 'R'", "returns Int32")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": 0 } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": \"top\" } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
+    [InlineData("{ \"templates\": { \"t\": { \"name\": \"C\", \"pos\": [\"{x}\", 0] } }, \"roots\": [ { \"name\": \"R\", \"repeat\": { \"template\": \"t\", \"rows\": [[\"wide\"]], \"columns\": [\"x\"] } } ] }", "node 'R/C'", "'pos' needs numbers")]
     public void A_bad_scene_is_one_clear_error_naming_the_file_and_the_node(string json, string? node, string message)
     {
         var e = Assert.Throws<SceneLoadException>(() => Run(json));
         Assert.StartsWith(Path.Combine("scenes", "s.json") + ":", e.Message);
         if (node != null) Assert.Contains(node, e.Message);
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void Repeated_nodes_take_numbers_from_their_rows_and_defaults_where_a_row_leaves_a_column_out()
+    {
+        const string scene = """
+        { "templates": { "cell": { "name": "C{index}", "size": [10, 10], "pos": ["{x}", "1.5"], "scale": "{k}" } },
+          "roots": [ { "name": "R", "rect": [0, 0, 400, 400],
+            "repeat": { "template": "cell", "rows": [["-7.25", "0.5"], ["", "0.25"], ["3"]], "columns": ["x", "k"],
+                        "defaults": { "x": "5", "k": "2" } } } ] }
+        """;
+        var (host, _) = Run(scene);
+        var cells = host.Node("R").Children.Select(c => (c.LocalPosition.X, c.LocalPosition.Y, c.LocalScale.X)).ToArray();
+        Assert.Equal([(-7.25f, 1.5f, 0.5f), (5f, 1.5f, 0.25f), (3f, 1.5f, 2f)], cells);
     }
 
     [Fact]

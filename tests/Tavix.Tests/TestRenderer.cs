@@ -6,7 +6,7 @@ namespace Tavix.Tests;
 /// frame in hand, where they were drawn. It can also play a renderer whose pictures are still being
 /// prepared: each picture counts as not yet drawn the first <see cref="FramesToPrepare"/> times it is
 /// asked for, and those in <see cref="Never"/> always; and one that keeps its frame, as the desktop's does.</summary>
-public sealed class TestRenderer : IRenderer
+public sealed class TestRenderer : QuietRenderer, IRenderer
 {
     readonly Dictionary<string, int> _asked = [];
 
@@ -21,14 +21,14 @@ public sealed class TestRenderer : IRenderer
     public bool Incomplete { get; private set; }
     public bool KeepsFrame { get; init; }
 
-    public void Clear(Color colour)
+    public override void Clear(Color colour)
     {
         Incomplete = false;
         Frames++;
         Lines.Clear();
     }
 
-    public void DrawPicture(Picture picture, RectF dest, Color tint)
+    public override void DrawPicture(Picture picture, RectF dest, Color tint)
     {
         Pictures.Add((picture, tint));
         if (picture.IsBlank) return;
@@ -36,14 +36,5 @@ public sealed class TestRenderer : IRenderer
         if (n <= FramesToPrepare || Never.Contains(picture.Key)) Incomplete = true;
     }
 
-    public void FillRect(RectF rect, Color colour) { }
-    public void FillRoundRect(RectF rect, float radius, Color colour) { }
-    public void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour) { }
-    public void FillGradient(RectF rect, Color a, Color b, Color c, Color d) { }
-    public void FillCircle(Vec2 centre, float radius, Color colour) { }
-    public void StrokeCircle(Vec2 centre, float radius, float thickness, Color colour) { }
-    public void DrawText(string text, Vec2 position, float size, Color colour) => Lines.Add((text, position, size));
-    public Vec2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
-    public void PushClip(RectF rect) { }
-    public void PopClip() { }
+    public override void DrawText(string text, Vec2 position, float size, Color colour) => Lines.Add((text, position, size));
 }

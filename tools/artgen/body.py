@@ -523,14 +523,16 @@ def sleeve_cuff(doc, t, extra, width=12, fill="#ffffff", ribbed=False):
 
 
 def inner_neck_shadow(doc, neck, lift=6):
-    """The inside of a top's back seen beside the neck above the front neckline."""
-    pts = NECKS[neck]
-    x, y = pts[-1][0], pts[-1][1]
-
-    def one():
-        doc.path(spline([(x - 5, y + 3, 's'), (x + 1, y - lift), (335, y - lift - 3, 's'),
-                         (335, y + 10, 's')]), fill="#5e4e58", stroke=None, extra=' opacity="0.45"')
-    doc.both(one)
+    """The collar's soft shadow on the skin just above the front neckline. It is clipped to the
+    torso and neck, so it never shows as a patch against whatever lies behind the figure."""
+    torso, neck_d = body_pieces()[:2]
+    cid = doc.clip(torso, neck_d)
+    pts = [(x, y) for x, y, *_ in NECKS[neck]]
+    upper = [(x, y - lift) for x, y in reversed(pts)] + [(2 * CX - x, y - lift) for x, y in pts[1:]]
+    lower = [(2 * CX - x, y + 4) for x, y in reversed(pts)] + [(x, y + 4) for x, y in pts[1:]]
+    band = spline([upper[0] + ('s',)] + upper[1:-1] + [upper[-1] + ('s',), lower[0] + ('s',)] + lower[1:-1]
+                  + [lower[-1] + ('s',)])
+    doc.group(lambda: doc.path(band, fill="#5e4e58", stroke=None, extra=' opacity="0.22"'), clip=cid)
 
 
 def up01():
@@ -1110,7 +1112,8 @@ def lo07():
     lace_edge(b, 246, 474, 994, 13, 10)
     d = Doc("lo07")
     tier(d, 900, 990, 264, 248, n=12)
-    tier(d, 850, 932, 276, 262, n=10)
+    # the middle tier starts inside the top one, so no corner shows beside an untucked top
+    tier(d, 850, 932, 282, 262, n=10)
     tier(d, WAIST_BOT - 4, 876, 290, 276, n=8)
     waistband(d)
     bow(d, 360, 798, 0.7, tails=False)
@@ -1169,8 +1172,9 @@ def lo10():
     b.stroke(f"M 296 {WAIST_TOP + 8} C 330 {WAIST_TOP + 10} 390 {WAIST_TOP + 10} 424 {WAIST_TOP + 8}", SHADE, 2.5)
     bow(b, 398, WAIST_TOP + 12, 0.65, tails=False)
     d = Doc("lo10")
-    out = [(360, WAIST_BOT + 2), (320, WAIST_BOT + 2), (290, WAIST_BOT + 2, 's'), (282, 835), (275, 870),
-           (270, 960), (264, 1060), (259, 1146, 's'), (306, 1150), (350, 1146, 's'), (354, 1040), (357, 960),
+    # the hips follow a top's side, so neither garment shows beside the other in either order
+    out = [(360, WAIST_BOT + 2), (320, WAIST_BOT + 2), (290, WAIST_BOT + 2, 's'), (top_side(835), 835),
+           (top_side(868), 868), (274, 900), (270, 960), (264, 1060), (259, 1146, 's'), (306, 1150), (350, 1146, 's'), (354, 1040), (357, 960),
            (360, 918, 's')]
     d.path(sym(out), fill=hgrad(d, 250, 470))
     d.stroke(f"M 360 {WAIST_BOT + 6} L 360 912", OUTLINE, 3)
@@ -1190,7 +1194,9 @@ def lo11():
         lace_edge(b, x0 - 2, x1, 926, 4, 9)
     b.both(leg_lace)
     d = Doc("lo11")
-    pts = [(360, WAIST_TOP), (320, WAIST_TOP), (293, WAIST_TOP, 's'), (282, 830), (268, 872), (270, 906),
+    # the puff starts below a top's hem, so an untucked top covers the bloomers' hips
+    pts = [(360, WAIST_TOP), (320, WAIST_TOP), (293, WAIST_TOP, 's'), (top_side(835), 835), (top_side(868), 868),
+           (271, 898),
            (leg_out(922, 8), 922, 's'), (330, 926), (min(leg_in(922, 3), 358.5), 922, 's'), (360, 908, 's')]
     d.path(sym(pts), fill=hgrad(d, 266, 454))
     d.stroke("M 360 812 L 360 906", OUTLINE, 3)

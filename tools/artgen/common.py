@@ -83,10 +83,23 @@ def mirror(body: str) -> str:
     return f'<g transform="translate({2 * CX} 0) scale(-1 1)">{body}</g>'
 
 
-def write_catalogue(category: str, rows: list[tuple]) -> None:
+def write_catalogue(category: str, rows: list[tuple], framed: bool = True) -> None:
     """One line per item: picture0, tint0[, picture1, tint1]. Pictures are paths under art/
     without '.svg'; tints are #RRGGBB or #RRGGBBAA. For items with two pictures, picture0 is the
-    back or lower piece (eyeball, garment back) and picture1 the front or upper piece."""
+    back or lower piece (eyeball, garment back) and picture1 the front or upper piece.
+    In a framed category a line may end with the item's thumbnail frame (x, y, scale in its item
+    cell), which tools/ThumbFrames measures from the art: a row keeps the frame it has, so run that
+    tool again after changing an item's art."""
     CATALOGUE.mkdir(parents=True, exist_ok=True)
-    lines = ["# picture0\ttint0[\tpicture1\ttint1]"] + ["\t".join(r) for r in rows]
-    (CATALOGUE / f"{category}.tsv").write_text("\n".join(lines) + "\n", encoding="utf-8")
+    path = CATALOGUE / f"{category}.tsv"
+    frames = {}
+    if path.exists():
+        for line in path.read_text(encoding="utf-8").splitlines():
+            cols = line.split("\t")
+            if line.startswith("# ") or len(cols) < 2:
+                continue
+            n = 2 * sum(1 for i in range(1, len(cols), 2) if cols[i].startswith("#"))
+            frames[cols[0]] = cols[n:]
+    lines = ["# picture0\ttint0[\tpicture1\ttint1]" + ("[\tthumbnail x\ty\tscale]" if framed else "")]
+    lines += ["\t".join(tuple(r) + tuple(frames.get(r[0], []))) for r in rows]
+    path.write_text("\n".join(lines) + "\n", encoding="utf-8")

@@ -1219,7 +1219,7 @@ def animal_ear(base_l, base_r, tip, inner_scale=0.62, roundness=0.35, tuft=True,
 
 
 def ear_cat():
-    return animal_ear((232, 250), (322, 206), (236, 112), 0.58, 0.45)
+    return animal_ear((234, 250), (322, 206), (244, 122), 0.58, 0.45)
 
 
 def ear_fox():
@@ -1227,7 +1227,7 @@ def ear_fox():
 
 
 def ear_wolf():
-    return animal_ear((222, 262), (318, 206), (214, 100), 0.56, 0.2, fluff_out=True, tip_shade=True, inner=WHITE)
+    return animal_ear((222, 262), (318, 206), (208, 88), 0.56, 0.2, fluff_out=True, tip_shade=True, inner=WHITE)
 
 
 def ear_bear():
@@ -1299,11 +1299,11 @@ def band_d(y_top, y_bot, x0=170, x1=550, sag=30):
 
 
 def hat_beanie(pom=True, ears=False):
-    dome = sym_path((360, 96), [("C", (450, 96), (540, 140), (548, 236)), ("L", (360, 262))])
+    dome = sym_path((360, 92), [("C", (462, 90), (546, 124), (550, 236)), ("L", (360, 262))])
     out = ""
     if ears:
         for side in (0, 1):
-            e = path("M 206 168 L 204 70 Q 206 62 214 66 L 290 118 Z", BASE) + path("M 218 150 L 216 92 L 262 122 Z", SHADE, 0, None)
+            e = path("M 200 168 L 198 70 Q 200 62 208 66 L 290 118 Z", BASE) + path("M 218 150 L 216 92 L 262 122 Z", SHADE, 0, None)
             out += C.mirror(e) if side else e
     out += path(dome, BASE)
     out += "".join(stroke(f"M {x} {120 + abs(x - 360) * 0.25} Q {x + (x - 360) * 0.15} 180 {x + (x - 360) * 0.1} 230", 3, SHADE2)
@@ -1319,15 +1319,15 @@ def hat_beanie(pom=True, ears=False):
 
 
 def hat_beret():
-    d = ("M 168 214 C 150 170 210 118 320 112 C 430 106 520 128 536 170 C 548 204 510 226 440 232 "
-         "C 360 238 250 240 200 236 C 184 234 172 226 168 214 Z")
-    rim = path("M 196 220 Q 360 258 520 206 L 522 222 Q 360 276 200 238 Z", SHADE)
-    return (path(d, BASE) + rim + path("M 372 116 Q 368 98 380 92 Q 392 98 386 114 Z", BASE, 4)
+    d = ("M 166 214 C 144 160 206 104 320 100 C 432 96 526 118 540 166 C 554 208 514 234 440 238 "
+         "C 360 244 250 242 200 236 C 184 234 172 226 166 214 Z")
+    rim = path("M 196 220 Q 360 262 522 212 L 524 228 Q 360 282 200 238 Z", SHADE)
+    return (path(d, BASE) + rim + path("M 372 104 Q 368 86 380 80 Q 392 86 386 102 Z", BASE, 4)
             + stroke("M 214 168 C 260 140 330 132 400 134", 3, WHITE, 'opacity="0.9"'))
 
 
 def hat_cap():
-    crown = sym_path((360, 104), [("C", (450, 104), (532, 150), (540, 240)), ("L", (360, 250))])
+    crown = sym_path((360, 100), [("C", (462, 98), (538, 132), (540, 240)), ("L", (360, 250))])
     bill = "M 206 236 Q 360 206 514 236 Q 530 256 500 270 Q 360 306 220 270 Q 190 256 206 236 Z"
     return (path(crown, BASE) + stroke("M 360 106 L 360 236", 3, SHADE2) + stroke("M 300 118 Q 270 170 262 240", 3, SHADE2)
             + stroke("M 420 118 Q 450 170 458 240", 3, SHADE2) + path(bill, LIGHT)
@@ -1411,12 +1411,13 @@ def hat_flowers():
 
 
 def hat_frog():
-    dome = sym_path((360, 132), [("C", (460, 130), (546, 160), (552, 250)), ("Q", (554, 268), (534, 270)),
+    dome = sym_path((360, 132), [("C", (462, 126), (550, 146), (552, 250)), ("Q", (554, 268), (534, 270)),
                                  ("Q", (460, 244), (360, 244))])
     eyes = ""
-    for x in (282, 438):
-        eyes += circle(x, 126, 42, BASE) + circle(x, 130, 26, WHITE, 4) + circle(x + 2, 134, 13, OUTLINE, 0, None)
-        eyes += circle(x - 4, 128, 5, WHITE, 0, None)
+    # eyes wide apart, where they hide any ear that stands on the head's sides
+    for x in (228, 492):
+        eyes += circle(x, 118, 44, BASE) + circle(x, 122, 27, WHITE, 4) + circle(x + (4 if x < CX else -4), 126, 13, OUTLINE, 0, None)
+        eyes += circle(x - 4, 120, 5, WHITE, 0, None)
     spots = circle(250, 206, 10, SHADE, 0, None) + circle(470, 196, 8, SHADE, 0, None) + circle(420, 220, 6, SHADE, 0, None)
     cheeks = ellipse(226, 240, 12, 6, "#ffd6de", 0, None) + ellipse(494, 240, 12, 6, "#ffd6de", 0, None)
     smile = stroke("M 300 206 Q 360 236 420 206", 4, OUTLINE)
@@ -1694,8 +1695,11 @@ def acce_pendant():
 
 
 def acce_earrings():
-    one = (stroke("M 184 452 Q 176 458 180 466", 3, OUTLINE) + circle(180, 470, 5, BASE, 3)
-           + path("M 180 476 Q 196 494 180 516 Q 164 494 180 476 Z", BASE, 3.5) + ellipse(176, 492, 3, 6, WHITE, 0, None))
+    # The stud sits where the lobe meets the head, on the head's own outline, so it looks worn
+    # whether the ears are human, animal or hidden under hair.
+    one = (stroke("M 205 457 L 204 466", 3, OUTLINE) + circle(205, 452, 5.5, BASE, 3) + circle(203.5, 450.5, 1.6, WHITE, 0, None)
+           + circle(204, 470, 4.5, BASE, 3)
+           + path("M 204 475 Q 218 493 204 513 Q 190 493 204 475 Z", BASE, 3.5) + ellipse(200, 491, 2.5, 5.5, WHITE, 0, None))
     return one + C.mirror(one)
 
 

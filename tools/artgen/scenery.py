@@ -1192,7 +1192,7 @@ def write_backgrounds():
         name = f"background/background{i:02d}"
         common.write(name, doc.body())
         rows.append((name, "#FFFFFF"))
-    common.write_catalogue("Background", rows)
+    common.write_catalogue("Background", rows, framed=False)
 
 
 

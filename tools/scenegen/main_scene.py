@@ -79,22 +79,48 @@ def framing(cat):
     return [round((360 - cx) * k, 3), round((cy - 640) * k, 3)], round(k, 5)
 
 
-def picture_node(name, pic, tint, pos, k):
+# A catalogue row may end with a thumbnail frame of its own (tools/ThumbFrames writes it from the
+# item's drawn area); a row without one shows its item in the category's framing.
+FRAME_COLUMNS = ["frameX", "frameY", "frameScale"]
+
+
+def framed(cat):
+    """Whether the category's rows carry thumbnail frames; the backdrops fill their cells anyway."""
+    return cat != "Background" and cat.lower() in REGIONS
+
+
+def picture_node(name, pic, tint, pos, k, placeholder=False):
+    image = {"picture": pic, "tint": tint}
+    if placeholder:
+        image["placeholder"] = True
     return {"name": name, "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [720, 1280], "pos": pos,
-            "scale": k, "image": {"picture": pic, "tint": tint}}
+            "scale": k, "image": image}
 
 
 def item_template(cat):
     c = BY_NAME[cat]
-    pos, k = framing(cat)
-    children = [picture_node("Picture0", "{pic0}", "{tint0}", pos, k)]
+    pos, k = (["{frameX}", "{frameY}"], "{frameScale}") if framed(cat) else framing(cat)
+    # The placeholder goes on the picture that carries the item's colour: the upper one of a pair.
+    children = [picture_node("Picture0", "{pic0}", "{tint0}", pos, k, placeholder=c[10] == 1)]
     if c[10] == 2:
-        children.append(picture_node("Picture1", "{pic1}", "{tint1}", pos, k))
+        children.append(picture_node("Picture1", "{pic1}", "{tint1}", pos, k, placeholder=True))
     if c[9]:
         children.append({"name": c[9], "fill": True, "active": False, "image": {"picture": "ui/lockveil"},
                          "button": ["Canvascontroller.Adchoisepannel"]})
     return {"name": "Item{index}", "box": {"fill": SOFT, "radius": 16, "border": "#EBD8E4", "borderWidth": 2},
             "button": [f"Imagecontroller.{c[5]}"], "children": children}
+
+
+def item_rows(cat):
+    """How the item list repeats its template over the category's catalogue rows."""
+    c = BY_NAME[cat]
+    columns = ["pic0", "tint0"] + (["pic1", "tint1"] if c[10] == 2 else [])
+    rep = {"template": f"item_{cat}", "rows": f"catalogue/{cat}.tsv", "columns": columns}
+    if framed(cat):
+        pos, k = framing(cat)
+        rep["columns"] = columns + FRAME_COLUMNS
+        rep["defaults"] = dict(zip(FRAME_COLUMNS, [str(pos[0]), str(pos[1]), str(k)]))
+    return rep
 
 
 def swatch_template(handler):
@@ -142,8 +168,7 @@ def tab_panel(index, cat, kind):
     if kind == "items":
         lst = {"name": "List", "rect": [0, 0, 900, 300 - HEADER_H],
                "grid": {"rows": 2, "cell": [CELL, CELL], "spacing": [8, 6], "padding": 6},
-               "repeat": {"template": f"item_{cat}", "rows": f"catalogue/{cat}.tsv",
-                          "columns": ["pic0", "tint0", "pic1", "tint1"]}}
+               "repeat": item_rows(cat)}
     else:
         lst = {"name": "List", "rect": [0, 0, 900, 300 - HEADER_H],
                "grid": {"rows": 2, "cell": [100, 100], "spacing": [6, 6], "padding": 10},
@@ -185,10 +210,11 @@ def picker_panel():
 
 
 def tool(name, icon, text, bindings, y, h=96, fill="#FFFFFF"):
+    # The label keeps clear of the outline, with room to wrap onto a second line in a wider font.
     return {"name": name, "rect": [6, y, 78, h], "box": {"fill": fill, "radius": 18, "border": PINK, "borderWidth": 2},
             "button": bindings,
             "children": [{"name": "Icon", "rect": [13, 8, 52, 52], "image": {"picture": f"ui/{icon}", "aspect": True}},
-                         {"name": "Text", "rect": [0, h - 34, 78, 28], "label": label(text, 16)}]}
+                         {"name": "Text", "rect": [3, h - 38, 72, 34], "label": label(text, 14)}]}
 
 
 def dialog(name, title, body, buttons, height=520, icon=None, extra=None):
@@ -321,9 +347,10 @@ def main(out=OUT):
         frame,                       # 5 stage frame
         preview,                     # 6 photo preview
         offer,                       # 7 ad offer panel
+        # The badge stands in the tool column right above the "Free pass" tool, clear of the stage.
         {"name": "PassBadgePanel", "rect": [0, 0, 900, 1600], "components": [{"type": "PassBadge"}], "children": [
-            {"name": "Badge", "rect": [250, 104, 400, 48], "active": False, "box": {"fill": "#8E6CC9E6", "radius": 24}, "children": [
-                {"name": "Text", "rect": [0, 0, 400, 48], "label": label("Free pass", 22, "#FFFFFF")}]}]},
+            {"name": "Badge", "rect": [811, 550, 88, 84], "active": False, "box": {"fill": "#8E6CC9", "radius": 18}, "children": [
+                {"name": "Text", "rect": [2, 0, 84, 84], "label": label("Free pass", 14, "#FFFFFF")}]}]},
         limit,                       # 9 limit notice
         {"name": "Panel10", "rect": [0, 0, 0, 0]},
         rental,                      # 11 rental panel

@@ -8,6 +8,12 @@ public interface IRenderer
     void Clear(Color colour);
     /// <summary>Draws a picture so that its full canvas covers <paramref name="dest"/>.</summary>
     void DrawPicture(Picture picture, RectF dest, Color tint);
+    /// <summary>Draws a picture like <see cref="DrawPicture"/>; false when it could not be drawn yet.</summary>
+    bool TryDrawPicture(Picture picture, RectF dest, Color tint)
+    {
+        DrawPicture(picture, dest, tint);
+        return picture.State == PictureState.Ready;
+    }
     void FillRect(RectF rect, Color colour);
     void FillRoundRect(RectF rect, float radius, Color colour);
     void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour);

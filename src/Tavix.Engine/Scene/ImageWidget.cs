@@ -12,6 +12,10 @@ public sealed class ImageWidget : Component
     /// <summary>Keeps the picture's aspect, fitted and centred in the rectangle (icons).</summary>
     public bool PreserveAspect { get => _aspect; set => SetDrawn(ref _aspect, value); }
 
+    /// <summary>While the picture is still on its way, a faint rounded shape in the tint's colour
+    /// fills the middle of the parent's rectangle (thumbnails in cells), so the cell is never empty.</summary>
+    public bool Placeholder { get; set; }
+
     protected override void Draw(IRenderer renderer)
     {
         var p = Picture;
@@ -26,6 +30,20 @@ public sealed class ImageWidget : Component
         }
         var tint = Tint;
         if (Runtime.IsPressedVisual(Node)) tint = new Color(tint.R * 0.82f, tint.G * 0.82f, tint.B * 0.82f, tint.A);
-        renderer.DrawPicture(p.ForWidth(rect.W), rect, tint);
+        var shown = p.ForWidth(rect.W);
+        // Drawn after the picture failed to draw, the placeholder never lies under a drawn picture; the
+        // frame lacked a picture, so it is drawn again and the placeholder goes once the picture comes.
+        if (!renderer.TryDrawPicture(shown, rect, tint) && Placeholder && shown.State != PictureState.Failed && Node.Parent is { } cell)
+            DrawPlaceholder(renderer, cell.ScreenRect, Tint);
     }
+
+    static void DrawPlaceholder(IRenderer renderer, RectF cell, Color tint)
+    {
+        float side = MathF.Min(cell.W, cell.H) * 0.62f;
+        var shape = new RectF(cell.X + (cell.W - side) / 2, cell.Y + (cell.H - side) / 2, side, side);
+        renderer.FillRoundRect(shape, side * 0.3f, PlaceholderColour(tint));
+    }
+
+    /// <summary>The tint, a little darker so white art still shows a shape, and faint.</summary>
+    public static Color PlaceholderColour(Color tint) => new(tint.R * 0.86f, tint.G * 0.84f, tint.B * 0.86f, 0.3f);
 }

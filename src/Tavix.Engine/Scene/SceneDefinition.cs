@@ -160,6 +160,8 @@ public sealed class SceneDefinition
         {
             var template = rep["template"]?.ToString() ?? throw Error(path, "'repeat' needs a template");
             var columns = (rep["columns"] as JsonArray)?.Select(c => c!.ToString()).ToArray() ?? [];
+            // A column that a row leaves out or empty takes its default, so optional columns stay optional.
+            var defaults = rep["defaults"] as JsonObject;
             string[][] rows = rep["rows"] switch
             {
                 JsonValue file => ReadRows(file.ToString(), path),
@@ -170,11 +172,13 @@ public sealed class SceneDefinition
             {
                 var args = new JsonObject { ["index"] = i.ToString(CultureInfo.InvariantCulture) };
                 for (int c = 0; c < rows[i].Length; c++)
-                {
                     args[c.ToString(CultureInfo.InvariantCulture)] = rows[i][c];
-                    if (c < columns.Length) args[columns[c]] = rows[i][c];
+                for (int c = 0; c < columns.Length; c++)
+                {
+                    var value = c < rows[i].Length ? rows[i][c] : "";
+                    if (value.Length == 0 && defaults?[columns[c]] is JsonValue fallback) value = fallback.ToString();
+                    args[columns[c]] = value;
                 }
-                for (int c = rows[i].Length; c < columns.Length; c++) args[columns[c]] = "";
                 var item = new JsonObject { ["use"] = template, ["args"] = args };
                 if (rep["name"] is JsonValue nm) item["name"] = nm.ToString().Replace("{index}", i.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
                 BuildNode(item, node, path);
@@ -220,18 +224,29 @@ public sealed class SceneDefinition
                 node.Anchor = ReadVec2(j["anchor"], path, "anchor") ?? new Vec2(0.5f, 0.5f);
                 node.Pivot = ReadVec2(j["pivot"], path, "pivot") ?? new Vec2(0.5f, 0.5f);
                 if (j["pos"] is JsonArray p)
-                    node.LocalPosition = new Vec3(p[0]!.GetValue<float>(), p[1]!.GetValue<float>(), p.Count > 2 ? p[2]!.GetValue<float>() : 0);
+                    node.LocalPosition = new Vec3(Number(p[0], path, "pos"), Number(p[1], path, "pos"), p.Count > 2 ? Number(p[2], path, "pos") : 0);
             }
             switch (j["scale"])
             {
                 case JsonArray s:
-                    node.LocalScale = new Vec3(s[0]!.GetValue<float>(), s[1]!.GetValue<float>(), s.Count > 2 ? s[2]!.GetValue<float>() : 1);
+                    node.LocalScale = new Vec3(Number(s[0], path, "scale"), Number(s[1], path, "scale"), s.Count > 2 ? Number(s[2], path, "scale") : 1);
                     break;
                 case JsonValue sv:
-                    float k = sv.GetValue<float>();
+                    float k = Number(sv, path, "scale");
                     node.LocalScale = new Vec3(k, k, 1);
                     break;
             }
+        }
+
+        /// <summary>A number, or text holding one: a template's numbers may come from a rows file.</summary>
+        float Number(JsonNode? n, string path, string what)
+        {
+            if (n is JsonValue v)
+            {
+                if (v.TryGetValue(out float f)) return f;
+                if (v.TryGetValue(out string? text) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return f;
+            }
+            throw Error(path, $"'{what}' needs numbers, not '{n?.ToJsonString()}'");
         }
 
         Vec2? ReadVec2(JsonNode? n, string? path, string what)
@@ -274,6 +289,7 @@ public sealed class SceneDefinition
                     Picture = im["picture"] is JsonValue pv ? LoadPicture(pv.ToString(), path) : Picture.Blank,
                     Tint = im["tint"] is JsonValue tv ? ParseColour(tv.ToString(), path) : Color.White,
                     PreserveAspect = im["aspect"]?.GetValue<bool>() ?? false,
+                    Placeholder = im["placeholder"]?.GetValue<bool>() ?? false,
                 });
                 // Pictures that must be ready the first frame they show (a capture reads that frame).
                 if (im["preload"]?.GetValue<bool>() == true) image.Picture?.Touch();
