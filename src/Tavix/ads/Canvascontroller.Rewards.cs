@@ -1,3 +1,4 @@
+using Tavix.Catalogue;
 using Tavix.Engine;
 
 namespace Tavix.Shell;
@@ -16,7 +17,7 @@ public sealed partial class Canvascontroller
         var preview = CanvasMap.OfferPreviewOf(Canvas);
         var offer0 = preview.GetChild(CanvasMap.OfferPicture0).Require<ImageWidget>();
         var offer1 = preview.GetChild(CanvasMap.OfferPicture1).Require<ImageWidget>();
-        var pic0 = item.GetChild(0);
+        var pic0 = item.GetChild(ItemButton.Picture0);
         offer0.Picture = pic0.Require<ImageWidget>().Picture;
         if (n == 2)
         {
@@ -27,7 +28,7 @@ public sealed partial class Canvascontroller
         }
         else
         {
-            var pic1 = item.GetChild(1);
+            var pic1 = item.GetChild(ItemButton.Picture1);
             offer0.Tint = pic0.Require<ImageWidget>().Tint;
             offer1.Picture = pic1.Require<ImageWidget>().Picture;
             offer1.Tint = pic1.Require<ImageWidget>().Tint;

@@ -6,6 +6,9 @@ namespace Tavix.Ads;
 /// <summary>Tells the player a free pass is on and how many picks it has left.</summary>
 public sealed class PassBadge : Component
 {
+    /// <summary>The badge is the panel's child 0, its text the badge's child 0.</summary>
+    const int Badge = 0, BadgeText = 0;
+
     Canvascontroller? _canvas;
     Label? _label;
     int _shownLeft = -1;
@@ -13,7 +16,7 @@ public sealed class PassBadge : Component
     protected override void Start()
     {
         _canvas = Find("Canvas").Require<Canvascontroller>();
-        _label = Node.GetChild(0).GetChild(0).Require<Label>();
+        _label = Node.GetChild(Badge).GetChild(BadgeText).Require<Label>();
     }
 
     protected override void Update()
@@ -21,7 +24,7 @@ public sealed class PassBadge : Component
         var cv = _canvas!;
         // The pick that takes the count past the pass's picks is still made under the pass, so it counts.
         int left = cv.isfreepass ? Canvascontroller.FreePassPicks + 1 - cv.selectcount : 0;
-        var badge = Node.GetChild(0);
+        var badge = Node.GetChild(Badge);
         badge.Active = left > 0;
         if (left > 0 && left != _shownLeft)
         {

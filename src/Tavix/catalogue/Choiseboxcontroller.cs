@@ -21,7 +21,7 @@ public sealed partial class Choiseboxcontroller : Component
         Backhairitemlist = [], Acceitemlist = [], Earitemlist = [], Hatitemlist = [], Maskitemlist = [];
 
     /// <summary>The item list of a category's tab panel: its child 0's child 0.</summary>
-    internal Node ItemList(Category c) => c.Panel(this).GetChild(0).GetChild(0);
+    internal Node ItemList(Category c) => ItemButton.ListOf(c.Panel(this));
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using Tavix.Catalogue;
 using Tavix.Engine;
 using C = Tavix.Catalogue.Choiseboxcontroller;
 
@@ -76,7 +77,7 @@ public sealed partial class Imagecontroller
     /// <summary>Copies the pressed swatch's colour into the handler's layers.</summary>
     void Swatch(string handler)
     {
-        var colour = Input.PressedControl!.GetChild(0).Require<ImageWidget>().Tint;
+        var colour = Input.PressedControl!.GetChild(ItemButton.SwatchColour).Require<ImageWidget>().Tint;
         foreach (var layer in Swatches[handler])
             LayerImage(layer).Tint = colour;
     }

@@ -1,3 +1,4 @@
+using Tavix.Catalogue;
 using Tavix.Engine;
 
 namespace Tavix.Character;
@@ -55,8 +56,8 @@ public sealed partial class Imagecontroller
         var pressed = Input.PressedControl;
         if (pressed == null) return;
         var (upper, lower) = Selections[handler];
-        if (upper != null) CopyOnto(pressed.GetChild(1), upper);
-        CopyOnto(pressed.GetChild(0), lower);
+        if (upper != null) CopyOnto(pressed.GetChild(ItemButton.Picture1), upper);
+        CopyOnto(pressed.GetChild(ItemButton.Picture0), lower);
         Canva!.Selectcounting();
     }
 

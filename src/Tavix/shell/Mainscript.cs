@@ -6,6 +6,9 @@ namespace Tavix.Shell;
 /// then switches to the main screen once.</summary>
 public sealed class Mainscript : Component
 {
+    /// <summary>The child of the title's root that carries the title picture.</summary>
+    const int TitlePicture = 0;
+
     public float count = 255;
     public bool act;
     public bool one;
@@ -21,7 +24,7 @@ public sealed class Mainscript : Component
         if (Input.PointerReleased) act = true;
         if (act)
         {
-            Node.GetChild(0).Require<ImageWidget>().Tint = new Color(0.21568628f, 0.21568628f, 0.21568628f, count / 255f);
+            Node.GetChild(TitlePicture).Require<ImageWidget>().Tint = new Color(0.21568628f, 0.21568628f, 0.21568628f, count / 255f);
             // Counted per frame, not per second: the fade's length follows the frame rate.
             count -= 2;
         }
