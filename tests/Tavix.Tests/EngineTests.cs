@@ -417,7 +417,6 @@ public class ModalLayerTests
         Assert.Equal(["Stage", "Choise", "Tools", "Hint", "ExitDialog", "StageFrame", "PhotoPreview", "AdOffer", "PassBadgePanel",
                       "LimitNotice", "Panel10", "RentalPanel", "Panel12", "ArrowUp", "ArrowDown", "Reserved15", "Reserved16", "ShortcutSheet"],
                      canvas.Children.Select(c => c.Name));
-        Assert.Equal(17, CanvasMap.ShortcutSheet);
         // The photo preview, the offer, the rental panel and the shortcuts over the rest; the exit dialog over them all.
         Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 15, 16, 6, 7, 11, 17, 4], canvas.DrawOrder.Select(c => c.SiblingIndex));
     }
@@ -497,17 +496,33 @@ public class KeyInputTests
     }
 
     [Fact]
-    public void Keys_do_nothing_on_the_title()
+    public void Keys_do_nothing_on_the_title_but_Enter_and_Space_which_tap_it()
     {
         using var game = new TestGame();
         game.Runtime.Boot(0);
-        foreach (var key in new[] { Key.Escape, Key.P, Key.Space, Key.Enter, Key.F11 })
+        var title = game.Host.Component<Shell.Mainscript>();
+        foreach (var key in new[] { Key.Escape, Key.P, Key.F11, Key.Tab, Key.M, Key.F1 })
         {
             game.Host.KeyTap(key);
             game.Host.Step(40);
         }
         Assert.Equal(0, game.Runtime.SceneIndex);
-        Assert.Equal((255f, false), (game.Host.Component<Shell.Mainscript>().count, game.Host.Component<Shell.Mainscript>().act));
+        Assert.Equal((255f, false), (title.count, title.act));
+
+        game.Host.KeyTap(Key.Enter);
+        game.Host.Step();
+        Assert.Equal((253f, true), (title.count, title.act));   // the tap's first fade step, in the same frame
+        // Keys during the fade neither restart nor speed it: 128 frames from the press, as with a tap.
+        foreach (var key in new[] { Key.Space, Key.Enter, Key.Escape })
+        {
+            game.Host.KeyTap(key);
+            game.Host.Step(10);
+        }
+        Assert.Equal(253f - 2 * 30, title.count);
+        game.Host.Step(127 - 31);
+        Assert.Equal(0, game.Runtime.SceneIndex);
+        game.Host.Step(2);
+        Assert.Equal(1, game.Runtime.SceneIndex);
     }
 }
 

@@ -15,9 +15,11 @@ public sealed class FocusNavigator
     const int MaxWaiting = 8;
     const float RingGap = 5;
     static readonly Color RingColour = Color.FromBytes(0x6A, 0x3F, 0xC8);
+    // Controls whose tops lie within a few pixels share a row (pills of different heights).
+    const float RowSlop = 8;
     static readonly Comparison<Entry> ReadingOrder = (a, b) =>
         a.Group != b.Group ? a.Group.CompareTo(b.Group)
-        : MathF.Round(a.Rect.Y) != MathF.Round(b.Rect.Y) ? a.Rect.Y.CompareTo(b.Rect.Y)
+        : MathF.Abs(a.Rect.Y - b.Rect.Y) > RowSlop ? a.Rect.Y.CompareTo(b.Rect.Y)
         : a.Rect.X.CompareTo(b.Rect.X);
 
     readonly record struct Entry(Node Node, int Group, RectF Rect, bool OnScreen);
