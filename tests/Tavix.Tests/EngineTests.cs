@@ -203,6 +203,8 @@ public class EngineTests
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"Probe\"}], \"button\": [\"Probe.Counted\"] } ] }", "node 'R'", "returns Int32")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": 0 } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": \"top\" } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
+    [InlineData("{ \"roots\": [ { \"name\": \"R\", \"children\": [ { \"name\": \"G\", \"focus\": -1 } ] } ] }", "node 'R/G'", "'focus' is a group number from 1 up")]
+    [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"ControlKey\", \"fields\": {\"Key\": \"Hyper\"}}] } ] }", "node 'R'", "ControlKey.Key: the value \"Hyper\" does not fit a Key")]
     public void A_bad_scene_is_one_clear_error_naming_the_file_and_the_node(string json, string? node, string message)
     {
         var e = Assert.Throws<SceneLoadException>(() => Run(json));
