@@ -85,10 +85,11 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
     /// while it shows, as a tap on it would.</summary>
     public bool HandleKey(KeyEvent e)
     {
-        if (e is { Kind: KeyKind.Pressed, Key: Key.Enter or Key.Space, Mods: Mods.None } && network.Showing is { } s)
+        if (e is { Key: Key.Enter or Key.Space, Mods: Mods.None } && network.Showing is { } s)
         {
+            // A held key's repeats press nothing.
             bool earning = s is { Kind: AdScreenKind.Video, Earned: false };
-            if (network.CanClose && !earning) Activate(Control.Action);
+            if (e.Kind == KeyKind.Pressed && network.CanClose && !earning) Activate(Control.Action);
             return true;
         }
         return e.Kind == KeyKind.Released && HandleKey(e.Key);
