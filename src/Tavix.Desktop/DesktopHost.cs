@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tavix.Engine;
 
@@ -10,7 +12,13 @@ namespace Tavix.Desktop;
 public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
 {
     const int TargetFps = 60;
+    const string NoSound = "No sound device: Tavix runs silent";
+    // raylib's log callback is a plain function: it reaches the game's log through this.
+    static Log? s_raylibLog;
     readonly Log _log;
+    GameSettings? _settings;
+    // The window's place when it last was not full screen.
+    WindowPlace? _windowed;
     RenderTexture2D _target;
     int _targetW, _targetH;
     Font _font;
@@ -31,37 +39,124 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     /// <summary>Called once the first frame of the game has been presented (start-up timing).</summary>
     public Action? FirstFramePresented { get; set; }
 
-    /// <summary>Opens the window named "Tavix" at the largest 9:16 size the monitor allows, at most 1:1
-    /// with the given virtual screen.</summary>
-    public void Open(int virtualW, int virtualH)
+    /// <summary>Opens the window named "Tavix" where the settings say it was, or else at the largest 9:16
+    /// size the monitor allows, at most 1:1 with the given virtual screen. A saved place that is on no
+    /// monitor now puts the window on the primary one.</summary>
+    public void Open(int virtualW, int virtualH, GameSettings? settings = null)
     {
+        _settings = settings;
+        s_raylibLog = _log;
+        Raylib.SetTraceLogCallback(&OnRaylibLog);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(virtualW / 2, virtualH / 2, "Tavix");
         Raylib.SetExitKey(KeyboardKey.Null);
         int monitor = Raylib.GetCurrentMonitor();
+        var place = settings?.Window;
+        if (place is { } saved && !saved.IsOnScreen(Monitors()))
+        {
+            _log.Info($"the saved window place ({saved.Width} x {saved.Height} at {saved.X}, {saved.Y}) is on no monitor; opening on the primary one");
+            place = null;
+            monitor = 0;
+        }
+        place ??= DefaultPlace(monitor, virtualW, virtualH);
+        Raylib.SetWindowSize(place.Value.Width, place.Value.Height);
+        Raylib.SetWindowPosition(place.Value.X, place.Value.Y);
+        _windowed = place;
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (settings?.FullScreen == true) ToggleFullScreen();
+        LoadFont();
+        _renderer = new RaylibRenderer(_font, _hasFont);
+        SilenceAudioLibrary();
+        Raylib.InitAudioDevice();
+        _audioReady = Raylib.IsAudioDeviceReady();
+        if (!_audioReady) WarnAudio();
+    }
+
+    static WindowPlace DefaultPlace(int monitor, int virtualW, int virtualH)
+    {
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         // Leave room for panels and the title bar, which raylib cannot measure.
         int availH = Math.Max(400, mh - 100), availW = Math.Max(300, mw - 40);
         float s = MathF.Min(1f, MathF.Min((float)availH / virtualH, (float)availW / virtualW));
         int w = (int)(virtualW * s), h = (int)(virtualH * s);
-        Raylib.SetWindowSize(w, h);
         var mp = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)mp.X + (mw - w) / 2, (int)mp.Y + Math.Max(0, (mh - h) / 2 - 20));
-        Raylib.SetWindowMinSize(180, 320);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        LoadFont();
-        _renderer = new RaylibRenderer(_font, _hasFont);
-        Raylib.InitAudioDevice();
-        _audioReady = Raylib.IsAudioDeviceReady();
-        if (!_audioReady) WarnAudio("no audio device; the game runs silent");
+        return new WindowPlace((int)mp.X + (mw - w) / 2, (int)mp.Y + Math.Max(0, (mh - h) / 2 - 20), w, h);
     }
 
-    void WarnAudio(string message)
+    static List<WindowPlace> Monitors()
+    {
+        var list = new List<WindowPlace>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var p = Raylib.GetMonitorPosition(i);
+            list.Add(new WindowPlace((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    static WindowPlace CurrentPlace()
+    {
+        var p = Raylib.GetWindowPosition();
+        return new WindowPlace((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized()) _windowed = CurrentPlace();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Stores the window's place and full-screen state for the next start.</summary>
+    void SaveSettings()
+    {
+        if (_settings == null || !Raylib.IsWindowReady()) return;
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (!full && !Raylib.IsWindowMinimized()) _windowed = CurrentPlace();
+        _settings.FullScreen = full;
+        _settings.Window = _windowed;
+        _settings.Save();
+    }
+
+    /// <summary>raylib's warnings and errors go to the log file only: the terminal stays for the game's own lines.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void OnRaylibLog(int level, sbyte* text, sbyte* args)
+    {
+        // Nothing may be thrown back into native code.
+        try
+        {
+            var message = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
+            if (level >= (int)TraceLogLevel.Error) s_raylibLog?.Error(message, echo: false);
+            else s_raylibLog?.Info(message, echo: false);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Debug.WriteLine(e);
+        }
+    }
+
+    /// <summary>Without a sound card the audio library prints each failed lookup of one to standard error,
+    /// dozens of lines at every start. Its messages are dropped; the log says once that the game runs silent.</summary>
+    static void SilenceAudioLibrary()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out var library)) return;
+        if (!NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out var setHandler)) return;
+        ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>, int>)setHandler)(&DropAudioLibraryMessage);
+    }
+
+    // The library declares the handler with a format and its arguments after it; a handler that reads
+    // none of them may leave them out.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void DropAudioLibraryMessage(sbyte* file, int line, sbyte* function, int error, sbyte* format)
+    {
+    }
+
+    void WarnAudio()
     {
         if (_audioWarned) return;
         _audioWarned = true;
-        _log.Info(message);
+        _log.Info(NoSound);
     }
 
     void LoadFont()
@@ -122,6 +217,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
             }
             while (!Raylib.WindowShouldClose() && !_closeRequested);
         }
+        SaveSettings();
     }
 
     /// <summary>Runs and presents one frame of the game (the bench drives frames with it).</summary>
@@ -212,10 +308,10 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         }
     }
 
-    static void Released(InputBatch batch, Key key, Mods mods)
+    void Released(InputBatch batch, Key key, Mods mods)
     {
         batch.Keys.Add(new KeyEvent(key, KeyKind.Released, mods));
-        if (key == Key.F11) Raylib.ToggleBorderlessWindowed();
+        if (key == Key.F11) ToggleFullScreen();
     }
 
     static Mods Modifiers()
@@ -317,7 +413,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     {
         if (!_audioReady)
         {
-            WarnAudio("no audio device; the game runs silent");
+            WarnAudio();
             return;
         }
         if (!_sounds.TryGetValue(clip.Path, out var sound))

@@ -5,10 +5,11 @@ using Tavix.Engine;
 
 var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"));
 log.Info($"Tavix starting; data in {GamePaths.DataDir}, photos in {Path.Combine(GamePaths.PicturesDir, "Tavix")}");
+var settings = GameSettings.Load(GamePaths.SettingsFile, log);
 Runtime runtime;
 try
 {
-    runtime = TavixGame.Create(new GameOptions { Log = log });
+    runtime = TavixGame.Create(new GameOptions { Log = log, Settings = settings });
 }
 catch (SceneLoadException e)
 {
@@ -46,7 +47,7 @@ using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
 
-host.Open(900, 1600);
+host.Open(900, 1600, settings);
 runtime.Services.Capture = host;
 runtime.Services.Audio = host;
 host.FirstFramePresented = () =>

@@ -72,6 +72,27 @@ public class AdNetworkTests
     }
 
     [Fact]
+    public void Enter_takes_a_paid_out_video_s_action_and_nothing_before()
+    {
+        var (net, overlay, events) = Loaded();
+        using var _ = net;
+        var enter = new KeyEvent(Key.Enter, KeyKind.Pressed);
+        net.RewardBasedVideo.Show();
+        Frame(net, overlay, 60);
+        Assert.True(overlay.HandleKey(enter));             // taken while the video plays, but nothing happens
+        Assert.True(overlay.HandleKey(new KeyEvent(Key.Enter, KeyKind.Repeated)));
+        Frame(net, overlay, 250);
+        Assert.Equal(["rewarded"], events);
+        Assert.True(overlay.HandleKey(new KeyEvent(Key.Enter, KeyKind.Repeated)));
+        Assert.NotNull(net.Showing);
+        Assert.True(overlay.HandleKey(enter));
+        Frame(net, overlay);
+        Assert.Null(net.Showing);
+        Assert.Equal(["rewarded", "closed"], events);
+        Assert.False(overlay.HandleKey(enter));            // nothing on show: the game has the key
+    }
+
+    [Fact]
     public void Closing_a_video_early_skips_its_reward_and_an_interstitial_waits_before_it_closes()
     {
         var (net, overlay, events) = Loaded();

@@ -204,6 +204,8 @@ public class EngineTests
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": 0 } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": \"top\" } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
     [InlineData("{ \"templates\": { \"t\": { \"name\": \"C\", \"pos\": [\"{x}\", 0] } }, \"roots\": [ { \"name\": \"R\", \"repeat\": { \"template\": \"t\", \"rows\": [[\"wide\"]], \"columns\": [\"x\"] } } ] }", "node 'R/C'", "'pos' needs numbers")]
+    [InlineData("{ \"roots\": [ { \"name\": \"R\", \"children\": [ { \"name\": \"G\", \"focus\": -1 } ] } ] }", "node 'R/G'", "'focus' is a group number from 1 up")]
+    [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"ControlKey\", \"fields\": {\"Key\": \"Hyper\"}}] } ] }", "node 'R'", "ControlKey.Key: the value \"Hyper\" does not fit a Key")]
     public void A_bad_scene_is_one_clear_error_naming_the_file_and_the_node(string json, string? node, string message)
     {
         var e = Assert.Throws<SceneLoadException>(() => Run(json));
@@ -430,9 +432,10 @@ public class ModalLayerTests
         using var game = new TestGame().ToMain();
         var canvas = game.CanvasNode;
         Assert.Equal(["Stage", "Choise", "Tools", "Hint", "ExitDialog", "StageFrame", "PhotoPreview", "AdOffer", "PassBadgePanel",
-                      "LimitNotice", "Panel10", "RentalPanel", "Panel12", "ArrowUp", "ArrowDown"], canvas.Children.Select(c => c.Name));
-        // The photo preview, the offer and the rental panel over the rest; the exit dialog over them all.
-        Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 6, 7, 11, 4], canvas.DrawOrder.Select(c => c.SiblingIndex));
+                      "LimitNotice", "Panel10", "RentalPanel", "Panel12", "ArrowUp", "ArrowDown", "Reserved15", "Reserved16", "ShortcutSheet"],
+                     canvas.Children.Select(c => c.Name));
+        // The photo preview, the offer, the rental panel and the shortcuts over the rest; the exit dialog over them all.
+        Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 15, 16, 6, 7, 11, 17, 4], canvas.DrawOrder.Select(c => c.SiblingIndex));
     }
 }
 
@@ -510,17 +513,33 @@ public class KeyInputTests
     }
 
     [Fact]
-    public void Keys_do_nothing_on_the_title()
+    public void Keys_do_nothing_on_the_title_but_Enter_and_Space_which_tap_it()
     {
         using var game = new TestGame();
         game.Runtime.Boot(0);
-        foreach (var key in new[] { Key.Escape, Key.P, Key.Space, Key.Enter, Key.F11 })
+        var title = game.Host.Component<Shell.Mainscript>();
+        foreach (var key in new[] { Key.Escape, Key.P, Key.F11, Key.Tab, Key.M, Key.F1 })
         {
             game.Host.KeyTap(key);
             game.Host.Step(40);
         }
         Assert.Equal(0, game.Runtime.SceneIndex);
-        Assert.Equal((255f, false), (game.Host.Component<Shell.Mainscript>().count, game.Host.Component<Shell.Mainscript>().act));
+        Assert.Equal((255f, false), (title.count, title.act));
+
+        game.Host.KeyTap(Key.Enter);
+        game.Host.Step();
+        Assert.Equal((253f, true), (title.count, title.act));   // the tap's first fade step, in the same frame
+        // Keys during the fade neither restart nor speed it: 128 frames from the press, as with a tap.
+        foreach (var key in new[] { Key.Space, Key.Enter, Key.Escape })
+        {
+            game.Host.KeyTap(key);
+            game.Host.Step(10);
+        }
+        Assert.Equal(253f - 2 * 30, title.count);
+        game.Host.Step(127 - 31);
+        Assert.Equal(0, game.Runtime.SceneIndex);
+        game.Host.Step(2);
+        Assert.Equal(1, game.Runtime.SceneIndex);
     }
 }
 

@@ -127,6 +127,8 @@ public sealed class GameProcess : IDisposable
     public bool Running => !_process.HasExited;
     public int ExitCode => _process.ExitCode;
     public string? Window { get; private set; }
+    public int X { get; private set; }
+    public int Y { get; private set; }
     public int Width { get; private set; }
     public int Height { get; private set; }
 
@@ -211,6 +213,8 @@ public sealed class GameProcess : IDisposable
     {
         var geo = Tool("xdotool", "getwindowgeometry", "--shell", Window!).Split('\n');
         int Value(string key) => int.Parse(geo.First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..].Trim(), CultureInfo.InvariantCulture);
+        X = Value("X");
+        Y = Value("Y");
         Width = Value("WIDTH");
         Height = Value("HEIGHT");
     }
@@ -223,8 +227,8 @@ public sealed class GameProcess : IDisposable
         Wait(() =>
         {
             ReadGeometry();
-            return (Width, Height) == (width, height) ? null : $"the window is {Width} x {Height}";
-        }, $"the window at {width} x {height}", null, 100);
+            return (X, Y, Width, Height) == (x, y, width, height) ? null : $"the window is {Width} x {Height} at {X}, {Y}";
+        }, $"the window at {width} x {height} at {x}, {y}", null, 100);
     }
 
     /// <summary>Screenshots the window until <paramref name="unmet"/> finds nothing missing, and returns

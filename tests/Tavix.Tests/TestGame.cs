@@ -10,7 +10,7 @@ namespace Tavix.Tests;
 /// <summary>A fresh game in the headless host, with its own folders, a fixed clock and scripted ads.</summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(IPreferences? preferences = null, FixedClock? clock = null, Func<Services, IAdNetwork>? ads = null, string? dataDir = null, string? contentRoot = null)
+    public TestGame(IPreferences? preferences = null, FixedClock? clock = null, Func<Services, IAdNetwork>? ads = null, string? dataDir = null, string? contentRoot = null, GameSettings? settings = null)
     {
         Root = Directory.CreateTempSubdirectory("tavix-test-").FullName;
         Clock = clock ?? new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0), CultureInfo.InvariantCulture);
@@ -25,6 +25,7 @@ public sealed class TestGame : IDisposable
             PicturesDir = System.IO.Path.Combine(Root, "pictures"),
             Preferences = preferences,
             AdNetwork = ads,
+            Settings = settings,
         });
         Runtime.Services.Capture = Capture;
         Host = new HeadlessHost(Runtime);

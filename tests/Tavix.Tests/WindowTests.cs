@@ -10,10 +10,10 @@ public sealed class GameWindow : IDisposable
 {
     static readonly Regex MainStarted = new(@"scene 1 \(main\) started");
 
-    public GameWindow(string? picturesDir = null)
+    public GameWindow(string? picturesDir = null, string? root = null)
     {
         Skip.IfNot(GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
-        Game = new GameProcess(pictures: picturesDir);
+        Game = new GameProcess(root, pictures: picturesDir);
         try
         {
             Game.WaitForWindow();
@@ -175,5 +175,49 @@ public class WindowTests
         w.Game.WaitForLog("could not be saved", count: 2);
         Assert.True(w.Running);
         Assert.Equal("not a folder", File.ReadAllText(Path.Combine(pictures, "Tavix")));
+    }
+
+    [SkippableFact]
+    public void The_window_opens_again_where_it_was_left_unless_its_settings_are_damaged_or_off_every_monitor()
+    {
+        var root = Directory.CreateTempSubdirectory("tavix-game-").FullName;
+        var settings = Path.Combine(root, "config", "Tavix", "settings.json");
+        using (var w = new GameWindow(root: root))
+        {
+            w.Game.Place(120, 60, 450, 800);
+            // Quit with the keyboard alone: Enter on the title, Escape twice, Tab to the dialog's first
+            // control ("Quit") and Enter.
+            w.Game.WaitForLog(new Regex(@"scene 1 \(main\) started"), nudge: () => w.Key("Return"));
+            w.WaitForScreen(GameWindow.MainDrawn, "the main screen");
+            w.Key("Escape");
+            w.Key("Escape");
+            w.WaitForScreen(s => At(s, 450, 640) is { Red: > 240, Green: > 240, Blue: > 240 } ? null : "no exit dialog", "the exit dialog");
+            w.Key("Tab");
+            w.Key("Return");
+            Assert.True(w.WaitExit(Until.Generous), "the game quits");
+            Assert.Equal(0, w.ExitCode);
+            lock (w.Output) Assert.DoesNotContain(w.Output, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+        }
+        Assert.Contains("\"width\": 450", File.ReadAllText(settings));
+
+        using (var again = new GameProcess(root))
+        {
+            again.WaitForWindow();
+            Assert.Equal((120, 60, 450, 800), (again.X, again.Y, again.Width, again.Height));
+        }
+
+        foreach (var (text, line) in new[]
+                 {
+                     ("{ \"app\": \"Tavix\", \"vers", "ignored"),
+                     ("{ \"app\": \"Tavix\", \"version\": 1, \"window\": { \"x\": 9000, \"y\": 60, \"width\": 450, \"height\": 800 } }", "on no monitor"),
+                 })
+        {
+            File.WriteAllText(settings, text);
+            using var game = new GameProcess(root);
+            game.WaitForWindow();
+            game.WaitForLog(line);
+            Assert.True(game.X >= 0 && game.X + game.Width <= 1600 && game.Width != 450, $"the default place on the primary monitor, not {game.X}, {game.Width}");
+        }
+        Directory.Delete(root, true);
     }
 }

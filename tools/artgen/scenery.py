@@ -546,6 +546,20 @@ def icon_heart(doc):
     return [path(heart_d(64, 66, 52), PINK, INK, LW), gloss("M32 50 C32 40 38 34 46 32", sw=6)]
 
 
+def _speaker():
+    return [ip("M14 48 L38 48 L66 22 C70 18 74 20 74 26 L74 102 C74 108 70 110 66 106 L38 80 L14 80 "
+               "C10 80 8 78 8 74 L8 54 C8 50 10 48 14 48 Z", LAV),
+            gloss("M20 56 L32 56", sw=4, op=0.8)]
+
+
+def icon_sound_on(doc):
+    return _speaker() + [band("M88 44 Q100 64 88 84", SKY, 8), band("M102 30 Q124 64 102 98", SKY, 8)]
+
+
+def icon_sound_off(doc):
+    return _speaker() + [band("M90 46 L120 82 M120 46 L90 82", CORAL, 8)]
+
+
 ICONS = {
     "cat_eye": icon_eye, "cat_eyebrow": icon_eyebrow, "cat_nose": icon_nose, "cat_mouth": icon_mouth,
     "cat_ear": icon_ear, "cat_fronthair": icon_fronthair, "cat_backhair": icon_backhair,
@@ -556,7 +570,7 @@ ICONS = {
     "picker": icon_picker, "close": icon_close, "arrow_up": icon_arrow_up, "arrow_down": icon_arrow_down,
     "done": icon_done, "move": icon_move, "lock": icon_lock, "video": icon_video, "ticket": icon_ticket,
     "star": icon_star, "sparkle": icon_sparkle, "items": icon_items, "colours": icon_colours,
-    "exit": icon_exit, "heart": icon_heart,
+    "exit": icon_exit, "heart": icon_heart, "sound_on": icon_sound_on, "sound_off": icon_sound_off,
 }
 
 

@@ -22,6 +22,30 @@ ROSE = "#E9779F"
 PANEL = "#FFFFFFF2"
 CELL = 110
 
+# Focus groups: the order in which Tab visits the controls, group by group (reading order inside one);
+# the arrow keys move within a group.
+FOCUS_CATEGORIES, FOCUS_GRID, FOCUS_HEADER, FOCUS_TOOLS, FOCUS_ARROWS, FOCUS_DIALOG = 1, 2, 3, 4, 5, 6
+
+# Every key the game answers, as the shortcuts sheet lists them, one line each.
+SHORTCUTS = [
+    ("Tab / Shift+Tab", "Go to the next or the previous control"),
+    ("Arrow keys", "Move within a list; in the colour picker, mix the colour"),
+    ("Enter / Space", "Press the control in the ring"),
+    ("Page Up / Down", "Change the hue in the colour picker (Shift: bigger steps)"),
+    ("Up / Down", "Nudge a face part while the move arrows show"),
+    ("P", "Take a photo"),
+    ("Shift+P", "Export the character as a picture"),
+    ("Ctrl+Z", "Undo"),
+    ("Ctrl+Shift+Z / Ctrl+Y", "Redo"),
+    ("Ctrl+C", "Copy the look as a code"),
+    ("Ctrl+V", "Paste a look code"),
+    ("R", "Surprise me: a random look"),
+    ("M", "Sound on or off"),
+    ("F1", "Show this sheet"),
+    ("F11", "Full screen on or off"),
+    ("Escape", "Back; twice asks whether to quit"),
+]
+
 # Bottom panel: 300 px under the photo stage. Columns: 90 px each side of it.
 TOP = 96                          # below the banner strip
 PANEL_Y = 1300
@@ -159,18 +183,18 @@ def header(cat, kind):
         right -= 8
     right -= 150
     kids.append(dict(tool_pill(c[7], "picker", "Any colour", "Imagecontroller.Colorchoiseon", right, 150), name=c[7]))
-    return {"name": "Header", "rect": [0, 0, 900, HEADER_H], "children": kids}
+    return {"name": "Header", "rect": [0, 0, 900, HEADER_H], "focus": FOCUS_HEADER, "children": kids}
 
 
 def tab_panel(index, cat, kind):
     c = BY_NAME[cat]
     name = c[11] if kind == "col" else cat
     if kind == "items":
-        lst = {"name": "List", "rect": [0, 0, 900, 300 - HEADER_H],
+        lst = {"name": "List", "rect": [0, 0, 900, 300 - HEADER_H], "focus": FOCUS_GRID,
                "grid": {"rows": 2, "cell": [CELL, CELL], "spacing": [8, 6], "padding": 6},
                "repeat": item_rows(cat)}
     else:
-        lst = {"name": "List", "rect": [0, 0, 900, 300 - HEADER_H],
+        lst = {"name": "List", "rect": [0, 0, 900, 300 - HEADER_H], "focus": FOCUS_GRID,
                "grid": {"rows": 2, "cell": [100, 100], "spacing": [6, 6], "padding": 10},
                "repeat": {"template": f"swatch_{cat}", "rows": f"catalogue/swatches/{name}.tsv"}}
     row = [x[0] for x in CATS].index(cat)
@@ -191,12 +215,14 @@ def categories_column():
         buttons.append({"name": "Cat" + c[0], "button": [f"Choiseboxcontroller.{first}"],
                         "children": [{"name": "Icon", "rect": [19, 5, 52, 44], "image": {"picture": f"ui/{c[2]}", "aspect": True}},
                                      {"name": "Text", "rect": [0, 48, 90, 20], "label": label(c[1], 15)}]})
-    return {"name": "Categories", "rect": [0, TOP, 90, 70 * len(CATS)],
+    return {"name": "Categories", "rect": [0, TOP, 90, 70 * len(CATS)], "focus": FOCUS_CATEGORIES,
             "grid": {"columns": 1, "cell": [90, 70], "spacing": [0, 0], "padding": 0}, "children": buttons}
 
 
 def picker_panel():
+    # It covers the grid, so it takes the grid's place in the keyboard's order.
     return {"name": "Colorchoise", "rect": [0, PANEL_Y, 900, 300], "box": {"fill": "#FFFFFF", "radius": 0}, "blocker": True,
+            "focus": FOCUS_GRID,
             "children": [
                 {"name": "Picker", "rect": [20, 20, 560, 260],
                  "components": [{"type": "ColourPicker", "fields": {"Target": "#PickerPreview", "Source": "#Character"}}]},
@@ -217,6 +243,31 @@ def tool(name, icon, text, bindings, y, h=96, fill="#FFFFFF"):
                          {"name": "Text", "rect": [3, h - 38, 72, 34], "label": label(text, 14)}]}
 
 
+def small_tool(name, content, bindings, x, key, components=()):
+    """A square button of the tool column, pressed by a key too."""
+    node = {"name": name, "rect": [x, 430, 36, 36], "box": {"fill": "#FFFFFF", "radius": 10, "border": PINK, "borderWidth": 2},
+            "button": bindings, "components": [{"type": "ControlKey", "fields": {"Key": key}}, *components]}
+    node.update(content)
+    return node
+
+
+def shortcuts_sheet():
+    rows, row_h, top = [], 62, 118
+    for i, (keys, what) in enumerate(SHORTCUTS):
+        rows.append({"name": f"Row{i}", "rect": [30, top + i * row_h, 660, row_h], "children": [
+            {"name": "Keys", "rect": [0, 8, 250, 46], "box": {"fill": "#F4E6EE", "radius": 12}, "label": label(keys, 21)},
+            {"name": "What", "rect": [266, 0, 394, row_h], "label": label(what, 20, "#6E5872", "left")}]})
+    height = top + len(SHORTCUTS) * row_h + 80
+    box = {"name": "Box", "rect": [90, (1600 - height) // 2, 720, height],
+           "box": {"fill": "#FFFFFF", "radius": 36, "border": PINK, "borderWidth": 4},
+           "children": [{"name": "Title", "rect": [30, 30, 660, 60], "label": label("Keyboard shortcuts", 36)}] + rows + [
+               {"name": "Footer", "rect": [30, height - 70, 660, 50], "label": label("Press any key or click to close", 20, ROSE)}]}
+    # Any press or key closes it.
+    return {"name": "ShortcutSheet", "rect": [0, 0, 900, 1600], "active": False, "modal": 1,
+            "box": {"fill": "#2A1F33B3"}, "button": ["ShortcutSheet.Close"],
+            "components": [{"type": "ShortcutSheet"}], "children": [box]}
+
+
 def dialog(name, title, body, buttons, height=520, icon=None, extra=None):
     box_y = (1600 - height) // 2
     kids = []
@@ -227,7 +278,8 @@ def dialog(name, title, body, buttons, height=520, icon=None, extra=None):
                      {"name": "Title", "rect": [30, 140 if icon else 40, 620, 60], "label": label(title, 38)},
                      {"name": "Body", "rect": [50, 205 if icon else 105, 580, 120], "label": label(body, 25, "#6E5872")},
                  ] + buttons})
-    return {"name": name, "rect": [0, 0, 900, 1600], "box": {"fill": "#2A1F3399"}, "blocker": True, "children": kids}
+    return {"name": name, "rect": [0, 0, 900, 1600], "box": {"fill": "#2A1F3399"}, "blocker": True, "focus": FOCUS_DIALOG,
+            "children": kids}
 
 
 def big_button(name, text, bindings, y, fill=ROSE, colour="#FFFFFF", h=86, sub=None):
@@ -270,7 +322,10 @@ def main(out=OUT):
 
     camera = tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1100, 150, "#FFE3EE")
     camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it
-    tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "children": [
+    tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "children": [
+        small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
+        small_tool("Sound", {"children": [{"name": "Icon", "rect": [5, 5, 26, 26], "image": {"picture": "ui/sound_on", "aspect": True}}]},
+                   ["SoundToggle.Toggle"], 42, "M", [{"type": "SoundToggle", "fields": {"On": "ui/sound_on", "Off": "ui/sound_off"}}]),
         tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
         tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
         tool("Sync", "sync", "Ear colour", ["Imagecontroller.BodyEarcolsyn"], 852),
@@ -279,7 +334,7 @@ def main(out=OUT):
     ]}
 
     hint = {"name": "Hint", "rect": [150, 1236, 600, 52], "box": {"fill": "#FFFFFFD9", "radius": 26},
-            "label": label("Tap a padlock to unlock an item. Press P for a photo.", 19, "#6E5872")}
+            "label": label("Tap a padlock to unlock an item. F1 shows every key.", 19, "#6E5872")}
 
     exit_dialog = dialog("ExitDialog", "Leave Tavix?", "Your unlocked items are saved. Your look starts fresh next time.", [
         big_button("Quit", "Quit", ["Canvascontroller.Exiting"], 330, fill="#F4E6EE", colour=INK),
@@ -325,11 +380,13 @@ def main(out=OUT):
     ], height=560, icon="ticket")
     rental["modal"] = 1
 
-    arrow_up = {"name": "ArrowUp", "rect": [816, 250, 78, 96], "active": False, "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
+    arrow_up = {"name": "ArrowUp", "rect": [716, 250, 78, 96], "active": False, "focus": FOCUS_ARROWS,
+                "components": [{"type": "ControlKey", "fields": {"Key": "Up"}}], "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
                 "button": ["Imagecontroller.Imageup"],
                 "children": [{"name": "Icon", "rect": [11, 8, 56, 56], "image": {"picture": "ui/arrow_up", "aspect": True}},
                              {"name": "Text", "rect": [0, 64, 78, 26], "label": label("Up", 17)}]}
-    arrow_down = {"name": "ArrowDown", "rect": [816, 354, 78, 96], "active": False, "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
+    arrow_down = {"name": "ArrowDown", "rect": [716, 354, 78, 96], "active": False, "focus": FOCUS_ARROWS,
+                  "components": [{"type": "ControlKey", "fields": {"Key": "Down"}}], "box": {"fill": "#FFFFFF", "radius": 20, "border": ROSE, "borderWidth": 3},
                   "button": ["Imagecontroller.Imagedown"],
                   "children": [{"name": "Icon", "rect": [11, 8, 56, 56], "image": {"picture": "ui/arrow_down", "aspect": True}},
                                {"name": "Text", "rect": [0, 64, 78, 26], "label": label("Down", 17)},
@@ -357,6 +414,9 @@ def main(out=OUT):
         {"name": "Panel12", "rect": [0, 0, 0, 0]},
         arrow_up,                    # 13
         arrow_down,                  # 14
+        {"name": "Reserved15", "rect": [0, 0, 0, 0]},
+        {"name": "Reserved16", "rect": [0, 0, 0, 0]},
+        shortcuts_sheet(),           # 17
     ]
     scene = {
         "name": "main",

@@ -81,6 +81,20 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
         return true;
     }
 
+    /// <summary>Escape's release closes what may be closed; Enter or Space presses the action button
+    /// while it shows, as a tap on it would.</summary>
+    public bool HandleKey(KeyEvent e)
+    {
+        if (e is { Key: Key.Enter or Key.Space, Mods: Mods.None } && network.Showing is { } s)
+        {
+            // A held key's repeats press nothing.
+            bool earning = s is { Kind: AdScreenKind.Video, Earned: false };
+            if (e.Kind == KeyKind.Pressed && network.CanClose && !earning) Activate(Control.Action);
+            return true;
+        }
+        return e.Kind == KeyKind.Released && HandleKey(e.Key);
+    }
+
     // ----- drawing -----
 
     Picture? Art(string? path) => string.IsNullOrEmpty(path) ? null : pictures.Load(path);

@@ -23,6 +23,24 @@ public static class GamePaths
         }
     }
 
+    /// <summary>Where the player's settings live: $XDG_CONFIG_HOME/Tavix (else ~/.config/Tavix) on Linux,
+    /// the roaming application data folder elsewhere.</summary>
+    public static string ConfigDir
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+                return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), AppName);
+            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+            return Path.Combine(root, AppName);
+        }
+    }
+
+    public static string SettingsFile => Path.Combine(ConfigDir, "settings.json");
+
     public static string PicturesDir
     {
         get

@@ -74,6 +74,7 @@ public sealed class PointerRouter
         _pressStart = _last = p;
         _clickCancelled = false;
         var hit = HitTest(p);
+        _rt.Focus.PointerDown(hit);
         _pressed = hit;
         _handler = hit?.GetComponent<IPointerHandler>();
         if (_handler == null) return;

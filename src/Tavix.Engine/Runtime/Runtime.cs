@@ -25,6 +25,7 @@ public sealed class Runtime
         Time = startTime;
         Scheduler = new Scheduler(this);
         Pointer = new PointerRouter(this);
+        Focus = new FocusNavigator(this);
         _overlays.Add(services.Notices);
         // Loader threads finish pictures at any time; the scene then draws again.
         services.Pictures.PictureLoaded += _ => _scene?.Changed();
@@ -34,6 +35,7 @@ public sealed class Runtime
     public Log Log => Services.Log;
     public Scheduler Scheduler { get; }
     public PointerRouter Pointer { get; }
+    public FocusNavigator Focus { get; }
     public Scene? Scene => _scene;
     public int SceneIndex { get; private set; } = -1;
     public FrameInput Input { get; } = new();
@@ -82,6 +84,8 @@ public sealed class Runtime
         Input.Begin(batch.PointerPosition);
         RouteKeys(batch);
         Pointer.Route(batch, Input, _overlays);
+        try { Focus.Route(Input); }
+        catch (Exception e) { Fail("keyboard focus", e); }
         Services.MainThread.Drain(this);
         LookAtShown();
         Tick();
@@ -96,6 +100,9 @@ public sealed class Runtime
     public void DrawOverlays(IRenderer renderer)
     {
         var screen = Screen;
+        // Under the overlays: an ad on show covers the scene's controls and their ring alike.
+        try { Focus.Draw(renderer); }
+        catch (Exception e) { Fail("focus ring draw", e); }
         foreach (var o in _overlays)
         {
             try { o.Draw(renderer, screen); }
@@ -118,6 +125,7 @@ public sealed class Runtime
         var watch = System.Diagnostics.Stopwatch.StartNew();
         Scheduler.Clear();
         Pointer.Reset();
+        Focus.Reset();
         _enabled.Clear();
         var scene = _scenes[index].Instantiate(Services);
         scene.Runtime = this;

@@ -2,9 +2,13 @@ namespace Tavix.Engine;
 
 /// <summary>An HSV colour picker: a saturation-value square and a hue bar, dragged with the pointer.
 /// It sets the tint of <see cref="Target"/> continuously. When it opens, or its source's target
-/// changes, it first takes the source's colour, so opening it changes nothing by itself.</summary>
-public sealed class ColourPicker : Component, IPointerHandler, IEarlyTick
+/// changes, it first takes the source's colour, so opening it changes nothing by itself. With the
+/// keyboard's focus, the arrows move the saturation-value point and Page Up and Page Down the hue,
+/// in small steps, or large ones with Shift.</summary>
+public sealed class ColourPicker : Component, IPointerHandler, IEarlyTick, IKeyHandler
 {
+    public const float SmallStep = 0.01f, LargeStep = 0.1f;
+
     enum Part { None, Square, Hue }
 
     public ImageWidget? Target { get; set; }
@@ -94,6 +98,33 @@ public sealed class ColourPicker : Component, IPointerHandler, IEarlyTick
     {
         PointerDrag(p);
         _dragging = Part.None;
+    }
+
+    public bool HandleKey(KeyEvent e)
+    {
+        if (e.Kind == KeyKind.Released || e.Mods is not (Mods.None or Mods.Shift) || _dragging != Part.None) return false;
+        float step = e.Mods == Mods.Shift ? LargeStep : SmallStep;
+        switch (e.Key)
+        {
+            case Key.Left: Saturation = Math.Clamp(Saturation - step, 0, 1); break;
+            case Key.Right: Saturation = Math.Clamp(Saturation + step, 0, 1); break;
+            case Key.Up: Value = Math.Clamp(Value + step, 0, 1); break;
+            case Key.Down: Value = Math.Clamp(Value - step, 0, 1); break;
+            // The hue is a circle: stepping past red comes round again.
+            case Key.PageUp: Hue = Wrap(Hue + step); break;
+            case Key.PageDown: Hue = Wrap(Hue - step); break;
+            default: return false;
+        }
+        Apply();
+        return true;
+    }
+
+    static float Wrap(float hue)
+    {
+        hue %= 1;
+        if (hue < 0) hue += 1;
+        // Rounding can land a step just below 1 on 1 itself, which is red again.
+        return hue >= 0.99995f ? 0 : hue;
     }
 
     protected override void Draw(IRenderer r)

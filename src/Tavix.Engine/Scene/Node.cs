@@ -10,6 +10,7 @@ public sealed class Node
     List<Node>? _drawOrder;
     bool _drawOrderStale;
     int _modalLayer;
+    int _focusGroup;
 
     public Node(string name) => Name = name;
 
@@ -60,6 +61,14 @@ public sealed class Node
             if (Parent != null) Parent._drawOrderStale = true;
             Scene?.Changed();
         }
+    }
+
+    /// <summary>0, or the focus group of the controls in this subtree (down to a node with a group of
+    /// its own): the keyboard's focus visits groups in the order of their numbers.</summary>
+    public int FocusGroup
+    {
+        get => _focusGroup;
+        set => _focusGroup = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "a focus group is 0 or more");
     }
 
     public IReadOnlyList<Node> Children => _children;

@@ -101,7 +101,8 @@ public sealed class SceneDefinition
             parent.AddChild(node);
             Layout(node, j, path);
             if (j["active"] is JsonValue a) node.Active = a.GetValue<bool>();
-            if (j["modal"] is JsonNode modal) node.ModalLayer = ReadModal(modal, path);
+            if (j["modal"] is JsonNode modal) node.ModalLayer = ReadLayer(modal, path, "modal");
+            if (j["focus"] is JsonNode focus) node.FocusGroup = ReadLayer(focus, path, "focus");
             AddWidgets(node, j, path);
             if (j["children"] is JsonArray children)
                 foreach (var c in children)
@@ -257,10 +258,10 @@ public sealed class SceneDefinition
             catch (Exception e) when (e is InvalidOperationException or FormatException) { throw Error(path, $"'{what}' is a pair of numbers"); }
         }
 
-        int ReadModal(JsonNode n, string path)
+        int ReadLayer(JsonNode n, string path, string what)
         {
             int layer = n is JsonValue v && v.TryGetValue(out int i) ? i : -1;
-            return layer >= 1 ? layer : throw Error(path, $"'modal' is a layer number from 1 up, not {n.ToJsonString()}");
+            return layer >= 1 ? layer : throw Error(path, $"'{what}' is a {(what == "modal" ? "layer" : "group")} number from 1 up, not {n.ToJsonString()}");
         }
 
         Color ParseColour(string text, string? path) =>
@@ -368,6 +369,7 @@ public sealed class SceneDefinition
                         _ when memberType == typeof(int) => value!.GetValue<int>(),
                         _ when memberType == typeof(float) => value!.GetValue<float>(),
                         _ when memberType == typeof(bool) => value!.GetValue<bool>(),
+                        _ when memberType.IsEnum => Enum.Parse(memberType, value!.ToString()),
                         _ when memberType == typeof(Color) => ParseColour(value!.ToString(), path),
                         _ when memberType == typeof(Picture) => LoadPicture(value!.ToString(), path),
                         _ when memberType == typeof(AudioClip) => LoadClip(value!.ToString(), path),
@@ -375,7 +377,7 @@ public sealed class SceneDefinition
                         _ => throw Error(path, $"{typeName}.{name} cannot be set from a scene file"),
                     };
                 }
-                catch (Exception e) when (e is InvalidOperationException or FormatException or NullReferenceException)
+                catch (Exception e) when (e is InvalidOperationException or FormatException or NullReferenceException or ArgumentException)
                 {
                     throw Error(path, $"{typeName}.{name}: the value {value?.ToJsonString()} does not fit a {memberType.Name}");
                 }

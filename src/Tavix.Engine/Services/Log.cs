@@ -38,6 +38,9 @@ public sealed class Log : IDisposable
 
     public void Info(string message) => Write("info", message);
 
+    /// <summary>A line for the log file; without the echo it stays off standard error.</summary>
+    public void Info(string message, bool echo) => Write("info", message, echo);
+
     public void Error(string message) => Error(message, echo: true);
 
     /// <summary>An error; without the echo it goes to the log file only (the caller has printed it).</summary>

@@ -10,6 +10,8 @@ public sealed class Services
     public IPreferences Preferences { get; set; } = new MemoryPreferences();
     public IGallery Gallery { get; set; } = new NullGallery();
     public IAudio Audio { get; set; } = new SilentAudio();
+    /// <summary>The player's settings (window place, sound off), stored apart from the game's progress.</summary>
+    public GameSettings Settings { get; set; } = GameSettings.InMemory();
     public ICapture? Capture { get; set; }
     public Notices Notices { get; } = new();
     public MainThreadQueue MainThread { get; } = new();

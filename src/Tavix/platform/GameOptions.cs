@@ -17,4 +17,6 @@ public sealed class GameOptions
     public Func<Services, IAdNetwork>? AdNetwork { get; init; }
     /// <summary>Keeps preferences in memory instead of the data folder.</summary>
     public IPreferences? Preferences { get; init; }
+    /// <summary>The player's settings; null keeps them in memory only.</summary>
+    public GameSettings? Settings { get; init; }
 }

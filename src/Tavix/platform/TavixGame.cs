@@ -21,6 +21,7 @@ public static class TavixGame
             Clock = o.Clock,
             Pictures = pictures,
             ContentRoot = o.ContentRoot,
+            Settings = o.Settings ?? GameSettings.InMemory(),
         };
         services.Preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices);
         var gallery = new FileGallery(o.PicturesDir, o.Log);

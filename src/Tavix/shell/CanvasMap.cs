@@ -27,6 +27,8 @@ internal static class CanvasMap
     public const int RentalPanel = 11;
     public const int Panel12 = 12;
     public const int ArrowUp = 13, ArrowDown = 14;
+    /// <summary>The sheet of every keyboard shortcut, shown by F1 and the "?" control.</summary>
+    public const int ShortcutSheet = 17;
 
     /// <summary>Hidden by the start step, in this order.</summary>
     public static readonly int[] HiddenAtStart = [ExitDialog, PhotoPreview, AdOffer, LimitNotice, RentalPanel];
