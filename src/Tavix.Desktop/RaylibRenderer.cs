@@ -21,6 +21,9 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public long UploadBytesThisFrame { get; set; }
 
+    /// <summary>Called after each texture is made: long work, during which input is gathered.</summary>
+    public Action? Uploaded { get; set; }
+
     /// <summary>Textures of disposed pictures, freed by the host between frames.</summary>
     public TextureReleases Released { get; } = new();
 
@@ -58,19 +61,33 @@ sealed unsafe class RaylibRenderer : IRenderer
         Raylib.ClearBackground(C(colour));
     }
 
-    public void DrawPicture(Picture picture, RectF dest, Engine.Color tint)
+    public void DrawPicture(Picture picture, RectF dest, Engine.Color tint) => TryDrawPicture(picture, dest, tint);
+
+    public bool TryDrawPicture(Picture picture, RectF dest, Engine.Color tint)
     {
+        if (picture.IsBlank) return true;
         if (!EnsureTexture(picture) || picture.Texture is not Texture2D tex)
         {
-            if (picture.State != PictureState.Failed) Incomplete = true;
-            return;
+            if (picture.State == PictureState.Failed) return true;
+            Incomplete = true;
+            return false;
         }
-        if (picture.FullWidth <= 0 || picture.FullHeight <= 0) return;
+        if (picture.FullWidth <= 0 || picture.FullHeight <= 0) return true;
         float sx = dest.W / picture.FullWidth, sy = dest.H / picture.FullHeight;
         var dst = new Rectangle(dest.X + picture.TrimX * sx, dest.Y + picture.TrimY * sy, picture.TrimWidth * sx, picture.TrimHeight * sy);
         Premultiplied();
         var t = new Engine.Color(tint.R * tint.A, tint.G * tint.A, tint.B * tint.A, tint.A);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, C(t));
+        return true;
+    }
+
+    /// <summary>Makes the texture of a picture about to be shown, within this frame's upload budget;
+    /// true once it exists (or never will).</summary>
+    public bool Prepare(Picture picture)
+    {
+        if (picture.IsBlank || picture.Texture != null || picture.State == PictureState.Failed) return true;
+        EnsureTexture(picture);
+        return picture.Texture != null;
     }
 
     /// <summary>Turns decoded pixels into a texture; a few per frame so a tab switch never stalls a frame.</summary>
@@ -94,6 +111,7 @@ sealed unsafe class RaylibRenderer : IRenderer
         // Photos are shown near their own size and need no mipmaps; art is drawn at many sizes.
         picture.SetTexture(MakeTexture(pixels.Rgba, pixels.Width, pixels.Height, premultiply: !pixels.Premultiplied, mipmaps: picture.DeclaredWidth > 0), Released);
         picture.TakePixels();
+        Uploaded?.Invoke();
         return true;
     }
 
