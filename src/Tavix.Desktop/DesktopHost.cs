@@ -23,7 +23,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     volatile bool _closeRequested;
     // How long the old scene's last frame may stay up while the new one's pictures arrive, and how
     // often an unchanged window is presented anyway (a window uncovered by another shows it again).
-    const double HoldSeconds = 0.6, RefreshSeconds = 0.5;
+    const double HoldSeconds = 0.6, RefreshSeconds = 1;
     readonly Stopwatch _clock = Stopwatch.StartNew();
     InputBatch _incoming = new();
     bool _wasDown, _windowStale;
@@ -166,11 +166,10 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         runtime.BeginFrame();
         if (EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight)) runtime.FrameLost();
         if (runtime.SceneStartFrame == runtime.Frame + 1) _sceneStarted = Now;
-        Raylib.BeginTextureMode(_target);
-        _renderer!.UploadBytesThisFrame = 0;
+        _renderer!.BeginTarget(_target);
+        _renderer.UploadBytesThisFrame = 0;
         runtime.RunFrame(dt, batch, _renderer);
-        _renderer.EndFrame();
-        Raylib.EndTextureMode();
+        _renderer.EndTarget();
         FreeReleasedTextures();
         bool overlays = runtime.OverlaysChanged(_renderer);
         _windowStale |= runtime.SceneRedrawn.Count > 0 || overlays

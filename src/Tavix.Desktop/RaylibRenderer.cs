@@ -38,8 +38,35 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     static Rectangle R(RectF r) => new(r.X, r.Y, r.W, r.H);
 
+    RenderTexture2D? _pending;
+
+    /// <summary>Draws into the target from the first call on: a frame that draws nothing leaves the GL
+    /// state alone, which an idle frame would otherwise pay for on the software renderer.</summary>
+    public void BeginTarget(RenderTexture2D target) => _pending = target;
+
+    /// <summary>Ends drawing into the target; true when anything was drawn into it.</summary>
+    public bool EndTarget()
+    {
+        if (_pending != null)
+        {
+            _pending = null;
+            return false;
+        }
+        Straight();
+        Raylib.EndTextureMode();
+        return true;
+    }
+
+    void Begin()
+    {
+        if (_pending is not { } target) return;
+        _pending = null;
+        Raylib.BeginTextureMode(target);
+    }
+
     void Straight()
     {
+        Begin();
         if (!_premultiplied) return;
         Raylib.EndBlendMode();
         _premultiplied = false;
@@ -47,6 +74,7 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     void Premultiplied()
     {
+        Begin();
         if (_premultiplied) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _premultiplied = true;
