@@ -134,6 +134,9 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
 
     double Now => _clock.Elapsed.TotalSeconds;
 
+    /// <summary>Waits as the frame loop waits between frames, drawing nothing (the bench's idle baseline).</summary>
+    public void Idle(TimeSpan span) => WaitUntil(Now + span.TotalSeconds);
+
     /// <summary>Sleeps until the time, looking at the input devices every couple of milliseconds:
     /// raylib keeps one state per look, so a press and a release in one look would both be lost.</summary>
     void WaitUntil(double due)
