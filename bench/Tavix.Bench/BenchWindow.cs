@@ -73,10 +73,10 @@ sealed class BenchWindow : IDisposable
     /// <summary>Median game frame against the median bare frame of the same virtual size. The two
     /// alternate frame by frame: other work on the machine comes and goes within seconds, and so falls
     /// on both alike.</summary>
-    public (double Frame, double Bare) Compare(Runtime rt, int frames, Action<int>? beforeEachFrame = null)
+    public (double Frame, double Bare) Compare(Runtime rt, int frames, Action<int>? beforeEachFrame = null, List<double>? gameFrames = null)
     {
         int w = rt.ScreenWidth, h = rt.ScreenHeight;
-        var game = new List<double>(frames);
+        var game = gameFrames ?? new List<double>(frames);
         var bare = new List<double>(frames);
         for (int i = 0; i < frames; i++)
         {

@@ -23,6 +23,7 @@ static class ChildModes
             case "mem-main": MemoryMain(Arg("--content")); break;
             case "photos": Photos(plan, Arg("--content")); break;
             case "headless": Headless.Run(plan, Arg("--content"), Arg("--synthetic"), Arg("--scratch")); break;
+            case "clicks": Clicks.Run(plan, args.Contains("--pumps")); break;
             default: throw new ArgumentException("unknown child mode " + mode);
         }
         return 0;
@@ -74,6 +75,8 @@ static class ChildModes
             Child.Report($"tab.{tab}.bare", b);
         }
 
+        ScrollAndTaps(plan, window, game);
+
         rt.Call(choise, "Haton");
         var character = game.Component<Imagecontroller>();
         rt.Call(character, nameof(Imagecontroller.Colorchoiseon), new Node("Hat"));
@@ -111,6 +114,42 @@ static class ChildModes
         Child.Report("capture.next", Stats.Median(preview));
 
         PhotoParts(plan, window, game);
+    }
+
+    /// <summary>The eye list dragged along, one step a frame, and items tapped one after another: the
+    /// frames of ordinary play that change a part of the screen.</summary>
+    static void ScrollAndTaps(Plan plan, BenchWindow window, BenchGame game)
+    {
+        var rt = game.Runtime;
+        rt.Call(game.Component<Catalogue.Choiseboxcontroller>(), "Eyeon");
+        window.Settle(rt);
+        var scroll = game.Host.Node("Canvas/Choise/Eye").GetChild(0).Require<ScrollView>();
+        var frames = new List<double>();
+        // Back and forth across the whole list, as a finger drags it.
+        float step = 14, direction = 1;
+        var (scrolled, scrollBare) = window.Compare(rt, plan.Frames, _ =>
+        {
+            if (scroll.Offset + step * direction > scroll.Overflow || scroll.Offset + step * direction < 0) direction = -direction;
+            scroll.ScrollBy(step * direction);
+        }, frames);
+        Child.Report("scroll.frame", scrolled);
+        Child.Report("scroll.frame.max", Stats.Max(frames));
+        Child.Report("scroll.bare", scrollBare);
+        scroll.ScrollBy(-scroll.Offset);
+        window.Settle(rt);
+        var items = scroll.Content.Children.Where(b => b.ActiveInHierarchy && b.GetComponent<Button>() != null && DrawnInView(b, scroll)).Take(6).ToList();
+        frames.Clear();
+        var (tapped, tapBare) = window.Compare(rt, plan.Frames, i => rt.Click(items[i % items.Count]), frames);
+        Child.Report("tap.frame", tapped);
+        Child.Report("tap.frame.max", Stats.Max(frames));
+        Child.Report("tap.bare", tapBare);
+    }
+
+    static bool DrawnInView(Node item, ScrollView scroll)
+    {
+        var view = scroll.Node.ScreenRect;
+        var r = item.ScreenRect;
+        return r.X >= view.X && r.Right <= view.Right && r.Y >= view.Y && r.Bottom <= view.Bottom;
     }
 
     /// <summary>The photo's work alone, part by part, on the frame just drawn.</summary>

@@ -6,6 +6,7 @@ static class Program
     {
         // The child modes come first: the bare window's start-up time must not include the report's.
         if (args.Length > 0 && args[0] == "--bare-window") return ChildModes.BareWindow();
+        if (args.Length > 0 && args[0] == "--bare-idle") return Idle.BareWindow();
         if (args.Length > 1 && args[0] == "--child") return ChildModes.Run(args[1], args[2..]);
         var unknown = args.Where(a => a is not ("--quick" or "--verbose")).ToList();
         if (unknown.Count > 0)

@@ -34,6 +34,7 @@ static class Report
             rows.AddRange(WindowRows(plan, display.Name, real));
             rows.AddRange(HeadlessRows(plan, display.Name, real, synthetic, scratch));
             rows.AddRange(MemoryRows(plan, display.Name, real, synthetic));
+            rows.AddRange(LiveRows(plan, display.Name, scratch));
             Progress("done");
             rows.Sort((a, b) => Order(a.Id).CompareTo(Order(b.Id)));
             Console.WriteLine($"Tavix bench ({(plan.Quick ? "quick" : "full")} run, {Environment.ProcessorCount} cores, {total.Elapsed.TotalSeconds:0} s)");
@@ -124,6 +125,10 @@ static class Report
         }
         yield return new Row("3e", "Frame: main screen, colour picker open", V("picker.frame"), "bare frame", V("picker.bare"), Unit.Ms, frame);
         yield return new Row("3g", "Frame: main screen redrawn every frame (picker dragged)", V("picker.drag.frame"), "bare frame", V("picker.drag.bare"), Unit.Ms, frame);
+        yield return new Row("3h", "Frame: item list scrolled by a drag, median", V("scroll.frame"), "bare frame", V("scroll.bare"), Unit.Ms, frame);
+        yield return new Row("3i", "Frame: item list scrolled by a drag, worst", V("scroll.frame.max"), "bare frame (median)", V("scroll.bare"), Unit.Ms, frame);
+        yield return new Row("3j", "Frame: an item tapped (the frame of the change), median", V("tap.frame"), "bare frame", V("tap.bare"), Unit.Ms, frame);
+        yield return new Row("3k", "Frame: an item tapped, worst", V("tap.frame.max"), "bare frame (median)", V("tap.bare"), Unit.Ms, frame);
         yield return new Row("3f", "Frame: taking a photo (capture + PNG + save at frame end)", V("capture.frame"), "bare frame", V("capture.bare"), Unit.Ms, Target.Below(120, Unit.Ms));
         yield return new Row("8", $"Photo: capture {Row.Format(V("photo.capture"), Unit.Ms)} + PNG {Row.Format(V("photo.encode"), Unit.Ms)} + gallery save {Row.Format(V("photo.save"), Unit.Ms)}",
             V("photo.total"), $"writing the {V("photo.bytes") / 1024:0} KB", V("photo.write"), Unit.Ms, Target.Below(120, Unit.Ms));
@@ -148,6 +153,24 @@ static class Report
         yield return new Row("7", $"Tab switch to an item tab + next frame, {V("items"):0} items (headless)", V("tab.synthetic"), "real catalogue", V("tab.real"), Unit.Ms, Target.Below(2, Unit.Ms));
         yield return new Row("10a", $"Main scene load + start, {V("items"):0} items", V("load.synthetic"), "real catalogue", V("load.real"), Unit.Ms, Target.Below(1500, Unit.Ms));
         yield return new Row("11", "Garbage: bytes allocated per idle frame of the main screen (headless)", V("alloc.main"), "empty scene", V("alloc.empty"), Unit.Bytes, Target.AtMost(0, Unit.Bytes));
+    }
+
+    /// <summary>The game's own loop in the real window: what it costs left alone, whether every click
+    /// arrives when frames are slow, and how soon the play command shows the title.</summary>
+    static IEnumerable<Row> LiveRows(Plan plan, string display, string scratch)
+    {
+        Progress("live: idle cost, clicks during slow frames, the play command");
+        var (title, main) = Attempt("idle", () => Idle.Game(display, scratch), (double.NaN, double.NaN));
+        var bare = Attempt("idle (bare window)", () => Child.Run(display, ChildTimeout, "--bare-idle")["cores"], double.NaN);
+        var pumped = Attempt("clicks", () => Child.Run(display, ChildTimeout, ["--child", "clicks", "--pumps", .. plan.ChildFlags])["clicks.pumped"], double.NaN);
+        var unpumped = Attempt("clicks (unpumped)", () => Child.Run(display, ChildTimeout, ["--child", "clicks", .. plan.ChildFlags])["clicks.unpumped"], double.NaN);
+        var (script, direct) = Attempt("play command", () => Idle.PlayCommand(display, scratch), (double.NaN, double.NaN));
+        var cores = Target.Below(0.1, Unit.Cores);
+        yield return new Row("12a", "Idle: CPU per second of wall time, still title after its pictures load", title, "bare window", bare, Unit.Cores, cores);
+        yield return new Row("12b", "Idle: CPU per second of wall time, still main screen", main, "bare window", bare, Unit.Cores, cores);
+        yield return new Row("13a", "Clicks held 30 ms during 100 ms frames whose work gathers input: registered", pumped, "clicks sent", 100, Unit.Percent, Target.AtLeast(100, Unit.Percent));
+        yield return new Row("13b", "  the same with 100 ms spent in one call (raylib alone)", unpumped, "clicks sent", 100, Unit.Percent, Target.None);
+        yield return new Row("14", "Play command on a built tree to the first title frame (game log)", script, "built game started directly", direct, Unit.Ms, Target.Below(3000, Unit.Ms));
     }
 
     static IEnumerable<Row> MemoryRows(Plan plan, string display, string real, string synthetic)

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Tavix.Bench;
 
-enum Unit { Ms, Us, Mb, Bytes }
+enum Unit { Ms, Us, Mb, Bytes, Cores, Percent }
 
 /// <summary>What a row must meet. <see cref="Difference"/> targets judge value minus baseline,
 /// the others the value itself or the ratio.</summary>
@@ -11,6 +11,9 @@ sealed record Target(string Text, Func<Row, bool> Met, bool Difference = false)
 {
     public static Target Below(double limit, Unit unit) => new("< " + Plain(limit, unit), r => r.Value < limit);
     public static Target AtMost(double limit, Unit unit) => new("<= " + Plain(limit, unit), r => r.Value <= limit);
+    public static Target AtLeast(double limit, Unit unit) => new(">= " + Plain(limit, unit), r => r.Value >= limit);
+    /// <summary>Reported for what it shows; nothing to meet.</summary>
+    public static Target None => new("-", _ => true);
     public static Target RatioAtMost(double limit) => new("<= " + limit.ToString("0.##", CultureInfo.InvariantCulture) + "x", r => r.Ratio <= limit) { RatioLimit = limit };
 
     /// <summary>Set for ratio targets, so that a ratio is never rounded onto its limit.</summary>
@@ -27,6 +30,8 @@ sealed record Target(string Text, Func<Row, bool> Met, bool Difference = false)
             Unit.Us => limit.ToString("0.###", c) + " µs",
             Unit.Mb => limit.ToString("0.###", c) + " MB",
             Unit.Bytes => limit.ToString("0.###", c) + " B",
+            Unit.Cores => limit.ToString("0.###", c) + " core",
+            Unit.Percent => limit.ToString("0.#", c) + " %",
             _ when limit >= 1000 => (limit / 1000).ToString("0.###", c) + " s",
             _ => limit.ToString("0.###", c) + " ms",
         };
@@ -49,6 +54,8 @@ sealed record Row(string Id, string Measure, double Value, string BaselineName, 
             Unit.Us => v.ToString(v < 10 ? "0.00" : v < 100 ? "0.0" : "0", c) + " µs",
             Unit.Mb => v.ToString(Math.Abs(v) < 10 ? "0.0" : "0", c) + " MB",
             Unit.Bytes => v.ToString(Math.Abs(v) < 10 ? "0.#" : "0", c) + " B",
+            Unit.Cores => v.ToString("0.000", c) + " cores",
+            Unit.Percent => v.ToString("0", c) + " %",
             _ when v >= 1000 => (v / 1000).ToString("0.00", c) + " s",
             _ => v.ToString(v < 1 ? "0.000" : v < 10 ? "0.00" : v < 100 ? "0.0" : "0", c) + " ms",
         };

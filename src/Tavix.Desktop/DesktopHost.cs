@@ -29,6 +29,15 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     Vector2 _offset;
     float _scale = 1;
     volatile bool _closeRequested;
+    // How long the old scene's last frame may stay up while the new one's pictures arrive, and how
+    // often an unchanged window is presented anyway (a window uncovered by another shows it again).
+    const double HoldSeconds = 0.6, RefreshSeconds = 1;
+    readonly Stopwatch _clock = Stopwatch.StartNew();
+    InputBatch _incoming = new();
+    bool _wasDown, _windowStale;
+    Vector2 _lastMouse;
+    double _presentedAt, _sceneStarted;
+    int _presentedW, _presentedH;
     // Keys seen going down and not yet up, with raylib's code for each.
     readonly List<(KeyboardKey Code, Key Key)> _held = [];
 
@@ -181,55 +190,92 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     /// (a signal handler calls it).</summary>
     public void RequestClose() => _closeRequested = true;
 
-    /// <summary>Runs frames until the game quits, the window is closed or a close is requested.</summary>
+    /// <summary>Runs frames until the game quits, the window is closed or a close is requested. The
+    /// game's steps keep to 60 a second; a frame in which nothing on screen changed is not presented,
+    /// and between frames the thread sleeps, waking often enough to see every click.</summary>
     public void Run(Runtime runtime)
     {
         var batch = new InputBatch();
-        var clock = Stopwatch.StartNew();
-        double last = clock.Elapsed.TotalSeconds;
-        bool wasDown = false;
-        Vector2 lastMouse = Raylib.GetMousePosition();
+        _clock.Restart();
+        double last = 0, due = 0;
+        runtime.InputPump = Pump;
+        _renderer!.Uploaded = Pump;
         bool first = true;
         while (!runtime.QuitRequested && !_closeRequested)
         {
             if (Raylib.WindowShouldClose()) break;
-            double now = clock.Elapsed.TotalSeconds;
+            double now = Now;
             float dt = (float)Math.Clamp(now - last, 0, 0.1);
             last = now;
-            RenderFrame(runtime, batch, dt);
+            // Input gathered since the last frame, during it included, is this frame's.
+            (batch, _incoming) = (_incoming, batch);
+            _incoming.Clear();
+            _incoming.PointerPosition = batch.PointerPosition;
+            bool presented = RenderFrame(runtime, batch, dt, presentAlways: first);
+            if (presented) Gather(_incoming);   // presenting looked at the input devices
             if (first)
             {
                 first = false;
                 FirstFramePresented?.Invoke();
             }
+            // Keep the 60 Hz cadence; after a long frame start again from now rather than hurry.
+            due += 1.0 / TargetFps;
+            if (due < Now - 1.0 / TargetFps) due = Now;
+            WaitUntil(due);
+        }
+        runtime.InputPump = null;
+        _renderer.Uploaded = null;
+    }
 
-            batch.Clear();
-            // Poll until the next frame is due, so a press and a release in one frame both count.
-            double due = last + 1.0 / TargetFps;
-            do
-            {
-                Gather(batch, ref wasDown, ref lastMouse);
-                double left = due - clock.Elapsed.TotalSeconds;
-                if (left > 0.0015) Thread.Sleep(1);
-                else if (left > 0) Thread.SpinWait(200);
-                if (clock.Elapsed.TotalSeconds >= due) break;
-                Raylib.PollInputEvents();
-            }
-            while (!Raylib.WindowShouldClose() && !_closeRequested);
+    double Now => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>Waits as the frame loop waits between frames, drawing nothing (the bench's idle baseline).</summary>
+    public void Idle(TimeSpan span) => WaitUntil(Now + span.TotalSeconds);
+
+    /// <summary>Sleeps until the time, looking at the input devices every couple of milliseconds:
+    /// raylib keeps one state per look, so a press and a release in one look would both be lost.</summary>
+    void WaitUntil(double due)
+    {
+        while (!_closeRequested)
+        {
+            Pump();
+            double left = due - Now;
+            if (left <= 0.0005) return;
+            Thread.Sleep(left > 0.0025 ? 2 : 1);
         }
         SaveSettings();
     }
 
-    /// <summary>Runs and presents one frame of the game (the bench drives frames with it).</summary>
-    public void RenderFrame(Runtime runtime, InputBatch batch, float dt)
+    /// <summary>Looks at the input devices now and keeps what happened for the next frame; long work
+    /// inside a frame calls this too.</summary>
+    void Pump()
     {
-        EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight);
-        Raylib.BeginTextureMode(_target);
-        _renderer!.UploadBytesThisFrame = 0;
+        Raylib.PollInputEvents();
+        Gather(_incoming);
+    }
+
+    /// <summary>Runs one frame of the game and presents it (the bench drives frames with it). Unless
+    /// <paramref name="presentAlways"/>, the window is left as it is when nothing in it changed, and
+    /// for a moment after a scene switch while the new scene's pictures are still on their way, so the
+    /// last frame of the old scene stays up instead of a half-drawn one.</summary>
+    /// <returns>Whether the frame was presented.</returns>
+    public bool RenderFrame(Runtime runtime, InputBatch batch, float dt, bool presentAlways = true)
+    {
+        // A scene asked for last frame starts now, so the target already has its size.
+        runtime.BeginFrame();
+        if (EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight)) runtime.FrameLost();
+        if (runtime.SceneStartFrame == runtime.Frame + 1) _sceneStarted = Now;
+        _renderer!.BeginTarget(_target);
+        _renderer.UploadBytesThisFrame = 0;
         runtime.RunFrame(dt, batch, _renderer);
-        _renderer.EndFrame();
-        Raylib.EndTextureMode();
+        _renderer.EndTarget();
         FreeReleasedTextures();
+        bool overlays = runtime.OverlaysChanged(_renderer);
+        _windowStale |= runtime.SceneRedrawn.Count > 0 || overlays
+            || Raylib.GetRenderWidth() != _presentedW || Raylib.GetRenderHeight() != _presentedH;
+        bool holding = _presentedAt > 0 && runtime.SceneIncomplete && Now - _sceneStarted < HoldSeconds;
+        bool present = presentAlways || (_windowStale && !holding) || Now - _presentedAt > RefreshSeconds;
+        if (!present) return false;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(24, 18, 28, 255));
         Present();
@@ -240,6 +286,11 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         _renderer.EndFrame();
         Raylib.EndMode2D();
         Raylib.EndDrawing();
+        _windowStale = false;
+        _presentedAt = Now;
+        _presentedW = Raylib.GetRenderWidth();
+        _presentedH = Raylib.GetRenderHeight();
+        return true;
     }
 
     /// <summary>A frame that only clears and presents a virtual screen: the baseline of frame costs.</summary>
@@ -258,8 +309,10 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
     /// <summary>Lets a caller that drives frames itself turn vsync pacing off, so frame costs show.</summary>
     public static void SetUnpaced() => Raylib.ClearWindowState(ConfigFlags.VSyncHint);
 
-    void Gather(InputBatch batch, ref bool wasDown, ref Vector2 lastMouse)
+    void Gather(InputBatch batch)
     {
+        ref bool wasDown = ref _wasDown;
+        ref Vector2 lastMouse = ref _lastMouse;
         var m = Raylib.GetMousePosition();
         var v = ToVirtual(m);
         batch.PointerPosition = v;
@@ -349,14 +402,16 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
 
     Vec2 ToVirtual(Vector2 window) => new((window.X - _offset.X) / _scale, (window.Y - _offset.Y) / _scale);
 
-    void EnsureTarget(int w, int h)
+    /// <returns>True when a new target was made: what the old one held is gone.</returns>
+    bool EnsureTarget(int w, int h)
     {
-        if (_targetW == w && _targetH == h && _target.Id != 0) return;
+        if (_targetW == w && _targetH == h && _target.Id != 0) return false;
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         _targetW = w;
         _targetH = h;
+        return true;
     }
 
     void Present()

@@ -21,6 +21,9 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public long UploadBytesThisFrame { get; set; }
 
+    /// <summary>Called after each texture is made: long work, during which input is gathered.</summary>
+    public Action? Uploaded { get; set; }
+
     /// <summary>Textures of disposed pictures, freed by the host between frames.</summary>
     public TextureReleases Released { get; } = new();
 
@@ -35,8 +38,35 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     static Rectangle R(RectF r) => new(r.X, r.Y, r.W, r.H);
 
+    RenderTexture2D? _pending;
+
+    /// <summary>Draws into the target from the first call on: a frame that draws nothing leaves the GL
+    /// state alone, which an idle frame would otherwise pay for on the software renderer.</summary>
+    public void BeginTarget(RenderTexture2D target) => _pending = target;
+
+    /// <summary>Ends drawing into the target; true when anything was drawn into it.</summary>
+    public bool EndTarget()
+    {
+        if (_pending != null)
+        {
+            _pending = null;
+            return false;
+        }
+        Straight();
+        Raylib.EndTextureMode();
+        return true;
+    }
+
+    void Begin()
+    {
+        if (_pending is not { } target) return;
+        _pending = null;
+        Raylib.BeginTextureMode(target);
+    }
+
     void Straight()
     {
+        Begin();
         if (!_premultiplied) return;
         Raylib.EndBlendMode();
         _premultiplied = false;
@@ -44,6 +74,7 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     void Premultiplied()
     {
+        Begin();
         if (_premultiplied) return;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _premultiplied = true;
@@ -62,9 +93,11 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public bool TryDrawPicture(Picture picture, RectF dest, Engine.Color tint)
     {
+        if (picture.IsBlank) return true;
         if (!EnsureTexture(picture) || picture.Texture is not Texture2D tex)
         {
-            if (picture.State != PictureState.Failed) Incomplete = true;
+            if (picture.State == PictureState.Failed) return true;
+            Incomplete = true;
             return false;
         }
         if (picture.FullWidth <= 0 || picture.FullHeight <= 0) return true;
@@ -74,6 +107,15 @@ sealed unsafe class RaylibRenderer : IRenderer
         var t = new Engine.Color(tint.R * tint.A, tint.G * tint.A, tint.B * tint.A, tint.A);
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, C(t));
         return true;
+    }
+
+    /// <summary>Makes the texture of a picture about to be shown, within this frame's upload budget;
+    /// true once it exists (or never will).</summary>
+    public bool Prepare(Picture picture)
+    {
+        if (picture.IsBlank || picture.Texture != null || picture.State == PictureState.Failed) return true;
+        EnsureTexture(picture);
+        return picture.Texture != null;
     }
 
     /// <summary>Turns decoded pixels into a texture; a few per frame so a tab switch never stalls a frame.</summary>
@@ -97,6 +139,7 @@ sealed unsafe class RaylibRenderer : IRenderer
         // Photos are shown near their own size and need no mipmaps; art is drawn at many sizes.
         picture.SetTexture(MakeTexture(pixels.Rgba, pixels.Width, pixels.Height, premultiply: !pixels.Premultiplied, mipmaps: picture.DeclaredWidth > 0), Released);
         picture.TakePixels();
+        Uploaded?.Invoke();
         return true;
     }
 

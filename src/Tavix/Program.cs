@@ -51,7 +51,11 @@ host.Open(900, 1600, settings);
 runtime.Services.Capture = host;
 runtime.Services.Audio = host;
 host.FirstFramePresented = () =>
+{
     log.Info($"first frame presented {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+    // The main screen's pictures load while the title waits and fades.
+    runtime.Prefetch(1);
+};
 runtime.Boot(0);
 host.Run(runtime);
 Close(runtime);

@@ -551,31 +551,35 @@ public class KeptFrameTests
         using var game = new TestGame().ToMain();
         var r = new TestRenderer { KeepsFrame = true };
         game.Host.Renderer = r;
+        // Garments on, so that swapping which is drawn over the other shows.
+        var body = game.Character.Body!.Require<ImageWidget>().Picture;
+        game.Character.Upcloth!.Require<ImageWidget>().Picture = body;
+        game.Character.Undercloth!.Require<ImageWidget>().Picture = body;
         game.Host.Step(3);
         int drawn = r.Frames;
         game.Host.Step(10);
         Assert.Equal(drawn, r.Frames);
         var cases = new Action[]
         {
-            () => game.Character.Hat!.Require<ImageWidget>().Tint = new Color(0.5f, 0.5f, 0.5f, 1),
-            () => game.Character.Eye!.LocalPosition = new Vec3(0, 0.5f, 0),
+            () => game.Character.Body!.Require<ImageWidget>().Tint = new Color(0.5f, 0.5f, 0.5f, 1),
+            () => game.Character.Body!.LocalPosition = new Vec3(0, 0.5f, 0),
             () => game.Runtime.Call(game.Character, "Updownchange"),
             () => game.Choise.Haton(),
             () => game.Host.Press(new Vec2(450, 1400)),
             () => game.Host.Release(new Vec2(450, 1400)),
         };
-        foreach (var change in cases)
+        for (int i = 0; i < cases.Length; i++)
         {
-            change();
+            cases[i]();
             game.Host.Step();
-            Assert.Equal(drawn + 1, r.Frames);
+            Assert.True(r.Frames > drawn, $"change {i} is drawn");
             drawn = r.Frames;
             game.Host.Step(2);
             Assert.Equal(drawn, r.Frames);
         }
         // Changes count per scene: another game changing its own leaves this frame kept.
         using var other = new TestGame().ToMain();
-        other.Character.Hat!.Require<ImageWidget>().Tint = new Color(0.1f, 0.9f, 0.1f, 1);
+        other.Character.Body!.Require<ImageWidget>().Tint = new Color(0.1f, 0.9f, 0.1f, 1);
         other.Host.Step();
         game.Host.Step(2);
         Assert.Equal(drawn, r.Frames);

@@ -10,7 +10,7 @@ namespace Tavix.Tests;
 /// <summary>A fresh game in the headless host, with its own folders, a fixed clock and scripted ads.</summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(IPreferences? preferences = null, FixedClock? clock = null, Func<Services, IAdNetwork>? ads = null, string? dataDir = null, string? contentRoot = null, GameSettings? settings = null)
+    public TestGame(IPreferences? preferences = null, FixedClock? clock = null, Func<Services, IAdNetwork>? ads = null, string? dataDir = null, string? contentRoot = null, GameSettings? settings = null, bool rasterize = false)
     {
         Root = Directory.CreateTempSubdirectory("tavix-test-").FullName;
         Clock = clock ?? new FixedClock(new DateTime(2026, 12, 23, 10, 0, 0), CultureInfo.InvariantCulture);
@@ -19,7 +19,7 @@ public sealed class TestGame : IDisposable
         {
             Log = Log,
             Clock = Clock,
-            Rasterize = false,
+            Rasterize = rasterize,
             ContentRoot = contentRoot ?? ContentRoot,
             DataDir = dataDir ?? System.IO.Path.Combine(Root, "data"),
             PicturesDir = System.IO.Path.Combine(Root, "pictures"),

@@ -16,6 +16,9 @@ public sealed class HeadlessHost
     public Runtime Runtime { get; }
     public float FrameTime { get; set; }
     public IRenderer Renderer { get; set; } = new NullRenderer();
+    /// <summary>Where the overlays are drawn; the scene's renderer when null. The desktop draws them
+    /// onto the window, never into the frame it keeps.</summary>
+    public IRenderer? OverlayRenderer { get; set; }
     public Scene Scene => Runtime.Scene ?? throw new InvalidOperationException("no scene is running");
 
     public void Step(int frames = 1)
@@ -27,7 +30,7 @@ public sealed class HeadlessHost
             _next.Clear();
             _next.PointerPosition = batch.PointerPosition;
             Runtime.RunFrame(FrameTime, batch, Renderer);
-            Runtime.DrawOverlays(Renderer);
+            Runtime.DrawOverlays(OverlayRenderer ?? Renderer);
             _spare = batch;
         }
     }

@@ -5,15 +5,10 @@ public enum TextAlign { Left, Center, Right }
 /// <summary>What a host draws with. Everything is in virtual-screen pixels, Y down.</summary>
 public interface IRenderer
 {
+    /// <summary>Fills the target with a colour; inside a clip, only the clip.</summary>
     void Clear(Color colour);
     /// <summary>Draws a picture so that its full canvas covers <paramref name="dest"/>.</summary>
     void DrawPicture(Picture picture, RectF dest, Color tint);
-    /// <summary>Draws a picture like <see cref="DrawPicture"/>; false when it could not be drawn yet.</summary>
-    bool TryDrawPicture(Picture picture, RectF dest, Color tint)
-    {
-        DrawPicture(picture, dest, tint);
-        return picture.State == PictureState.Ready;
-    }
     void FillRect(RectF rect, Color colour);
     void FillRoundRect(RectF rect, float radius, Color colour);
     void StrokeRoundRect(RectF rect, float radius, float thickness, Color colour);
@@ -25,6 +20,18 @@ public interface IRenderer
     Vec2 MeasureText(string text, float size);
     void PushClip(RectF rect);
     void PopClip();
+
+    /// <summary>Draws a picture; false when its pixels are not there yet and it must be drawn again later.</summary>
+    bool TryDrawPicture(Picture picture, RectF dest, Color tint)
+    {
+        bool before = Incomplete;
+        DrawPicture(picture, dest, tint);
+        return before || !Incomplete;
+    }
+
+    /// <summary>Makes a picture ready to draw ahead of its first frame, within the frame's budget; true
+    /// once it is (a renderer that prepares nothing is always ready).</summary>
+    bool Prepare(Picture picture) => true;
 
     /// <summary>True when what was drawn stays on the target, so an unchanged scene need not be drawn again.</summary>
     bool KeepsFrame => false;

@@ -9,10 +9,15 @@ public sealed class Runtime
     readonly IReadOnlyList<SceneDefinition> _scenes;
     readonly List<IOverlay> _overlays = [];
     readonly SceneDrawer _drawer = new();
+    // The overlays' calls of the last frame presented and of this one, to tell whether they changed.
+    DrawList _overlaysShown = new(), _overlaysNext = new();
+    bool _overlaysRecorded;
     // The components of the shown nodes, in tree order, as the last look found them.
     readonly List<Component> _shown = [];
     // The components whose enable step has run and whose disable step has not since.
     readonly List<Component> _enabled = [];
+    // Pictures of a scene not yet shown, made ready while the frames before it run.
+    readonly List<Picture> _prefetch = [];
     long _look;
     int? _pendingScene;
     volatile Scene? _scene;
@@ -56,6 +61,32 @@ public sealed class Runtime
     /// <summary>The last scene drawn lacked pictures that were still loading.</summary>
     public bool SceneIncomplete => _drawer.Incomplete;
 
+    /// <summary>The areas of the kept frame that the last frame drew again; empty when it drew nothing.</summary>
+    public IReadOnlyList<RectF> SceneRedrawn => _drawer.Redrawn;
+
+    /// <summary>Draws every frame whole instead of only what changed (to compare the two).</summary>
+    public bool DrawWhole { get => _drawer.AlwaysWhole; set => _drawer.AlwaysWhole = value; }
+
+    /// <summary>Draws the running scene whole into another renderer, leaving the kept frame alone.</summary>
+    public void DrawSceneInto(IRenderer renderer) => SceneDrawer.DrawTree(this, _scene, renderer);
+
+    /// <summary>The frame the renderer kept is gone (a new target): the next frame is drawn whole.</summary>
+    public void FrameLost() => _drawer.Invalidate();
+
+    /// <summary>Frame number at which the running scene started.</summary>
+    public long SceneStartFrame { get; private set; }
+
+    /// <summary>Lets long work inside a frame gather the input that arrives meanwhile (the host sets it),
+    /// so that a press and its release never fall into one look at the input devices.</summary>
+    public Action? InputPump { get; set; }
+
+    /// <summary>Gathers input now, from inside long work; the events count for the next frame.</summary>
+    public void PumpInput()
+    {
+        try { InputPump?.Invoke(); }
+        catch (Exception e) { Fail("input pump", e); }
+    }
+
     public void AddOverlay(IOverlay overlay) => _overlays.Insert(0, overlay);
 
     /// <summary>Sets the virtual screen. On the desktop it is always shown whole in the window, so
@@ -77,7 +108,7 @@ public sealed class Runtime
     /// work. The host presents afterwards.</summary>
     public void RunFrame(float dt, InputBatch batch, IRenderer renderer)
     {
-        StartPendingScene();
+        BeginFrame();
         Frame++;
         DeltaTime = dt;
         Time += dt;
@@ -92,12 +123,74 @@ public sealed class Runtime
         Scheduler.RunTimed();
         TickOverlays(dt);
         _drawer.Draw(this, renderer);
+        PrepareAhead(renderer);
         Scheduler.RunEndOfFrame();
+    }
+
+    /// <summary>Asks for the pictures that a scene not yet started will show at once, so that they load
+    /// and become textures while the frames before it run (the title waiting and fading).</summary>
+    public void Prefetch(int index)
+    {
+        if (index < 0 || index >= _scenes.Count) return;
+        try
+        {
+            var scene = _scenes[index].Peek(Services);
+            foreach (var root in scene.RootList) Shown(root, null);
+        }
+        catch (Exception e) { Fail($"prefetch of scene {index}", e); }
+    }
+
+    void Shown(Node n, RectF? clip)
+    {
+        if (!n.Active) return;
+        var rect = n.ScreenRect;
+        if (clip is { } c && !DrawList.Meets(c, rect)) return;
+        foreach (var comp in n.ComponentList)
+            if (comp is ImageWidget { Picture: { IsBlank: false } p, Tint.A: > 0 })
+            {
+                var picture = p.ForWidth(rect.W);
+                picture.Touch();
+                _prefetch.Add(picture);
+            }
+        if (n.GetComponent<ScrollView>() != null) clip = clip is { } outer ? outer.Intersect(rect) : rect;
+        foreach (var child in n.ChildList) Shown(child, clip);
+    }
+
+    void PrepareAhead(IRenderer renderer)
+    {
+        for (int i = _prefetch.Count - 1; i >= 0; i--)
+        {
+            var p = _prefetch[i];
+            if (p.State == PictureState.Loading) continue;
+            if (p.State == PictureState.Failed || renderer.Prepare(p)) _prefetch.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Records what the overlays draw this frame; true when it differs from what the last
+    /// <see cref="DrawOverlays"/> drew, so a host can leave an unchanged window as it is.</summary>
+    public bool OverlaysChanged(IRenderer measure)
+    {
+        _overlaysNext.Begin(measure);
+        DrawOverlaysInto(_overlaysNext);
+        _overlaysRecorded = true;
+        return !_overlaysNext.SameAs(_overlaysShown) || _overlaysShown.HasPending;
     }
 
     /// <summary>Draws the overlays (ads, notices) over the presented frame; a capture never sees them.
     /// Those that take input first are drawn first, so notices stay readable over an ad.</summary>
     public void DrawOverlays(IRenderer renderer)
+    {
+        if (!_overlaysRecorded)
+        {
+            DrawOverlaysInto(renderer);
+            return;
+        }
+        _overlaysRecorded = false;
+        _overlaysNext.Replay(renderer, null);
+        (_overlaysShown, _overlaysNext) = (_overlaysNext, _overlaysShown);
+    }
+
+    void DrawOverlaysInto(IRenderer renderer)
     {
         var screen = Screen;
         // Under the overlays: an ad on show covers the scene's controls and their ring alike.
@@ -110,7 +203,9 @@ public sealed class Runtime
         }
     }
 
-    void StartPendingScene()
+    /// <summary>Starts a scene asked for by the last frame, so that a host can size its target for it
+    /// before drawing; <see cref="RunFrame"/> does it too.</summary>
+    public void BeginFrame()
     {
         if (_pendingScene is not int next) return;
         _pendingScene = null;
@@ -131,6 +226,7 @@ public sealed class Runtime
         scene.Runtime = this;
         _scene = scene;
         SceneIndex = index;
+        SceneStartFrame = Frame + 1;
         SetScreen(scene.Width, scene.Height, false);
         var components = scene.AllComponents().ToList();
         foreach (var c in components)

@@ -41,6 +41,10 @@ public sealed class SceneDefinition
         return def;
     }
 
+    /// <summary>The instance the next <see cref="Instantiate"/> hands out, built now if need be, so that
+    /// what it shows can be made ready before it runs.</summary>
+    public Scene Peek(Services services) => _first ??= Build(services);
+
     /// <summary>A fresh instance of the scene (the first call hands out the one built when checking).</summary>
     public Scene Instantiate(Services services)
     {

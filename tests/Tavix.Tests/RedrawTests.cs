@@ -1,0 +1,105 @@
+using Tavix.Engine;
+
+namespace Tavix.Tests;
+
+/// <summary>The kept frame, drawn again only where something changed, against the same scene drawn
+/// whole: real pixels from a software renderer, compared byte for byte after every frame of a play.</summary>
+public class RedrawTests
+{
+    [Fact]
+    public void A_frame_redrawn_where_it_changed_is_the_frame_drawn_whole()
+    {
+        using var game = new TestGame(rasterize: true);
+        using var pictures = game.Services.Pictures;
+        using var kept = new SkiaRenderer(900, 1600);
+        using var whole = new SkiaRenderer(900, 1600);
+        var host = game.Host;
+        host.Renderer = kept;
+        host.OverlayRenderer = new NullRenderer();
+        game.ToMain();
+        int partial = 0;
+        // Each frame is compared once every picture it needs has arrived; until then it is still
+        // being filled in and is drawn again anyway.
+        void Frame(string what)
+        {
+            host.Step();
+            for (int i = 0; i < 200 && game.Runtime.SceneIncomplete; i++)
+            {
+                pictures.WaitIdle(TimeSpan.FromSeconds(30));
+                host.Step();
+            }
+            Assert.False(game.Runtime.SceneIncomplete, $"{what}: the pictures arrived");
+            var redrawn = game.Runtime.SceneRedrawn;
+            if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) partial++;
+            game.Runtime.DrawSceneInto(whole);
+            var a = kept.Pixels();
+            var b = whole.Pixels();
+            int differ = 0, x0 = 9999, y0 = 9999, x1 = -1, y1 = -1;
+            for (int i = 0; i < a.Length; i += 4)
+                if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] || a[i + 3] != b[i + 3])
+                {
+                    differ++;
+                    int x = i / 4 % 900, y = i / 4 / 900;
+                    (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+                }
+            Assert.True(differ == 0, $"{what}: {differ} pixels differ from the frame drawn whole, within ({x0}, {y0}) to ({x1}, {y1}); redrawn {string.Join(" ", redrawn)}");
+        }
+        void Drag(string what, Vec2 from, Vec2 to, int steps)
+        {
+            host.Press(from);
+            Frame(what + ", pressed");
+            for (int i = 1; i <= steps; i++)
+            {
+                host.Move(from + (to - from) * ((float)i / steps));
+                Frame($"{what}, step {i}");
+            }
+            host.Release(to);
+            Frame(what + ", released");
+        }
+        void Tap(string what, Node node)
+        {
+            host.Press(HeadlessHost.Centre(node));
+            Frame(what + ", pressed");
+            host.Release(HeadlessHost.Centre(node));
+            Frame(what);
+        }
+        Frame("the main screen");
+
+        game.Choise.Haton();
+        Frame("the hat tab");
+        var hats = host.Node("Canvas/Choise/Hat").GetChild(0).GetChild(0);
+        Tap("a hat chosen", hats.GetChild(2));
+        Tap("another hat", hats.GetChild(4));
+        Tap("the picker opened", host.Node("Canvas/Choise/Hat/Header/Hat"));
+        var square = host.Node("Canvas/Choise/Colorchoise/Picker").GetComponent<ColourPicker>()!.SquareRect;
+        Drag("the picker dragged", new Vec2(square.X + 5, square.Y + 5), new Vec2(square.Right - 8, square.Bottom - 30), 6);
+        Tap("the picker closed", host.Node("Canvas/Choise/Colorchoise/PickerDone"));
+        // A top and a skirt on, then the order of the two swapped: layers drawn over one another change places.
+        game.Choise.Upclothon();
+        Frame("the tops tab");
+        Tap("a top chosen", host.Node("Canvas/Choise/Upcloth").GetChild(0).GetChild(0).GetChild(3));
+        game.Choise.Underclothon();
+        Frame("the bottoms tab");
+        Tap("a skirt chosen", host.Node("Canvas/Choise/Undercloth").GetChild(0).GetChild(0).GetChild(1));
+        Tap("the garments swapped", host.Node("Canvas/Tools/Swap"));
+        Tap("and back", host.Node("Canvas/Tools/Swap"));
+
+        game.Choise.Eyeon();
+        Frame("the eye tab");
+        var eyes = host.Node("Canvas/Choise/Eye").GetChild(0);
+        var view = eyes.ScreenRect;
+        Drag("the eye list scrolled", new Vec2(view.Right - 40, view.Y + 60), new Vec2(view.X + 60, view.Y + 70), 8);
+        var eye = host.Node("Canvas/Choise/Eye").GetChild(0).GetChild(0).Children.First(b => b.ScreenRect.X > view.X && b.ScreenRect.Right < view.Right);
+        Tap("an eye chosen", eye);
+        Tap("the nudge arrows shown", eye);
+        game.Runtime.Call(game.Canvas, "Imagemovebutton", new Node("Eye"));
+        Frame("the arrows");
+        Tap("the eyes nudged", host.Node("Canvas/ArrowUp"));
+
+        var locked = game.Host.Scene.AllNodes().First(n => n.Name == "Eyead" && n.ActiveInHierarchy && DrawList.Meets(n.ScreenRect, view));
+        Tap("the offer opened", locked);
+        game.Runtime.Call(game.Canvas, "Closeadchoise");
+        Frame("the offer closed");
+        Assert.True(partial > 10, $"most frames drew only what changed ({partial})");
+    }
+}
