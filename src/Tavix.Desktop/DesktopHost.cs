@@ -225,6 +225,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         }
         runtime.InputPump = null;
         _renderer.Uploaded = null;
+        SaveSettings();
     }
 
     double Now => _clock.Elapsed.TotalSeconds;
@@ -243,7 +244,6 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
             if (left <= 0.0005) return;
             Thread.Sleep(left > 0.0025 ? 2 : 1);
         }
-        SaveSettings();
     }
 
     /// <summary>Looks at the input devices now and keeps what happened for the next frame; long work
