@@ -64,6 +64,25 @@ public sealed class Look : IEquatable<Look>
 
     static string? NameOf(Picture? p) => p == null ? null : p.IsBlank ? "" : p.Key;
 
+    /// <summary>Whether the character shows exactly this look now. It allocates nothing, so it can
+    /// run every frame.</summary>
+    public bool IsWornBy(Imagecontroller character)
+    {
+        var table = Imagecontroller.LayerTable;
+        for (int i = 0; i < table.Length; i++)
+        {
+            var node = character.Layer(table[i]);
+            var image = node.Require<ImageWidget>();
+            var want = _layers[i];
+            if (!string.Equals(NameOf(image.Picture), want.Picture, StringComparison.Ordinal)
+                || image.Tint != want.Tint || node.LocalPosition != want.Position)
+                return false;
+        }
+        for (int k = 0; k < SwappedCount; k++)
+            if (!ReferenceEquals(character.Node.GetChild(FirstSwapped + k), character.Layer(_order[k]))) return false;
+        return true;
+    }
+
     /// <summary>Puts the look on the character directly: no selection handler runs and no pick is
     /// counted. A picture that no longer exists leaves its layer blank; their number is returned.</summary>
     public int Apply(Imagecontroller character, PictureStore pictures)
