@@ -123,6 +123,7 @@ public sealed class Wardrobe : Component
 
     public void Confirmed()
     {
+        if (_asking == Asking.Nothing) return;
         var (asked, slot) = (_asking, _slots[_askedSlot - 1]);
         Cancelconfirm();
         if (asked == Asking.Replace) SaveInto(slot);
