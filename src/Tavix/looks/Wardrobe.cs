@@ -295,6 +295,8 @@ public sealed class Wardrobe : Component
             : "Kept until you quit");
         card.FindDescendant("Wear")!.Active = slot.Look != null;
         card.FindDescendant("Delete")!.Active = slot.Taken;
+        // What a damaged outfit looked like is still shown, faded: it cannot be worn.
+        card.FindDescendant("Thumb")!.Require<ImageWidget>().Tint = new Color(1, 1, 1, slot.Damage != null ? 0.4f : 1);
     }
 
     void RefreshLast()
