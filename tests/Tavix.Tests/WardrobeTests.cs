@@ -224,10 +224,7 @@ public class WardrobeTests
     public async Task A_kill_in_the_middle_of_saving_outfits_leaves_every_row_whole_and_every_saved_one_there()
     {
         var dir = NewDir();
-        var configuration = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)))!;
-        var writer = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Tavix.StoreWriter", "bin",
-            configuration, "net10.0", "Tavix.StoreWriter.dll"));
-        Assert.True(File.Exists(writer), "the writer is built beside the tests: " + writer);
+        var writer = ChildProgram.Dll("Tavix.StoreWriter");
         var latest = new Dictionary<int, int>();
         int lines = 0;
         using (var p = Process.Start(new ProcessStartInfo("dotnet", [writer, dir, "looks"]) { RedirectStandardOutput = true, UseShellExecute = false })!)

@@ -105,27 +105,9 @@ public sealed class LookStore : IDisposable
         }
     }
 
-    /// <summary>What a store that cannot be written still holds. A WAL file whose folder cannot be
-    /// written opens only as immutable.</summary>
-    static IReadOnlyList<StoredOutfit> ReadWhatCan(string path, Log log, Notices notices)
-    {
-        if (!File.Exists(path)) return [];
-        foreach (var source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
-        {
-            try
-            {
-                var cs = new SqliteConnectionStringBuilder { DataSource = source, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
-                using var db = new SqliteConnection(cs);
-                db.Open();
-                return ReadRows(db, log, notices);
-            }
-            catch (SqliteException e)
-            {
-                log.Info($"the outfits in {source} cannot be read: {e.Message}");
-            }
-        }
-        return [];
-    }
+    /// <summary>What a store that cannot be written still holds.</summary>
+    static IReadOnlyList<StoredOutfit> ReadWhatCan(string path, Log log, Notices notices) =>
+        SqlitePreferences.ReadOnly(path, log, db => ReadRows(db, log, notices)) ?? [];
 
     /// <summary>Every row of the table; a row that cannot be read is told of and left in the file.</summary>
     static List<StoredOutfit> ReadRows(SqliteConnection db, Log log, Notices notices)
