@@ -151,7 +151,7 @@ static class Report
         yield return new Row("12a", "Look: undo or redo of a whole look (headless)", V("look.undo"), "empty operation", V("look.empty"), Unit.Us, Target.Below(1000, Unit.Us));
         yield return new Row("12b", "Look: wearing an outfit from the wardrobe (headless)", V("look.wear"), "empty operation", V("look.empty"), Unit.Us, Target.Below(1000, Unit.Us));
         yield return new Row("12c", "Look: saving an outfit, thumbnail painted and stored", V("outfit.save"), "the row without it", V("outfit.row"), Unit.Ms, Target.Below(50, Unit.Ms));
-        yield return new Row("12d", "Look: headless frame that keeps the last look", V("last.keep"), "same change, no write", V("last.change"), Unit.Ms, Target.AddsBelow(1, Unit.Ms));
+        yield return new Row("12d", "Look: headless frame that keeps the last look", V("last.keep"), "no write due", V("last.change"), Unit.Ms, Target.AddsBelow(1, Unit.Ms));
     }
 
     static IEnumerable<Row> MemoryRows(Plan plan, string display, string real, string synthetic)
