@@ -23,8 +23,6 @@ public sealed class LookKeeper : Component
     bool _pending;
     Node? _undo, _redo;
 
-    internal LookHistory? History => _history;
-
     /// <summary>Steps made since the main screen started.</summary>
     public int Changes { get; private set; }
 
