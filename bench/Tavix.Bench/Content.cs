@@ -78,7 +78,7 @@ sealed class BenchGame : IDisposable
         foreach (var p in Services.Pictures.Pictures) p.Dispose();
         Services.Pictures.Dispose();
         (Services.Ads as IDisposable)?.Dispose();
-        (Services.Preferences as IDisposable)?.Dispose();
+        TavixGame.Close(Runtime);
         try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

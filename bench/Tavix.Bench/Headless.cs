@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tavix.Catalogue;
 using Tavix.Character;
 using Tavix.Engine;
+using Tavix.Looks;
 using Tavix.Shell;
 
 namespace Tavix.Bench;
@@ -30,6 +31,16 @@ static class Headless
         var (idle, emptyScene) = IdleAllocations(plan, real, scratch);
         Child.Report("alloc.main", idle);
         Child.Report("alloc.empty", emptyScene);
+        var (undo, wear, call) = ApplyLooks(plan, real);
+        Child.Report("look.undo", undo);
+        Child.Report("look.wear", wear);
+        Child.Report("look.empty", call);
+        var (outfit, row) = OutfitSaves(plan, real);
+        Child.Report("outfit.save", outfit);
+        Child.Report("outfit.row", row);
+        var (keeping, changing) = LastLookFrames(plan, real);
+        Child.Report("last.keep", keeping);
+        Child.Report("last.change", changing);
     }
 
     static BenchGame MainScreen(string content, string? dataDir = null)
@@ -229,6 +240,130 @@ static class Headless
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(frames);
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+    }
+
+    /// <summary>A look that differs from the default in most layers: eyes, clothes, hat, background, a nudge
+    /// and the garment swap.</summary>
+    static void DressUp(BenchGame game, int variant)
+    {
+        var rt = game.Runtime;
+        foreach (var (panel, item) in new[] { ("Eye", 1), ("Upcloth", 2), ("Undercloth", 3), ("Outer", 1), ("Hat", 4), ("Shoes", 2), ("Background", 3) })
+            rt.Click(game.Host.Node($"Canvas/Choise/{panel}/Scroll/List").GetChild(item + variant));
+        var canvas = game.Component<Canvascontroller>();
+        canvas.selectedname = "Eye";
+        rt.Call(game.Component<Imagecontroller>(), nameof(Imagecontroller.Imageup));
+        if (variant % 2 == 1) rt.Call(game.Component<Imagecontroller>(), nameof(Imagecontroller.Updownchange));
+        game.Host.Step();
+    }
+
+    /// <summary>Undo and redo between two full looks, and wearing two outfits in turn from the wardrobe,
+    /// each through the runtime as its control would; against an operation that does nothing.</summary>
+    public static (double Undo, double Wear, double Empty) ApplyLooks(Plan plan, string content)
+    {
+        using var game = MainScreen(content);
+        var rt = game.Runtime;
+        var keeper = game.Component<LookKeeper>();
+        var wardrobe = game.Component<Wardrobe>();
+        var store = LookStore.Of(game.Services);
+        Node Slot(int n, string control) => game.Host.Node($"Canvas/Wardrobe/Box/Slots/Slot{n - 1}/{control}");
+        for (int v = 0; v < 2; v++)
+        {
+            DressUp(game, v);
+            rt.Call(wardrobe, nameof(Wardrobe.Save), Slot(v + 1, "Save"));
+        }
+        if (!store.WaitIdle(TimeSpan.FromMinutes(1))) throw new InvalidOperationException("the outfits were not saved");
+        var probe = new Node("Probe").AddComponent(new Probe());
+        int wears = 0;
+        void Undo() => rt.Call(keeper, nameof(LookKeeper.Undo));
+        void Redo() => rt.Call(keeper, nameof(LookKeeper.Redo));
+        void Wear() => rt.Call(wardrobe, nameof(Wardrobe.Wear), Slot(1 + wears++ % 2, "Wear"));
+        void Nothing() => rt.Call(probe, nameof(Probe.Nothing));
+        Stats.Warm(() => { Undo(); Redo(); Wear(); Nothing(); });
+        var undo = new List<double>();
+        var wear = new List<double>();
+        var empty = new List<double>();
+        const int batch = 50;
+        int steps = keeper.Changes;
+        for (int i = 0; i < plan.SelectionBatches; i++)
+        {
+            // Back to the outfit before and forward again: the wear that follows puts on the other one.
+            undo.Add(Stats.BatchMicros(() => { Undo(); Redo(); }, batch) / 2);
+            wear.Add(Stats.BatchMicros(Wear, batch));
+            empty.Add(Stats.BatchMicros(Nothing, batch));
+        }
+        // Each wear puts on the other outfit: one step each.
+        int runs = plan.SelectionBatches * batch;
+        if (keeper.Changes - steps != runs) throw new InvalidOperationException($"{keeper.Changes - steps} of {runs} wears changed the look");
+        if (game.Runtime.Log.ErrorCount > 0) throw new InvalidOperationException("applying looks logged errors: " + game.Runtime.Log.Recent.LastOrDefault());
+        return (Stats.Median(undo), Stats.Median(wear), Stats.Median(empty));
+    }
+
+    /// <summary>Saving an outfit from the wardrobe's Save control until its row, thumbnail and all, is in
+    /// SQLite; against writing the same row without a thumbnail.</summary>
+    public static (double Save, double Row) OutfitSaves(Plan plan, string content)
+    {
+        using var game = MainScreen(content);
+        DressUp(game, 0);
+        var rt = game.Runtime;
+        var wardrobe = game.Component<Wardrobe>();
+        var store = LookStore.Of(game.Services);
+        if (!store.Keeps) throw new InvalidOperationException("the outfits cannot be stored: " + store.Why);
+        var hat = game.Component<Imagecontroller>().Hat!.Require<ImageWidget>();
+        var save = game.Host.Node("Canvas/Wardrobe/Box/Slots/Slot0/Save");
+        int n = 0;
+        void Save()
+        {
+            // A new colour each time: every save paints and stores a look of its own.
+            hat.Tint = new Color(n++ % 100 / 100f, 0.4f, 0.8f, 1);
+            rt.Call(wardrobe, nameof(Wardrobe.Save), save);
+            rt.Call(wardrobe, nameof(Wardrobe.Confirmed));
+            if (!store.WaitIdle(TimeSpan.FromMinutes(1))) throw new InvalidOperationException("the outfit was not saved");
+        }
+        var look = Look.Capture(game.Component<Imagecontroller>());
+        void Row() => store.WriteOutfit(2, look, DateTime.Now, null);
+        Stats.Warm(() => { Save(); Row(); });
+        var saves = new List<double>();
+        var rows = new List<double>();
+        for (int i = 0; i < plan.Saves; i++)
+        {
+            saves.Add(Stats.TimeMs(Save));
+            rows.Add(Stats.TimeMs(Row));
+        }
+        if (game.Runtime.Log.ErrorCount > 0) throw new InvalidOperationException("saving outfits logged errors: " + game.Runtime.Log.Recent.LastOrDefault());
+        return (Stats.Median(saves), Stats.Median(rows));
+    }
+
+    /// <summary>Headless frames in which the look changes and the last look is kept (a second has passed
+    /// since the last write), against frames with the same change and no write due.</summary>
+    public static (double Keeping, double Changing) LastLookFrames(Plan plan, string content)
+    {
+        using var game = MainScreen(content);
+        DressUp(game, 0);
+        var store = LookStore.Of(game.Services);
+        if (!store.Keeps) throw new InvalidOperationException("the last look cannot be stored: " + store.Why);
+        var hat = game.Component<Imagecontroller>().Hat!.Require<ImageWidget>();
+        int n = 0;
+        double Frame(float seconds)
+        {
+            hat.Tint = new Color(n++ % 100 / 100f, 0.6f, 0.3f, 1);
+            game.Host.FrameTime = seconds;
+            return Stats.TimeMs(() => game.Host.Step());
+        }
+        // A frame of a whole second always finds the write due; the frame after it never does.
+        Stats.Warm(() => { Frame(1f); Frame(0.001f); store.WaitIdle(TimeSpan.FromMinutes(1)); });
+        var keeping = new List<double>();
+        var changing = new List<double>();
+        for (int i = 0; i < plan.Saves * 2; i++)
+        {
+            keeping.Add(Frame(1f));
+            changing.Add(Frame(0.001f));
+            if (!store.WaitIdle(TimeSpan.FromMinutes(1))) throw new InvalidOperationException("the last look was not written");
+        }
+        using (var kept = LookStore.Open(game.Services.Preferences, Log.Quiet(), new Notices()))
+            if (kept.LastLook?["Hat"].Tint is not { G: 0.6f, B: 0.3f })
+                throw new InvalidOperationException("the last look stored is not one of the frames'");
+        if (game.Runtime.Log.ErrorCount > 0) throw new InvalidOperationException("keeping the last look logged errors: " + game.Runtime.Log.Recent.LastOrDefault());
+        return (Stats.Median(keeping), Stats.Median(changing));
     }
 
     /// <summary>How many item buttons the catalogue puts into the fifteen lockable categories.</summary>

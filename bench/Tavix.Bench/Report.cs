@@ -143,7 +143,7 @@ static class Report
 
     static IEnumerable<Row> HeadlessRows(Plan plan, string display, string real, string synthetic, string scratch)
     {
-        Progress("headless: selection, picker, saving, tab switches, scene loads, idle allocations");
+        Progress("headless: selection, picker, saving, tab switches, scene loads, idle allocations, looks");
         var r = Attempt("headless", () => Child.Run(display, ChildTimeout, ["--child", "headless", "--content", real, "--synthetic", synthetic, "--scratch", scratch, .. plan.ChildFlags]), []);
         Dump("headless", r);
         double V(string key) => r.TryGetValue(key, out var v) ? v : double.NaN;
@@ -153,6 +153,10 @@ static class Report
         yield return new Row("7", $"Tab switch to an item tab + next frame, {V("items"):0} items (headless)", V("tab.synthetic"), "real catalogue", V("tab.real"), Unit.Ms, Target.Below(2, Unit.Ms));
         yield return new Row("10a", $"Main scene load + start, {V("items"):0} items", V("load.synthetic"), "real catalogue", V("load.real"), Unit.Ms, Target.Below(1500, Unit.Ms));
         yield return new Row("11", "Garbage: bytes allocated per idle frame of the main screen (headless)", V("alloc.main"), "empty scene", V("alloc.empty"), Unit.Bytes, Target.AtMost(0, Unit.Bytes));
+        yield return new Row("20a", "Look: undo or redo of a whole look (headless)", V("look.undo"), "empty operation", V("look.empty"), Unit.Us, Target.Below(1000, Unit.Us));
+        yield return new Row("20b", "Look: wearing an outfit from the wardrobe (headless)", V("look.wear"), "empty operation", V("look.empty"), Unit.Us, Target.Below(1000, Unit.Us));
+        yield return new Row("20c", "Look: saving an outfit, thumbnail painted and stored", V("outfit.save"), "the row without it", V("outfit.row"), Unit.Ms, Target.Below(50, Unit.Ms));
+        yield return new Row("20d", "Look: headless frame that keeps the last look", V("last.keep"), "no write due", V("last.change"), Unit.Ms, Target.AddsBelow(1, Unit.Ms));
     }
 
     /// <summary>The game's own loop in the real window: what it costs left alone, whether every click

@@ -62,5 +62,6 @@ Close(runtime);
 log.Info("Tavix closed");
 return 0;
 
-// Every change is stored as it is made; closing the store folds its journal back into the file.
-static void Close(Runtime runtime) => (runtime.Services.Preferences as IDisposable)?.Dispose();
+// Every change is stored as it is made, and the look in hand as the game closes; closing the stores
+// folds their journal back into the file.
+static void Close(Runtime runtime) => TavixGame.Close(runtime);

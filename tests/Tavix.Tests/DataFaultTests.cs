@@ -314,14 +314,7 @@ public class DataFaultTests
 
 public class PhotoKillTests
 {
-    static string Writer()
-    {
-        var configuration = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)))!;
-        var writer = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Tavix.PhotoWriter", "bin",
-            configuration, "net10.0", "Tavix.PhotoWriter.dll"));
-        Assert.True(File.Exists(writer), "the writer is built beside the tests: " + writer);
-        return writer;
-    }
+    static string Writer() => ChildProgram.Dll("Tavix.PhotoWriter");
 
     [Theory]
     [InlineData(true)]

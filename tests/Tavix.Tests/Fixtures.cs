@@ -49,3 +49,16 @@ public sealed class TempMount : IDisposable
         try { Directory.Delete(Path, true); } catch (IOException) { }
     }
 }
+
+/// <summary>The small programs the kill tests start as child processes, built beside the tests.</summary>
+public static class ChildProgram
+{
+    public static string Dll(string project)
+    {
+        var configuration = System.IO.Path.GetFileName(System.IO.Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar)))!;
+        var dll = System.IO.Path.GetFullPath(System.IO.Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", project, "bin",
+            configuration, "net10.0", project + ".dll"));
+        Assert.True(File.Exists(dll), "the child program is built beside the tests: " + dll);
+        return dll;
+    }
+}

@@ -72,6 +72,15 @@ public class LookTests
         Assert.Equal(1, gone.Apply(game.Character, game.Services.Pictures));
         Assert.True(game.Character.Hat!.Require<ImageWidget>().Picture!.IsBlank);
         Assert.Equal(look["Eye"].Picture, game.Character.Eye!.Require<ImageWidget>().Picture!.Key);
+
+        // A stored name is no path: one that climbs out of the art folder names no picture, even where a file is.
+        var art = game.Services.Pictures.ArtRoot;
+        foreach (var outside in new[] { "../" + Path.GetFileName(art) + "/ui/heart", art + "/ui/heart", "ui/./heart" })
+        {
+            Assert.True(File.Exists(Path.Combine(art, outside + ".svg")), outside);
+            Assert.Equal(1, again.With("Hat", l => l with { Picture = outside }).Apply(game.Character, game.Services.Pictures));
+            Assert.True(game.Character.Hat!.Require<ImageWidget>().Picture!.IsBlank, outside);
+        }
     }
 
     public static TheoryData<string, string> BadLooks()

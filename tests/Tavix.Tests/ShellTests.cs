@@ -68,7 +68,8 @@ public class MainScreenTests
         Assert.Same(game.Choise, cv.Choise);
         Assert.Same(game.Host.Node("Admob").GetComponent<Tavix.Ads.AdMobManager>(), cv.Ad);
         Assert.Equal(18, game.CanvasNode.ChildCount);
-        Assert.False(Child(game, CanvasMap.ShortcutSheet).Active);   // the scene hides it
+        Assert.False(Child(game, CanvasMap.Wardrobe).Active);         // the scene hides it
+        Assert.False(Child(game, CanvasMap.ShortcutSheet).Active);
     }
 
     /// <summary>The code reaches these nodes by child index alone; a scene put together in another order
@@ -83,8 +84,9 @@ public class MainScreenTests
             (CanvasMap.PhotoStage, "Stage"), (CanvasMap.ChoiceBox, "Choise"), (CanvasMap.ToolColumn, "Tools"),
             (CanvasMap.ExitDialog, "ExitDialog"), (CanvasMap.StageFrame, "StageFrame"), (CanvasMap.PhotoPreview, "PhotoPreview"),
             (CanvasMap.AdOffer, "AdOffer"), (CanvasMap.PassBadgePanel, "PassBadgePanel"), (CanvasMap.LimitNotice, "LimitNotice"),
-            (CanvasMap.Panel10, "Panel10"), (CanvasMap.RentalPanel, "RentalPanel"), (CanvasMap.Panel12, "Panel12"),
-            (CanvasMap.ArrowUp, "ArrowUp"), (CanvasMap.ArrowDown, "ArrowDown"), (CanvasMap.ShortcutSheet, "ShortcutSheet"),
+            (CanvasMap.LookBar, "LookBar"), (CanvasMap.RentalPanel, "RentalPanel"), (CanvasMap.LookOffer, "LookOffer"),
+            (CanvasMap.ArrowUp, "ArrowUp"), (CanvasMap.ArrowDown, "ArrowDown"), (CanvasMap.Wardrobe, "Wardrobe"),
+            (CanvasMap.ShortcutSheet, "ShortcutSheet"),
         ];
         foreach (var (index, name) in canvasMap) Assert.Equal((index, name), (index, canvas.GetChild(index).Name));
         Assert.Equal("CaptureOverlay", CanvasMap.CaptureOverlayOf(canvas).Name);

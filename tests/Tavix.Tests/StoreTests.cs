@@ -136,10 +136,7 @@ public class StoreTests
     public async Task A_kill_in_the_middle_of_grants_leaves_whole_values_and_every_returned_grant()
     {
         var dir = NewDir();
-        var configuration = Path.GetFileName(Path.GetDirectoryName(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)))!;
-        var writer = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "Tavix.StoreWriter", "bin",
-            configuration, "net10.0", "Tavix.StoreWriter.dll"));
-        Assert.True(File.Exists(writer), "the writer is built beside the tests: " + writer);
+        var writer = ChildProgram.Dll("Tavix.StoreWriter");
         var granted = new List<(string Name, int Item)>();
         using (var p = Process.Start(new ProcessStartInfo("dotnet", [writer, dir]) { RedirectStandardOutput = true, UseShellExecute = false })!)
         {

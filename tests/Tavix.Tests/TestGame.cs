@@ -59,7 +59,7 @@ public sealed class TestGame : IDisposable
 
     public void Dispose()
     {
-        (Services.Preferences as IDisposable)?.Dispose();
+        TavixGame.Close(Runtime);
         try { Directory.Delete(Root, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

@@ -10,10 +10,11 @@ public sealed class GameWindow : IDisposable
 {
     static readonly Regex MainStarted = new(@"scene 1 \(main\) started");
 
+    /// <param name="root">the folders of an earlier game, to start it again on them.</param>
     public GameWindow(string? picturesDir = null, string? root = null)
     {
         Skip.IfNot(GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
-        Game = new GameProcess(root, pictures: picturesDir);
+        Game = new GameProcess(root: root, pictures: picturesDir);
         try
         {
             Game.WaitForWindow();

@@ -168,6 +168,14 @@ def tool_pill(name, icon, text, binding, x, w=132):
                          {"name": "Text", "rect": [40, 0, w - 46, 44], "label": label(text, 19)}]}
 
 
+def take_off_pill():
+    node = tool_pill("TakeOff", "takeoff", "Take off", "LookKeeper.Takeoff", 424, 116)
+    node["children"][0]["rect"] = [6, 7, 30, 30]
+    node["children"][1]["rect"] = [36, 0, 76, 44]
+    node["children"][1]["label"]["size"] = 18
+    return node
+
+
 def header(cat, kind):
     c = BY_NAME[cat]
     kids = [{"name": "Title", "rect": [18, 8, 150, 46], "label": label(c[1], 28, INK, "left")}]
@@ -176,6 +184,9 @@ def header(cat, kind):
         kids.append(pill("ItemsTab", "Items", f"Choiseboxcontroller.{c[3]}", kind == "items", x)); x += 132
     if c[4]:
         kids.append(pill("ColoursTab", "Colours", f"Choiseboxcontroller.{c[4]}", kind == "col", x)); x += 132
+    if kind == "items":
+        # Puts the blank picture on the layers this panel's items dress; x 548 to 596 stays free.
+        kids.append(take_off_pill())
     right = 900 - 14
     if c[8]:
         right -= 132
@@ -205,6 +216,8 @@ def tab_panel(index, cat, kind):
                  "children": [lst]},
                 header(cat, kind),
                 mark,
+                # Rings the item or swatch the character wears now, over the list and clipped to it.
+                {"name": "Worn", "rect": [0, HEADER_H, 900, 300 - HEADER_H], "components": [{"type": "WornMark"}]},
             ]}
 
 
@@ -289,6 +302,96 @@ def big_button(name, text, bindings, y, fill=ROSE, colour="#FFFFFF", h=86, sub=N
     return {"name": name, "rect": [50, y, 580, h], "box": {"fill": fill, "radius": h // 2}, "button": bindings, "children": kids}
 
 
+def round_button(name, icon, binding, x, y, d=64):
+    return {"name": name, "rect": [x, y, d, d], "box": {"fill": "#FFFFFF", "radius": d / 2, "border": PINK, "borderWidth": 3},
+            "button": [binding],
+            "children": [{"name": "Icon", "rect": [d * 0.19, d * 0.17, d * 0.62, d * 0.62], "image": {"picture": f"ui/{icon}", "aspect": True}}]}
+
+
+def look_bar():
+    """Undo and redo, floating at the stage's top-left corner; the keeper greys them when there is nothing to go to."""
+    return {"name": "LookBar", "rect": [0, 0, 900, 1600], "focus": FOCUS_TOOLS, "components": [{"type": "LookKeeper"}], "children": [
+        round_button("Undo", "undo", "LookKeeper.Undo", 102, 108),
+        round_button("Redo", "redo", "LookKeeper.Redo", 174, 108),
+    ]}
+
+
+def look_offer():
+    """The small offer, on the first frame only, to wear again the look kept when the game last closed."""
+    return {"name": "LookOffer", "rect": [0, 0, 900, 1600], "focus": FOCUS_TOOLS, "components": [{"type": "LookOffer"}], "children": [
+        {"name": "Offer", "rect": [250, 1168, 400, 52], "active": False,
+         "box": {"fill": "#FFFFFFF0", "radius": 26, "border": PINK, "borderWidth": 2},
+         "button": ["LookOffer.Continuelook"],
+         "children": [{"name": "Icon", "rect": [14, 8, 36, 36], "image": {"picture": "ui/lastlook", "aspect": True}},
+                      {"name": "Text", "rect": [54, 0, 332, 52], "label": label("Continue your last look", 21, ROSE)}]},
+    ]}
+
+
+def small_button(name, text, binding, rect, fill, colour, border=None, size=19):
+    node = {"name": name, "rect": rect, "box": {"fill": fill, "radius": rect[3] / 2}, "button": [binding],
+            "children": [{"name": "Text", "rect": [0, 0, rect[2], rect[3]], "label": label(text, size, colour)}]}
+    if border:
+        node["box"].update({"border": border, "borderWidth": 2})
+    return node
+
+
+SLOT_W, SLOT_H, SLOT_GAP = 260, 254, 12
+
+
+def outfit_slot(i):
+    x, y = (i % 3) * (SLOT_W + SLOT_GAP), 336 + (i // 3) * (SLOT_H + SLOT_GAP)
+    return {"name": f"Slot{i}", "rect": [24 + x, y, SLOT_W, SLOT_H],
+            "box": {"fill": SOFT, "radius": 22, "border": "#EBD8E4", "borderWidth": 2},
+            "children": [
+                {"name": "Frame", "rect": [10, 10, 126, 224], "box": {"fill": "#FFFFFF", "radius": 14, "border": "#EBD8E4", "borderWidth": 2}},
+                {"name": "Empty", "rect": [38, 86, 70, 70], "image": {"picture": "ui/wardrobe", "tint": "#FFFFFF47", "aspect": True}},
+                {"name": "Thumb", "rect": [12, 12, 122, 220], "image": {"picture": "blank"}},
+                {"name": "Name", "rect": [146, 10, 106, 34], "label": label(f"Outfit {i + 1}", 21, INK, "left")},
+                {"name": "Date", "rect": [146, 44, 106, 50], "label": label("Empty", 16, "#6E5872", "left")},
+                small_button("Wear", "Wear", "Wardrobe.Wear", [146, 100, 104, 44], ROSE, "#FFFFFF"),
+                small_button("Save", "Save", "Wardrobe.Save", [146, 150, 104, 44], "#FFFFFF", INK, PINK),
+                small_button("Delete", "Delete", "Wardrobe.Delete", [146, 200, 104, 38], "#F4E6EE", INK, size=17),
+            ]}
+
+
+def wardrobe_panel():
+    """Twelve slots of saved outfits and the look kept last time. Drawn over the screen and alone taking the pointer."""
+    last = {"name": "Last", "rect": [24, 132, 804, 188], "box": {"fill": SOFT, "radius": 24, "border": "#EBD8E4", "borderWidth": 2},
+            "children": [
+                {"name": "Frame", "rect": [12, 12, 92, 164], "box": {"fill": "#FFFFFF", "radius": 12, "border": "#EBD8E4", "borderWidth": 2}},
+                {"name": "Empty", "rect": [28, 64, 60, 60], "image": {"picture": "ui/lastlook", "tint": "#FFFFFF47", "aspect": True}},
+                {"name": "Thumb", "rect": [14, 14, 88, 160], "image": {"picture": "blank"}},
+                {"name": "Title", "rect": [124, 22, 460, 40], "label": label("Your last look", 27, INK, "left")},
+                {"name": "Text", "rect": [124, 64, 460, 100], "label": label("Tavix keeps what you wear when you close it.", 19, "#6E5872", "left")},
+                small_button("Wear", "Wear it again", "Wardrobe.Wearlast", [594, 58, 190, 72], ROSE, "#FFFFFF", size=22),
+            ]}
+    confirm = {"name": "Confirm", "rect": [0, 0, 900, 1600], "active": False, "box": {"fill": "#2A1F3366"}, "blocker": True, "children": [
+        {"name": "Box", "rect": [130, 590, 640, 380], "box": {"fill": "#FFFFFF", "radius": 32, "border": PINK, "borderWidth": 4}, "children": [
+            {"name": "Title", "rect": [30, 36, 580, 110], "label": label("", 30)},
+            big_button("Yes", "Replace", ["Wardrobe.Confirmed"], 170, h=80),
+            big_button("No", "Cancel", ["Wardrobe.Cancelconfirm"], 266, fill="#F4E6EE", colour=INK, h=70),
+        ]},
+    ]}
+    # The dialog's buttons are laid out for its 680-wide box; this one is narrower.
+    for b in confirm["children"][0]["children"][1:]:
+        b["rect"][0], b["rect"][2] = 40, 560
+        b["children"][0]["rect"][2] = 520
+    box = {"name": "Box", "rect": [24, 108, 852, 1472], "box": {"fill": "#FFFFFF", "radius": 36, "border": PINK, "borderWidth": 4},
+           "children": [
+               {"name": "Icon", "rect": [30, 22, 84, 84], "image": {"picture": "ui/wardrobe", "aspect": True}},
+               {"name": "Title", "rect": [126, 22, 520, 52], "label": label("Wardrobe", 38, INK, "left")},
+               {"name": "Subtitle", "rect": [126, 74, 560, 34], "label": label("Save what you wear, and wear it again any time.", 20, "#6E5872", "left")},
+               {"name": "Close", "rect": [754, 24, 74, 74], "box": {"fill": "#FFFFFF", "radius": 37, "border": PINK, "borderWidth": 3},
+                "button": ["Wardrobe.Close"],
+                "children": [{"name": "Icon", "rect": [17, 17, 40, 40], "image": {"picture": "ui/close", "aspect": True}}]},
+               last,
+               {"name": "Slots", "rect": [0, 0, 852, 1472], "children": [outfit_slot(i) for i in range(12)]},
+               {"name": "Status", "rect": [24, 1404, 804, 52], "label": label("", 19, "#6E5872")},
+           ]}
+    return {"name": "Wardrobe", "rect": [0, 0, 900, 1600], "active": False, "modal": 1, "focus": FOCUS_DIALOG, "box": {"fill": "#2A1F3399"}, "blocker": True,
+            "components": [{"type": "Wardrobe"}], "children": [box, confirm]}
+
+
 def main(out=OUT):
     templates = {}
     for c in CATS:
@@ -326,6 +429,7 @@ def main(out=OUT):
         small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
         small_tool("Sound", {"children": [{"name": "Icon", "rect": [5, 5, 26, 26], "image": {"picture": "ui/sound_on", "aspect": True}}]},
                    ["SoundToggle.Toggle"], 42, "M", [{"type": "SoundToggle", "fields": {"On": "ui/sound_on", "Off": "ui/sound_off"}}]),
+        tool("Wardrobe", "wardrobe", "Wardrobe", ["Wardrobe.Open"], 210),
         tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
         tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
         tool("Sync", "sync", "Ear colour", ["Imagecontroller.BodyEarcolsyn"], 852),
@@ -336,7 +440,7 @@ def main(out=OUT):
     hint = {"name": "Hint", "rect": [150, 1236, 600, 52], "box": {"fill": "#FFFFFFD9", "radius": 26},
             "label": label("Tap a padlock to unlock an item. F1 shows every key.", 19, "#6E5872")}
 
-    exit_dialog = dialog("ExitDialog", "Leave Tavix?", "Your unlocked items are saved. Your look starts fresh next time.", [
+    exit_dialog = dialog("ExitDialog", "Leave Tavix?", "Your unlocked items, outfits and look are kept for next time.", [
         big_button("Quit", "Quit", ["Canvascontroller.Exiting"], 330, fill="#F4E6EE", colour=INK),
         big_button("Stay", "Keep dressing up", ["Canvascontroller.Continue"], 424),
     ], height=560)
@@ -409,12 +513,12 @@ def main(out=OUT):
             {"name": "Badge", "rect": [811, 550, 88, 84], "active": False, "box": {"fill": "#8E6CC9", "radius": 18}, "children": [
                 {"name": "Text", "rect": [2, 0, 84, 84], "label": label("Free pass", 14, "#FFFFFF")}]}]},
         limit,                       # 9 limit notice
-        {"name": "Panel10", "rect": [0, 0, 0, 0]},
+        look_bar(),                  # 10 undo and redo
         rental,                      # 11 rental panel
-        {"name": "Panel12", "rect": [0, 0, 0, 0]},
+        look_offer(),                # 12 the offer to continue the last look
         arrow_up,                    # 13
         arrow_down,                  # 14
-        {"name": "Reserved15", "rect": [0, 0, 0, 0]},
+        wardrobe_panel(),            # 15 the wardrobe (a photo hides it)
         {"name": "Reserved16", "rect": [0, 0, 0, 0]},
         shortcuts_sheet(),           # 17
     ]

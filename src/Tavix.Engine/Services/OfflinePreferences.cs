@@ -28,6 +28,9 @@ public sealed class OfflinePreferences : IPreferences, IDisposable
         _nextTry = Environment.TickCount64 + RetryMilliseconds;
     }
 
+    /// <summary>The store file that cannot be used.</summary>
+    public string Path => _path;
+
     /// <summary>Why the file cannot be used, in a player's words; it follows the latest try.</summary>
     public string Cause { get; private set; }
 
@@ -86,7 +89,7 @@ public sealed class OfflinePreferences : IPreferences, IDisposable
         SqlitePreferences? store = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(_path)!);
             store = SqlitePreferences.OpenChecked(_path, _log, _notices);
             foreach (var (key, before) in _changed)
             {

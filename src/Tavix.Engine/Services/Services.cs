@@ -16,4 +16,26 @@ public sealed class Services
     public Notices Notices { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public Ads.IAdNetwork Ads { get; set; } = new Ads.NoAdNetwork();
+
+    // Services of the game's own, which the engine does not know: one of each type.
+    readonly Dictionary<Type, object> _own = [];
+
+    /// <summary>The game's own service of this type, made and kept by <paramref name="make"/> the first
+    /// time it is asked for.</summary>
+    public T Own<T>(Func<T> make) where T : class
+    {
+        lock (_own)
+        {
+            if (_own.TryGetValue(typeof(T), out var s)) return (T)s;
+            var made = make();
+            _own[typeof(T)] = made;
+            return made;
+        }
+    }
+
+    /// <summary>The game's own service of this type, or null when none has been made.</summary>
+    public T? Own<T>() where T : class
+    {
+        lock (_own) return _own.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    }
 }

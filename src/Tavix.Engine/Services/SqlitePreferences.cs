@@ -133,11 +133,27 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <summary>Reads what a store that cannot be used still holds, so that saved progress stays in play
-    /// for the run. A WAL store whose folder cannot be written (or whose disk is full) opens only as immutable.</summary>
-    static Dictionary<string, object> ReadWhatCan(string path, Log log)
+    /// for the run.</summary>
+    static Dictionary<string, object> ReadWhatCan(string path, Log log) => ReadOnly(path, log, db =>
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        if (!File.Exists(path)) return values;
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT key, value FROM prefs";
+        using var r = cmd.ExecuteReader();
+        while (r.Read())
+            switch (r.GetValue(1))
+            {
+                case long v: values[r.GetString(0)] = (int)v; break;
+                case string v: values[r.GetString(0)] = v; break;
+            }
+        return values;
+    }) ?? new Dictionary<string, object>(StringComparer.Ordinal);
+
+    /// <summary>Reads a store file that cannot be written, changing nothing in it; null when it cannot be
+    /// read at all. A WAL file whose folder cannot be written (or whose disk is full) opens only as immutable.</summary>
+    public static T? ReadOnly<T>(string path, Log log, Func<SqliteConnection, T> read) where T : class
+    {
+        if (!File.Exists(path)) return null;
         foreach (var source in new[] { path, new Uri(path).AbsoluteUri + "?immutable=1" })
         {
             try
@@ -145,24 +161,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 var cs = new SqliteConnectionStringBuilder { DataSource = source, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
                 using var db = new SqliteConnection(cs);
                 db.Open();
-                using var cmd = db.CreateCommand();
-                cmd.CommandText = "SELECT key, value FROM prefs";
-                using var r = cmd.ExecuteReader();
-                while (r.Read())
-                    switch (r.GetValue(1))
-                    {
-                        case long v: values[r.GetString(0)] = (int)v; break;
-                        case string v: values[r.GetString(0)] = v; break;
-                    }
-                return values;
+                return read(db);
             }
             catch (SqliteException e)
             {
-                values.Clear();
                 log.Info($"the store {source} cannot be read either: {e.Message}");
             }
         }
-        return values;
+        return null;
     }
 
     internal static SqlitePreferences OpenChecked(string path, Log log, Notices notices)

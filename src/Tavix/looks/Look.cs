@@ -64,6 +64,25 @@ public sealed class Look : IEquatable<Look>
 
     static string? NameOf(Picture? p) => p == null ? null : p.IsBlank ? "" : p.Key;
 
+    /// <summary>Whether the character shows exactly this look now. It allocates nothing, so it can
+    /// run every frame.</summary>
+    public bool IsWornBy(Imagecontroller character)
+    {
+        var table = Imagecontroller.LayerTable;
+        for (int i = 0; i < table.Length; i++)
+        {
+            var node = character.Layer(table[i]);
+            var image = node.Require<ImageWidget>();
+            var want = _layers[i];
+            if (!string.Equals(NameOf(image.Picture), want.Picture, StringComparison.Ordinal)
+                || image.Tint != want.Tint || node.LocalPosition != want.Position)
+                return false;
+        }
+        for (int k = 0; k < SwappedCount; k++)
+            if (!ReferenceEquals(character.Node.GetChild(FirstSwapped + k), character.Layer(_order[k]))) return false;
+        return true;
+    }
+
     /// <summary>Puts the look on the character directly: no selection handler runs and no pick is
     /// counted. A picture that no longer exists leaves its layer blank; their number is returned.</summary>
     public int Apply(Imagecontroller character, PictureStore pictures)
@@ -79,7 +98,8 @@ public sealed class Look : IEquatable<Look>
             {
                 null => null,
                 "" => Picture.Blank,
-                var key => pictures.Load(key),
+                var key when IsResourceName(key) => pictures.Load(key),
+                _ => null,
             };
             if (picture == null && want.Picture is { Length: > 0 })
             {
@@ -93,6 +113,19 @@ public sealed class Look : IEquatable<Look>
         for (int k = 0; k < SwappedCount; k++)
             character.Layer(_order[k]).SiblingIndex = FirstSwapped + k;
         return missing;
+    }
+
+    /// <summary>A picture's name as the art names it: folders and a file name of plain letters under the
+    /// art folder. A stored look comes from outside the game, and a name that climbs out of the art
+    /// folder, or is rooted anywhere else, names no picture.</summary>
+    public static bool IsResourceName(string key)
+    {
+        if (key.Length == 0 || key.Length > 200 || key[0] == '/') return false;
+        foreach (var c in key)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '/' or '.')) return false;
+        foreach (var part in key.Split('/'))
+            if (part is "" or "." or "..") return false;
+        return true;
     }
 
     /// <summary>A copy with some layers changed, for looks built rather than captured.</summary>

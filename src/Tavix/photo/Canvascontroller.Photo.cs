@@ -75,8 +75,8 @@ public sealed partial class Canvascontroller
         Canvas.GetChild(CanvasMap.StageFrame).Active = true;
         Canvas.GetChild(CanvasMap.PhotoPreview).Active = false;
         Canvas.GetChild(CanvasMap.PassBadgePanel).Active = true;
-        Canvas.GetChild(CanvasMap.Panel10).Active = true;
-        Canvas.GetChild(CanvasMap.Panel12).Active = true;
+        Canvas.GetChild(CanvasMap.LookBar).Active = true;
+        Canvas.GetChild(CanvasMap.LookOffer).Active = true;
         CanvasMap.CaptureOverlayOf(Canvas).Active = false;
         shotcount--;
         if (shotcount < 0) Ad!.ShowInterstitialAd();

@@ -24,6 +24,8 @@ public static class TavixGame
             Settings = o.Settings ?? GameSettings.InMemory(),
         };
         services.Preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices);
+        // Beside the preferences, in their file: they make it, and they alone.
+        var looks = services.Own(() => Looks.LookStore.Open(services.Preferences, o.Log, services.Notices));
         var gallery = new FileGallery(o.PicturesDir, o.Log);
         gallery.RecoverUnpublished(Shell.Canvascontroller.Album, Shell.Canvascontroller.PhotoFileName);
         services.Gallery = gallery;
@@ -36,6 +38,7 @@ public static class TavixGame
         catch
         {
             // The game stops here: a store it opened is closed cleanly first.
+            looks.Dispose();
             if (o.Preferences == null) (services.Preferences as IDisposable)?.Dispose();
             throw;
         }
@@ -44,5 +47,14 @@ public static class TavixGame
         var runtime = new Runtime(scenes, services);
         if (services.Ads is LocalAdNetwork local) runtime.AddOverlay(new AdOverlay(local, pictures));
         return runtime;
+    }
+
+    /// <summary>Closes the game after its last frame: the look in hand is kept, then the stores close.</summary>
+    public static void Close(Runtime runtime)
+    {
+        if (runtime.SceneIndex == 1)
+            runtime.Guard("keeping the last look", () => runtime.Scene?.FindComponent<Looks.LookKeeper>()?.KeepNow());
+        runtime.Services.Own<Looks.LookStore>()?.Dispose();
+        (runtime.Services.Preferences as IDisposable)?.Dispose();
     }
 }

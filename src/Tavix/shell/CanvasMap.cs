@@ -23,10 +23,14 @@ internal static class CanvasMap
     public const int OfferPicture0 = 0, OfferPicture1 = 1;
     public const int PassBadgePanel = 8;
     public const int LimitNotice = 9;
-    public const int Panel10 = 10;
+    /// <summary>Undo and redo of the look.</summary>
+    public const int LookBar = 10;
     public const int RentalPanel = 11;
-    public const int Panel12 = 12;
+    /// <summary>The offer, on the first frame, to continue the last look.</summary>
+    public const int LookOffer = 12;
     public const int ArrowUp = 13, ArrowDown = 14;
+    /// <summary>The wardrobe panel; a photo hides it like every child past 14.</summary>
+    public const int Wardrobe = 15;
     /// <summary>The sheet of every keyboard shortcut, shown by F1 and the "?" control.</summary>
     public const int ShortcutSheet = 17;
 
