@@ -37,14 +37,16 @@ public class KeyboardTests
         }
         string[] categories = ["CatBody", "CatEye", "CatEyebrow", "CatNose", "CatMouth", "CatEar", "CatFronthair", "CatBackhair",
             "CatUpcloth", "CatUndercloth", "CatOuter", "CatSocks", "CatShoes", "CatHat", "CatMask", "CatAcce", "CatBackground"];
-        string[] tools = ["Help", "Sound", "Pass", "Swap", "Sync", "Reset", "Camera"];
+        // Undo and redo are greyed with nothing to go back to, so the ring passes them by.
+        string[] tools = ["Wardrobe", "Help", "Sound", "Pass", "Swap", "Sync", "Reset", "Camera"];
         Assert.Equal(categories, order.Take(17));
-        Assert.Equal(tools, order.TakeLast(7));
+        Assert.Equal(tools, order.TakeLast(tools.Length));
         // The grid fills column by column; the ring reads it row by row. The first six eyes are open,
         // the seventh on is locked: its padlock is what a press would land on.
         Assert.Equal(["Item0", "Item2", "Item4", "Eyead"], order.Skip(17).Take(4));
-        var grid = order.Skip(17).Take(order.Count - 17 - 7 - 3).ToList();
-        Assert.Equal(["ColoursTab", "Eye", "Eye"], order.Skip(17 + grid.Count).Take(3));   // sub-tab, any colour, move
+        string[] header = ["ColoursTab", "TakeOff", "Eye", "Eye"];   // sub-tab, take off, any colour, move
+        var grid = order.Skip(17).Take(order.Count - 17 - tools.Length - header.Length).ToList();
+        Assert.Equal(header, order.Skip(17 + grid.Count).Take(header.Length));
         Assert.Equal("Item1", grid[grid.Count / 2]);
         // Shift+Tab goes back, wrapping round.
         Tap(g, Key.Tab, Mods.Shift);
