@@ -27,6 +27,8 @@ internal static class CanvasMap
     public const int RentalPanel = 11;
     public const int Panel12 = 12;
     public const int ArrowUp = 13, ArrowDown = 14;
+    /// <summary>The album of photos and exports, with the outfit code controls; hidden at start by the scene.</summary>
+    public const int Album = 16;
 
     /// <summary>Hidden by the start step, in this order.</summary>
     public static readonly int[] HiddenAtStart = [ExitDialog, PhotoPreview, AdOffer, LimitNotice, RentalPanel];
