@@ -415,9 +415,9 @@ public class ModalLayerTests
         using var game = new TestGame().ToMain();
         var canvas = game.CanvasNode;
         Assert.Equal(["Stage", "Choise", "Tools", "Hint", "ExitDialog", "StageFrame", "PhotoPreview", "AdOffer", "PassBadgePanel",
-                      "LimitNotice", "Panel10", "RentalPanel", "Panel12", "ArrowUp", "ArrowDown"], canvas.Children.Select(c => c.Name));
-        // The photo preview, the offer and the rental panel over the rest; the exit dialog over them all.
-        Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 6, 7, 11, 4], canvas.DrawOrder.Select(c => c.SiblingIndex));
+                      "LimitNotice", "Panel10", "RentalPanel", "Panel12", "ArrowUp", "ArrowDown", "Panel15", "Album"], canvas.Children.Select(c => c.Name));
+        // The photo preview, the offer, the rental panel and the album over the rest; the exit dialog over them all.
+        Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 15, 6, 7, 11, 16, 4], canvas.DrawOrder.Select(c => c.SiblingIndex));
     }
 }
 

@@ -67,7 +67,8 @@ public class MainScreenTests
         Assert.Equal((1, 0, 3f, false, false), (cv.shotcount, cv.selectcount, cv.time, cv.isexit, cv.isfreepass));
         Assert.Same(game.Choise, cv.Choise);
         Assert.Same(game.Host.Node("Admob").GetComponent<Tavix.Ads.AdMobManager>(), cv.Ad);
-        Assert.Equal(15, game.CanvasNode.ChildCount);
+        Assert.Equal(17, game.CanvasNode.ChildCount);
+        Assert.False(Child(game, CanvasMap.Album).Active, "the album is hidden until asked for");
     }
 
     /// <summary>The code reaches these nodes by child index alone; a scene put together in another order
@@ -83,7 +84,7 @@ public class MainScreenTests
             (CanvasMap.ExitDialog, "ExitDialog"), (CanvasMap.StageFrame, "StageFrame"), (CanvasMap.PhotoPreview, "PhotoPreview"),
             (CanvasMap.AdOffer, "AdOffer"), (CanvasMap.PassBadgePanel, "PassBadgePanel"), (CanvasMap.LimitNotice, "LimitNotice"),
             (CanvasMap.Panel10, "Panel10"), (CanvasMap.RentalPanel, "RentalPanel"), (CanvasMap.Panel12, "Panel12"),
-            (CanvasMap.ArrowUp, "ArrowUp"), (CanvasMap.ArrowDown, "ArrowDown"),
+            (CanvasMap.ArrowUp, "ArrowUp"), (CanvasMap.ArrowDown, "ArrowDown"), (CanvasMap.Album, "Album"),
         ];
         foreach (var (index, name) in canvasMap) Assert.Equal((index, name), (index, canvas.GetChild(index).Name));
         Assert.Equal("CaptureOverlay", CanvasMap.CaptureOverlayOf(canvas).Name);
