@@ -10,10 +10,11 @@ public sealed class GameWindow : IDisposable
 {
     static readonly Regex MainStarted = new(@"scene 1 \(main\) started");
 
-    public GameWindow(string? picturesDir = null)
+    /// <param name="root">the game's folders, prepared beforehand; fresh ones when null.</param>
+    public GameWindow(string? picturesDir = null, string? root = null)
     {
         Skip.IfNot(GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
-        Game = new GameProcess(pictures: picturesDir);
+        Game = new GameProcess(root: root, pictures: picturesDir);
         try
         {
             Game.WaitForWindow();

@@ -299,6 +299,9 @@ def main(out=OUT):
 
     surprise = tool("Surprise", "dice", "Surprise me", ["Surprise.Surpriseme"], 104)
     surprise["components"] = [{"type": "Surprise"}]   # the R key presses it; it keeps the pins
+    # Its label takes two lines: a smaller icon leaves them room.
+    surprise["children"][0]["rect"] = [17, 5, 44, 44]
+    surprise["children"][1]["rect"] = [0, 49, 78, 44]
     camera = tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1100, 150, "#FFE3EE")
     camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it
     tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "components": [{"type": "LookCodes"}], "children": [
