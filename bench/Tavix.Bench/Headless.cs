@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tavix.Catalogue;
 using Tavix.Character;
 using Tavix.Engine;
+using Tavix.Looks;
 using Tavix.Shell;
 
 namespace Tavix.Bench;
@@ -30,6 +31,75 @@ static class Headless
         var (idle, emptyScene) = IdleAllocations(plan, real, scratch);
         Child.Report("alloc.main", idle);
         Child.Report("alloc.empty", emptyScene);
+        var (code, capture) = Codes(plan, real);
+        Child.Report("code", code);
+        Child.Report("code.capture", capture);
+        var (random, selectOne) = RandomLooks(plan, real);
+        Child.Report("random", random);
+        Child.Report("random.select", selectOne);
+    }
+
+    /// <summary>A look wearing every list. No free pass: past its picks every pick would save the unlock
+    /// records, and these rows time the looks, not the store.</summary>
+    static (BenchGame Game, Imagecontroller Character, Surprise Surprise) Dressed(string content)
+    {
+        var game = MainScreen(content);
+        game.Services.Random.Reseed(1);
+        var surprise = game.Component<Surprise>();
+        game.Runtime.Call(surprise, nameof(Surprise.Surpriseme));
+        return (game, game.Component<Imagecontroller>(), surprise);
+    }
+
+    /// <summary>Encoding a full look as an outfit code and reading it back, against capturing the look
+    /// it is made from.</summary>
+    public static (double Code, double Capture) Codes(Plan plan, string content)
+    {
+        var (game, character, _) = Dressed(content);
+        using (game)
+        {
+            var catalogue = LookCatalogue.Of(game.Component<Choiseboxcontroller>(), game.Runtime.Log);
+            var look = Look.Capture(character);
+            void Code()
+            {
+                if (LookCode.Decode(LookCode.Encode(look, catalogue), catalogue, out _) != CodeProblem.None)
+                    throw new InvalidOperationException("the bench's own code does not read back");
+            }
+            void Capture() => Look.Capture(character);
+            Stats.Warm(() => { Code(); Capture(); });
+            var code = new List<double>();
+            var capture = new List<double>();
+            for (int i = 0; i < plan.SelectionBatches; i++)
+            {
+                code.Add(Stats.BatchMicros(Code, 50));
+                capture.Add(Stats.BatchMicros(Capture, 50));
+            }
+            return (Stats.Median(code), Stats.Median(capture));
+        }
+    }
+
+    /// <summary>"Surprise me" as its control calls it (the look built and worn, one pick counted), against
+    /// one item's selection handler.</summary>
+    public static (double Random, double Select) RandomLooks(Plan plan, string content)
+    {
+        var (game, character, surprise) = Dressed(content);
+        using (game)
+        {
+            var rt = game.Runtime;
+            var item = game.Host.Node("Canvas/Choise/Eye/Scroll/List/Item2");
+            void Random() => rt.Call(surprise, nameof(Surprise.Surpriseme));
+            void Select() => rt.Call(character, nameof(Imagecontroller.Eyechange), item);
+            Stats.Warm(() => { Random(); Select(); });
+            var random = new List<double>();
+            var select = new List<double>();
+            for (int i = 0; i < plan.SelectionBatches; i++)
+            {
+                random.Add(Stats.BatchMicros(Random, 20));
+                select.Add(Stats.BatchMicros(Select, 20));
+            }
+            if (rt.Log.ErrorCount > 0) throw new InvalidOperationException("random looks logged errors: " + rt.Log.Recent.LastOrDefault());
+            if (game.Component<Canvascontroller>().isfreepass) throw new InvalidOperationException("a free pass would make every pick a save");
+            return (Stats.Median(random), Stats.Median(select));
+        }
     }
 
     static BenchGame MainScreen(string content, string? dataDir = null)

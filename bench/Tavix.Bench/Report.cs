@@ -125,6 +125,9 @@ static class Report
         yield return new Row("3e", "Frame: main screen, colour picker open", V("picker.frame"), "bare frame", V("picker.bare"), Unit.Ms, frame);
         yield return new Row("3g", "Frame: main screen redrawn every frame (picker dragged)", V("picker.drag.frame"), "bare frame", V("picker.drag.bare"), Unit.Ms, frame);
         yield return new Row("3f", "Frame: taking a photo (capture + PNG + save at frame end)", V("capture.frame"), "bare frame", V("capture.bare"), Unit.Ms, Target.Below(120, Unit.Ms));
+        yield return new Row("12c", $"Export: 1440 x 2560 drawn, encoded and saved off the frame loop (first: {Row.Format(V("export.first"), Unit.Ms)})",
+            V("export.total"), "a photo's capture + PNG + save", V("photo.total"), Unit.Ms, Target.Below(1000, Unit.Ms));
+        yield return new Row("12d", "Frame: the longest drawn while an export runs", V("export.frame.max"), "longest of as many without", V("export.idle.max"), Unit.Ms, Target.Below(50, Unit.Ms));
         yield return new Row("8", $"Photo: capture {Row.Format(V("photo.capture"), Unit.Ms)} + PNG {Row.Format(V("photo.encode"), Unit.Ms)} + gallery save {Row.Format(V("photo.save"), Unit.Ms)}",
             V("photo.total"), $"writing the {V("photo.bytes") / 1024:0} KB", V("photo.write"), Unit.Ms, Target.Below(120, Unit.Ms));
     }
@@ -148,6 +151,8 @@ static class Report
         yield return new Row("7", $"Tab switch to an item tab + next frame, {V("items"):0} items (headless)", V("tab.synthetic"), "real catalogue", V("tab.real"), Unit.Ms, Target.Below(2, Unit.Ms));
         yield return new Row("10a", $"Main scene load + start, {V("items"):0} items", V("load.synthetic"), "real catalogue", V("load.real"), Unit.Ms, Target.Below(1500, Unit.Ms));
         yield return new Row("11", "Garbage: bytes allocated per idle frame of the main screen (headless)", V("alloc.main"), "empty scene", V("alloc.empty"), Unit.Bytes, Target.AtMost(0, Unit.Bytes));
+        yield return new Row("12a", "Outfit code: a full look encoded and read back (headless)", V("code"), "capturing the look", V("code.capture"), Unit.Us, Target.Below(100, Unit.Us));
+        yield return new Row("12b", "Surprise me: a random look built and worn, one pick (headless)", V("random"), "one item selection", V("random.select"), Unit.Us, Target.Below(1000, Unit.Us));
     }
 
     static IEnumerable<Row> MemoryRows(Plan plan, string display, string real, string synthetic)
