@@ -64,17 +64,23 @@ static class Headless
                 if (LookCode.Decode(LookCode.Encode(look, catalogue), catalogue, out _) != CodeProblem.None)
                     throw new InvalidOperationException("the bench's own code does not read back");
             }
-            void Capture() => Look.Capture(character);
-            Stats.Warm(() => { Code(); Capture(); });
-            var code = new List<double>();
-            var capture = new List<double>();
-            for (int i = 0; i < plan.SelectionBatches; i++)
-            {
-                code.Add(Stats.BatchMicros(Code, 50));
-                capture.Add(Stats.BatchMicros(Capture, 50));
-            }
-            return (Stats.Median(code), Stats.Median(capture));
+            return Alternating(plan, Code, () => Look.Capture(character), 50);
         }
+    }
+
+    /// <summary>Microseconds per call of two operations, warmed together, then timed in alternating
+    /// batches so that both see the same machine.</summary>
+    static (double A, double B) Alternating(Plan plan, Action a, Action b, int batch)
+    {
+        Stats.Warm(() => { a(); b(); });
+        var ta = new List<double>();
+        var tb = new List<double>();
+        for (int i = 0; i < plan.SelectionBatches; i++)
+        {
+            ta.Add(Stats.BatchMicros(a, batch));
+            tb.Add(Stats.BatchMicros(b, batch));
+        }
+        return (Stats.Median(ta), Stats.Median(tb));
     }
 
     /// <summary>"Surprise me" as its control calls it (the look built and worn, one pick counted), against
@@ -86,19 +92,11 @@ static class Headless
         {
             var rt = game.Runtime;
             var item = game.Host.Node("Canvas/Choise/Eye/Scroll/List/Item2");
-            void Random() => rt.Call(surprise, nameof(Surprise.Surpriseme));
-            void Select() => rt.Call(character, nameof(Imagecontroller.Eyechange), item);
-            Stats.Warm(() => { Random(); Select(); });
-            var random = new List<double>();
-            var select = new List<double>();
-            for (int i = 0; i < plan.SelectionBatches; i++)
-            {
-                random.Add(Stats.BatchMicros(Random, 20));
-                select.Add(Stats.BatchMicros(Select, 20));
-            }
+            var times = Alternating(plan, () => rt.Call(surprise, nameof(Surprise.Surpriseme)),
+                () => rt.Call(character, nameof(Imagecontroller.Eyechange), item), 20);
             if (rt.Log.ErrorCount > 0) throw new InvalidOperationException("random looks logged errors: " + rt.Log.Recent.LastOrDefault());
             if (game.Component<Canvascontroller>().isfreepass) throw new InvalidOperationException("a free pass would make every pick a save");
-            return (Stats.Median(random), Stats.Median(select));
+            return times;
         }
     }
 
@@ -122,18 +120,9 @@ static class Headless
         var probe = new Node("Probe").AddComponent(new Probe());
         var rt = game.Runtime;
         const int batch = 200;
-        void Select() => rt.Call(character, nameof(Imagecontroller.Eyechange), item);
-        void Nothing() => rt.Call(probe, nameof(Probe.Nothing));
-        Stats.Warm(() => { Select(); Nothing(); });
-        var select = new List<double>();
-        var empty = new List<double>();
-        for (int i = 0; i < plan.SelectionBatches; i++)
-        {
-            select.Add(Stats.BatchMicros(Select, batch));
-            empty.Add(Stats.BatchMicros(Nothing, batch));
-        }
+        var times = Alternating(plan, () => rt.Call(character, nameof(Imagecontroller.Eyechange), item), () => rt.Call(probe, nameof(Probe.Nothing)), batch);
         if (canvas.selectcount <= plan.SelectionBatches * batch) throw new InvalidOperationException("the selections were not counted");
-        return (Stats.Median(select), Stats.Median(empty));
+        return times;
     }
 
     /// <summary>Headless frames of the main screen with the colour picker open on the hat, against the

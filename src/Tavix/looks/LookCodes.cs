@@ -25,10 +25,13 @@ public sealed class LookCodes : Component
 
     protected override void Update()
     {
+        bool copy = Input.KeyPressed(Key.C, Mods.Ctrl), paste = !copy && Input.KeyPressed(Key.V, Mods.Ctrl);
+        if (!copy && !paste) return;
+        // Not under a dialog: only the main screen itself, or the album, where the controls are.
         var top = Runtime.TopModal;
         if (top != null && top != _canvas!.Canvas!.GetChild(CanvasMap.Album)) return;
-        if (Input.KeyPressed(Key.C, Mods.Ctrl)) Copycode();
-        else if (Input.KeyPressed(Key.V, Mods.Ctrl)) Pastecode();
+        if (copy) Copycode();
+        else Pastecode();
     }
 
     public void Copycode()
