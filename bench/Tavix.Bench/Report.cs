@@ -126,8 +126,8 @@ static class Report
         yield return new Row("3g", "Frame: main screen redrawn every frame (picker dragged)", V("picker.drag.frame"), "bare frame", V("picker.drag.bare"), Unit.Ms, frame);
         yield return new Row("3f", "Frame: taking a photo (capture + PNG + save at frame end)", V("capture.frame"), "bare frame", V("capture.bare"), Unit.Ms, Target.Below(120, Unit.Ms));
         yield return new Row("12c", $"Export: 1440 x 2560 drawn, encoded and saved off the frame loop (first: {Row.Format(V("export.first"), Unit.Ms)})",
-            V("export.total"), "a photo's capture + PNG + save", V("photo.total"), Unit.Ms, Target.Below(1000, Unit.Ms));
-        yield return new Row("12d", "Frame: the longest drawn while an export runs", V("export.frame.max"), "longest of as many without", V("export.idle.max"), Unit.Ms, Target.Below(50, Unit.Ms));
+            V("export.total"), "a photo's save (row 8)", V("photo.total"), Unit.Ms, Target.Below(1000, Unit.Ms));
+        yield return new Row("12d", "Frame: the longest drawn while an export runs", V("export.frame.max"), "longest without one", V("export.idle.max"), Unit.Ms, Target.Below(50, Unit.Ms));
         yield return new Row("8", $"Photo: capture {Row.Format(V("photo.capture"), Unit.Ms)} + PNG {Row.Format(V("photo.encode"), Unit.Ms)} + gallery save {Row.Format(V("photo.save"), Unit.Ms)}",
             V("photo.total"), $"writing the {V("photo.bytes") / 1024:0} KB", V("photo.write"), Unit.Ms, Target.Below(120, Unit.Ms));
     }
