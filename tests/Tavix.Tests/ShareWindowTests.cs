@@ -14,7 +14,7 @@ public class ShareWindowTests
     /// two rows of 110-pixel cells, filled column by column.</summary>
     static (int X, int Y) ItemAt(int i) => (6 + i / 2 * 118 + 55, 1362 + 6 + i % 2 * 116 + 55);
 
-    const int HatsTab = 96 + 13 * 70 + 35;
+    const int HatsTab = 96 + 13 * 70 + 35, SceneTab = 96 + 16 * 70 + 35;
 
     /// <summary>Keys go to the window that has the focus: the one shown last, unless another is given it.</summary>
     static void Focus(GameWindow w) => w.Game.Tool("xdotool", "windowfocus", w.Window!);
@@ -34,23 +34,47 @@ public class ShareWindowTests
         a.ToMain();
         b.ToMain();
 
-        a.Click(45, HatsTab);
-        var (hx, hy) = ItemAt(10);   // locked in the fresh game
-        a.Click(hx, hy);
-        a.Click(45, 96 + 3 * 70 + 35);   // the noses
-        var (nx, ny) = ItemAt(3);   // open in both
-        a.Click(nx, ny);
+        // A backdrop (open everywhere) and a hat that the fresh game has locked, each waited for on screen.
+        var backdrop = Pressing(a, SceneTab, 3, s => Near(GameWindow.At(s, 150, 700), SKColors.White) ? "the stage is still bare" : null, "the backdrop worn");
+        var bare = GameWindow.At(backdrop, 450, 190);
+        Pressing(a, HatsTab, 6, s => Near(GameWindow.At(s, 450, 190), bare) ? "no hat over the head yet" : null, "the hat worn");
         Focus(a);
         a.Key("ctrl+c");
-        var code = a.Game.WaitForLog(new Regex(@"outfit code copied: (TVX1-[A-Za-z0-9_-]+)")).Groups[1].Value;
+        a.Game.WaitForLog(new Regex(@"outfit code copied: TVX1-[A-Za-z0-9_-]+"));
 
         Focus(b);
         b.Key("ctrl+v");
         b.Game.WaitForLog(new Regex(@"outfit code worn \(1 pieces locked, 0 not in this catalogue\)"));
+        var wanted = GameWindow.At(backdrop, 150, 700);
+        var pasted = b.WaitForScreen(s => Near(GameWindow.At(s, 150, 700), wanted) ? null : "the backdrop from the code is not shown", "the code's backdrop");
+        Assert.True(Near(GameWindow.At(pasted, 450, 190), bare), "the locked hat is not worn");
         Assert.True(a.Running && b.Running);
         Assert.DoesNotContain("[error]", b.Game.ReadLog());
-        Assert.StartsWith("TVX1-", code);
     }
+
+    /// <summary>Clicks until the screen shows what the clicks do: a click the window did not take yet is
+    /// made again, so the clicks must do the same when made twice.</summary>
+    static SKBitmap Doing(GameWindow w, Action clicks, Func<SKBitmap, string?> unmet, string what)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            clicks();
+            try { return w.Game.WaitForScreen(unmet, what, TimeSpan.FromSeconds(15)); }
+            catch (TimeoutException) when (watch.Elapsed < Until.Generous) { }
+        }
+    }
+
+    /// <summary>Opens a tab and presses one of its items (pressing an item twice wears it all the same).</summary>
+    static SKBitmap Pressing(GameWindow w, int tab, int item, Func<SKBitmap, string?> unmet, string what) =>
+        Doing(w, () =>
+        {
+            w.Click(45, tab);
+            var (x, y) = ItemAt(item);
+            w.Click(x, y);
+        }, unmet, what);
+
+    static bool Near(SKColor a, SKColor b) => Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) < 24;
 
     [SkippableFact]
     public void Shift_P_exports_the_character_large_and_clear_and_the_album_shows_it()
@@ -71,14 +95,12 @@ public class ShareWindowTests
             Assert.True(face.Alpha == 255 && GameWindow.IsSkin(face), $"the face shows {face}");
         }
 
-        w.Click(855, 364);   // the Album tool
-        w.WaitForScreen(s =>
+        Doing(w, () => w.Click(855, 364), s =>   // the Album tool
         {
             var face = GameWindow.At(s, 168, 454);   // the face in the first thumbnail
             return GameWindow.IsSkin(face) ? null : $"the first thumbnail shows {face} at the face";
         }, "the album with the export's thumbnail");
-        w.Click(805, 145);   // Done
-        w.WaitForScreen(GameWindow.MainDrawn, "the main screen again");
+        Doing(w, () => w.Click(805, 145), GameWindow.MainDrawn, "the main screen again");   // Done
         Assert.True(w.Running);
     }
 }
