@@ -4,6 +4,7 @@ using Tavix.Desktop;
 using Tavix.Engine;
 using Tavix.Engine.Graphics;
 using Tavix.Shell;
+using Tavix.Testing;
 
 namespace Tavix.Bench;
 
@@ -114,6 +115,42 @@ static class ChildModes
         Child.Report("capture.next", Stats.Median(preview));
 
         PhotoParts(plan, window, game);
+        Exports(plan, window, game);
+    }
+
+    /// <summary>Exports of the character, each timed from the press to its outcome back on the frame loop,
+    /// with the longest frame drawn meanwhile; against as many frames of the same screen with none running.</summary>
+    static void Exports(Plan plan, BenchWindow window, BenchGame game)
+    {
+        var rt = game.Runtime;
+        var export = game.Component<Photo.CharacterExport>();
+        var times = new List<double>();
+        var longest = new List<double>();
+        var idle = new List<double>();
+        double first = double.NaN;
+        for (int i = 0; i < plan.Captures + 1; i++)
+        {
+            window.Settle(rt);
+            long t = Stopwatch.GetTimestamp();
+            rt.Call(export, nameof(Photo.CharacterExport.Exportcharacter));
+            var frames = new List<double>();
+            while (export.Running > 0)
+            {
+                frames.Add(window.TimedFrame(rt));
+                if (Stopwatch.GetElapsedTime(t) > Until.Generous) throw new TimeoutException("an export did not come back");
+            }
+            double ms = Stats.Ms(t);
+            for (int k = 0; k < frames.Count; k++) idle.Add(window.TimedFrame(rt));
+            if (rt.Log.ErrorCount > 0) throw new IOException("the export failed: " + rt.Log.Recent.LastOrDefault());
+            // The first export reads the art files it draws from; later ones draw from what it read.
+            if (i == 0) { first = ms; continue; }
+            times.Add(ms);
+            longest.Add(Stats.Max(frames));
+        }
+        Child.Report("export.first", first);
+        Child.Report("export.total", Stats.Median(times));
+        Child.Report("export.frame.max", Stats.Max(longest));
+        Child.Report("export.idle.max", Stats.Max(idle));
     }
 
     /// <summary>The eye list dragged along, one step a frame, and items tapped one after another: the

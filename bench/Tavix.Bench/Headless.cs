@@ -41,6 +41,73 @@ static class Headless
         var (keeping, changing) = LastLookFrames(plan, real);
         Child.Report("last.keep", keeping);
         Child.Report("last.change", changing);
+        var (code, capture) = Codes(plan, real);
+        Child.Report("code", code);
+        Child.Report("code.capture", capture);
+        var (random, selectOne) = RandomLooks(plan, real);
+        Child.Report("random", random);
+        Child.Report("random.select", selectOne);
+    }
+
+    /// <summary>A look wearing every list. No free pass: past its picks every pick would save the unlock
+    /// records, and these rows time the looks, not the store.</summary>
+    static (BenchGame Game, Imagecontroller Character, Surprise Surprise) Dressed(string content)
+    {
+        var game = MainScreen(content);
+        game.Services.Random.Reseed(1);
+        var surprise = game.Component<Surprise>();
+        game.Runtime.Call(surprise, nameof(Surprise.Surpriseme));
+        return (game, game.Component<Imagecontroller>(), surprise);
+    }
+
+    /// <summary>Encoding a full look as an outfit code and reading it back, against capturing the look
+    /// it is made from.</summary>
+    public static (double Code, double Capture) Codes(Plan plan, string content)
+    {
+        var (game, character, _) = Dressed(content);
+        using (game)
+        {
+            var catalogue = LookCatalogue.Of(game.Component<Choiseboxcontroller>(), game.Runtime.Log);
+            var look = Look.Capture(character);
+            void Code()
+            {
+                if (LookCode.Decode(LookCode.Encode(look, catalogue), catalogue, out _) != CodeProblem.None)
+                    throw new InvalidOperationException("the bench's own code does not read back");
+            }
+            return Alternating(plan, Code, () => Look.Capture(character), 50);
+        }
+    }
+
+    /// <summary>Microseconds per call of two operations, warmed together, then timed in alternating
+    /// batches so that both see the same machine.</summary>
+    static (double A, double B) Alternating(Plan plan, Action a, Action b, int batch)
+    {
+        Stats.Warm(() => { a(); b(); });
+        var ta = new List<double>();
+        var tb = new List<double>();
+        for (int i = 0; i < plan.SelectionBatches; i++)
+        {
+            ta.Add(Stats.BatchMicros(a, batch));
+            tb.Add(Stats.BatchMicros(b, batch));
+        }
+        return (Stats.Median(ta), Stats.Median(tb));
+    }
+
+    /// <summary>"Surprise me" as its control calls it (the look built and worn, one pick counted), against
+    /// one item's selection handler.</summary>
+    public static (double Random, double Select) RandomLooks(Plan plan, string content)
+    {
+        var (game, character, surprise) = Dressed(content);
+        using (game)
+        {
+            var rt = game.Runtime;
+            var item = game.Host.Node("Canvas/Choise/Eye/Scroll/List/Item2");
+            var times = Alternating(plan, () => rt.Call(surprise, nameof(Surprise.Surpriseme)),
+                () => rt.Call(character, nameof(Imagecontroller.Eyechange), item), 20);
+            if (rt.Log.ErrorCount > 0) throw new InvalidOperationException("random looks logged errors: " + rt.Log.Recent.LastOrDefault());
+            if (game.Component<Canvascontroller>().isfreepass) throw new InvalidOperationException("a free pass would make every pick a save");
+            return times;
+        }
     }
 
     static BenchGame MainScreen(string content, string? dataDir = null)
@@ -63,18 +130,9 @@ static class Headless
         var probe = new Node("Probe").AddComponent(new Probe());
         var rt = game.Runtime;
         const int batch = 200;
-        void Select() => rt.Call(character, nameof(Imagecontroller.Eyechange), item);
-        void Nothing() => rt.Call(probe, nameof(Probe.Nothing));
-        Stats.Warm(() => { Select(); Nothing(); });
-        var select = new List<double>();
-        var empty = new List<double>();
-        for (int i = 0; i < plan.SelectionBatches; i++)
-        {
-            select.Add(Stats.BatchMicros(Select, batch));
-            empty.Add(Stats.BatchMicros(Nothing, batch));
-        }
+        var times = Alternating(plan, () => rt.Call(character, nameof(Imagecontroller.Eyechange), item), () => rt.Call(probe, nameof(Probe.Nothing)), batch);
         if (canvas.selectcount <= plan.SelectionBatches * batch) throw new InvalidOperationException("the selections were not counted");
-        return (Stats.Median(select), Stats.Median(empty));
+        return times;
     }
 
     /// <summary>Headless frames of the main screen with the colour picker open on the hat, against the

@@ -130,6 +130,9 @@ static class Report
         yield return new Row("3j", "Frame: an item tapped (the frame of the change), median", V("tap.frame"), "bare frame", V("tap.bare"), Unit.Ms, frame);
         yield return new Row("3k", "Frame: an item tapped, worst", V("tap.frame.max"), "bare frame (median)", V("tap.bare"), Unit.Ms, frame);
         yield return new Row("3f", "Frame: taking a photo (capture + PNG + save at frame end)", V("capture.frame"), "bare frame", V("capture.bare"), Unit.Ms, Target.Below(120, Unit.Ms));
+        yield return new Row("21c", $"Export: 1440 x 2560 drawn, encoded and saved off the frame loop (first: {Row.Format(V("export.first"), Unit.Ms)})",
+            V("export.total"), "a photo's save (row 8)", V("photo.total"), Unit.Ms, Target.Below(1000, Unit.Ms));
+        yield return new Row("21d", "Frame: the longest drawn while an export runs", V("export.frame.max"), "longest without one", V("export.idle.max"), Unit.Ms, Target.Below(50, Unit.Ms));
         yield return new Row("8", $"Photo: capture {Row.Format(V("photo.capture"), Unit.Ms)} + PNG {Row.Format(V("photo.encode"), Unit.Ms)} + gallery save {Row.Format(V("photo.save"), Unit.Ms)}",
             V("photo.total"), $"writing the {V("photo.bytes") / 1024:0} KB", V("photo.write"), Unit.Ms, Target.Below(120, Unit.Ms));
     }
@@ -157,6 +160,8 @@ static class Report
         yield return new Row("20b", "Look: wearing an outfit from the wardrobe (headless)", V("look.wear"), "empty operation", V("look.empty"), Unit.Us, Target.Below(1000, Unit.Us));
         yield return new Row("20c", "Look: saving an outfit, thumbnail painted and stored", V("outfit.save"), "the row without it", V("outfit.row"), Unit.Ms, Target.Below(50, Unit.Ms));
         yield return new Row("20d", "Look: headless frame that keeps the last look", V("last.keep"), "no write due", V("last.change"), Unit.Ms, Target.AddsBelow(1, Unit.Ms));
+        yield return new Row("21a", "Outfit code: a full look encoded and read back (headless)", V("code"), "capturing the look", V("code.capture"), Unit.Us, Target.Below(100, Unit.Us));
+        yield return new Row("21b", "Surprise me: a random look built and worn, one pick (headless)", V("random"), "one item selection", V("random.select"), Unit.Us, Target.Below(1000, Unit.Us));
     }
 
     /// <summary>The game's own loop in the real window: what it costs left alone, whether every click

@@ -9,7 +9,7 @@ namespace Tavix.Desktop;
 
 /// <summary>Runs the game in a native window: a virtual screen drawn into a render target and shown
 /// scaled with its aspect kept. Input is gathered between frames so quick clicks are not lost.</summary>
-public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
+public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposable
 {
     const int TargetFps = 60;
     const string NoSound = "No sound device: Tavix runs silent";
@@ -478,6 +478,11 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         }
         Raylib.PlaySound(sound);
     }
+
+    /// <summary>The desktop's clipboard through the window; called on the frame loop, the window's thread.</summary>
+    public string? GetText() => Raylib.GetClipboardText_();
+
+    public void SetText(string text) => Raylib.SetClipboardText(text);
 
     /// <summary>Shows a message that stops the game, until the window is closed or a key is pressed.</summary>
     public void ShowFatal(string title, string message, double maxSeconds = double.MaxValue)

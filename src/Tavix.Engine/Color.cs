@@ -11,6 +11,11 @@ public readonly record struct Color(float R, float G, float B, float A)
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>The colour at 8 bits a channel, rounded.</summary>
+    public (byte R, byte G, byte B, byte A) ToBytes() => (Byte(R), Byte(G), Byte(B), Byte(A));
+
+    static byte Byte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255), 0, 255);
+
     /// <summary>Parses #RRGGBB or #RRGGBBAA.</summary>
     public static bool TryParse(string text, out Color color)
     {

@@ -50,6 +50,8 @@ using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
 host.Open(900, 1600, settings);
 runtime.Services.Capture = host;
 runtime.Services.Audio = host;
+runtime.Services.Clipboard = host;
+runtime.Services.Files = new DesktopFileManager(log, runtime.Services.Notices);
 host.FirstFramePresented = () =>
 {
     log.Info($"first frame presented {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");

@@ -4,36 +4,6 @@ using Tavix.Looks;
 
 namespace Tavix.Tests;
 
-/// <summary>Ways of dressing the character in the headless game, as a player's taps would.</summary>
-static class Dressing
-{
-    public static Node Button(TestGame g, string panel, int index) => g.Host.Node($"Canvas/Choise/{panel}/Scroll/List").GetChild(index);
-
-    /// <summary>Presses an item or swatch of a panel, shown or not: its bindings run as on a tap.</summary>
-    public static void Press(TestGame g, string panel, int index)
-    {
-        g.Runtime.Click(Button(g, panel, index));
-        g.Host.Step();
-    }
-
-    public static void Tap(TestGame g, string path) => g.Host.Tap(g.Host.Node(path));
-
-    public static Look Now(TestGame g) => Look.Capture(g.Character);
-
-    public static LookKeeper Keeper(TestGame g) => g.Host.Component<LookKeeper>();
-
-    public static Node Undo(TestGame g) => g.Host.Node("Canvas/LookBar/Undo");
-    public static Node Redo(TestGame g) => g.Host.Node("Canvas/LookBar/Redo");
-
-    public static bool Enabled(Node control) => control.Require<Button>().Interactable;
-
-    public static ImageWidget Layer(TestGame g, string field) => g.Character.Layer(field).Require<ImageWidget>();
-
-    /// <summary>The unlock texts, the pick count and the free pass: what no look may touch.</summary>
-    public static string Progress(TestGame g) =>
-        string.Join("|", Categories.All.Select(c => c.GetText(g.Choise))) + $"|{g.Canvas.selectcount}|{g.Canvas.isfreepass}";
-}
-
 public class KeeperTests
 {
     [Fact]
@@ -117,7 +87,7 @@ public class KeeperTests
         Dressing.Press(game, "Hat", 2);
         Assert.False(Dressing.Enabled(Dressing.Redo(game)), "the new change drops what was undone");
         game.Host.Tap(Dressing.Redo(game));
-        Assert.Equal(Dressing.Button(game, "Hat", 2).GetChild(0).Require<ImageWidget>().Picture, hat.Picture);
+        Assert.Equal(Dressing.Item(game, "Hat", 2).GetChild(0).Require<ImageWidget>().Picture, hat.Picture);
         game.Host.Tap(Dressing.Undo(game));
         Assert.Equal(tints[6], hat.Tint);
     }
@@ -256,16 +226,16 @@ public class KeeperTests
         game.Host.Step();
         Assert.Empty(rings.Boxes);                                        // the eye panel is shown; no eyes are worn
         Dressing.Press(game, "Eye", 4);
-        Assert.True(Around(Assert.Single(rings.Boxes), Dressing.Button(game, "Eye", 4).ScreenRect));
+        Assert.True(Around(Assert.Single(rings.Boxes), Dressing.Item(game, "Eye", 4).ScreenRect));
         game.Choise.Haton();
         Dressing.Press(game, "Hat", 1);
-        Assert.True(Around(Assert.Single(rings.Boxes), Dressing.Button(game, "Hat", 1).ScreenRect));
+        Assert.True(Around(Assert.Single(rings.Boxes), Dressing.Item(game, "Hat", 1).ScreenRect));
         Dressing.Tap(game, "Canvas/Choise/Hat/Header/TakeOff");
         Assert.Empty(rings.Boxes);
 
         game.Choise.Hatcolon();
         Dressing.Press(game, "Hatcol", 3);
-        var swatch = Dressing.Button(game, "Hatcol", 3).GetChild(0).ScreenRect.Centre;
+        var swatch = Dressing.Item(game, "Hatcol", 3).GetChild(0).ScreenRect.Centre;
         Assert.Equal(swatch, Assert.Single(rings.Circles));
         Dressing.Layer(game, "Hat").Tint = new Color(0.123f, 0.5f, 0.5f, 1);   // a colour no swatch offers
         game.Host.Step();

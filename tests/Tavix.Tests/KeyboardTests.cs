@@ -38,13 +38,13 @@ public class KeyboardTests
         string[] categories = ["CatBody", "CatEye", "CatEyebrow", "CatNose", "CatMouth", "CatEar", "CatFronthair", "CatBackhair",
             "CatUpcloth", "CatUndercloth", "CatOuter", "CatSocks", "CatShoes", "CatHat", "CatMask", "CatAcce", "CatBackground"];
         // Undo and redo are greyed with nothing to go back to, so the ring passes them by.
-        string[] tools = ["Wardrobe", "Help", "Sound", "Pass", "Swap", "Sync", "Reset", "Camera"];
+        string[] tools = ["Surprise", "Wardrobe", "Album", "Help", "Sound", "Pass", "Swap", "Sync", "Reset", "Camera"];
         Assert.Equal(categories, order.Take(17));
         Assert.Equal(tools, order.TakeLast(tools.Length));
         // The grid fills column by column; the ring reads it row by row. The first six eyes are open,
         // the seventh on is locked: its padlock is what a press would land on.
         Assert.Equal(["Item0", "Item2", "Item4", "Eyead"], order.Skip(17).Take(4));
-        string[] header = ["ColoursTab", "TakeOff", "Eye", "Eye"];   // sub-tab, take off, any colour, move
+        string[] header = ["ColoursTab", "TakeOff", "PinEye", "Eye", "Eye"];   // sub-tab, take off, pin, any colour, move
         var grid = order.Skip(17).Take(order.Count - 17 - tools.Length - header.Length).ToList();
         Assert.Equal(header, order.Skip(17 + grid.Count).Take(header.Length));
         Assert.Equal("Item1", grid[grid.Count / 2]);

@@ -68,7 +68,8 @@ public class MainScreenTests
         Assert.Same(game.Choise, cv.Choise);
         Assert.Same(game.Host.Node("Admob").GetComponent<Tavix.Ads.AdMobManager>(), cv.Ad);
         Assert.Equal(18, game.CanvasNode.ChildCount);
-        Assert.False(Child(game, CanvasMap.Wardrobe).Active);         // the scene hides it
+        Assert.False(Child(game, CanvasMap.Wardrobe).Active);         // the scene hides them
+        Assert.False(Child(game, CanvasMap.Album).Active);
         Assert.False(Child(game, CanvasMap.ShortcutSheet).Active);
     }
 
@@ -86,7 +87,7 @@ public class MainScreenTests
             (CanvasMap.AdOffer, "AdOffer"), (CanvasMap.PassBadgePanel, "PassBadgePanel"), (CanvasMap.LimitNotice, "LimitNotice"),
             (CanvasMap.LookBar, "LookBar"), (CanvasMap.RentalPanel, "RentalPanel"), (CanvasMap.LookOffer, "LookOffer"),
             (CanvasMap.ArrowUp, "ArrowUp"), (CanvasMap.ArrowDown, "ArrowDown"), (CanvasMap.Wardrobe, "Wardrobe"),
-            (CanvasMap.ShortcutSheet, "ShortcutSheet"),
+            (CanvasMap.Album, "Album"), (CanvasMap.ShortcutSheet, "ShortcutSheet"),
         ];
         foreach (var (index, name) in canvasMap) Assert.Equal((index, name), (index, canvas.GetChild(index).Name));
         Assert.Equal("CaptureOverlay", CanvasMap.CaptureOverlayOf(canvas).Name);

@@ -28,6 +28,9 @@ public sealed class TestGame : IDisposable
             Settings = settings,
         });
         Runtime.Services.Capture = Capture;
+        // Work meant for other threads is done at once, so a test or a seed plays the same every time.
+        Runtime.Services.Background = new InlineWork(Runtime.Services.MainThread);
+        Runtime.Services.Random = new GameRandom(2026);
         Host = new HeadlessHost(Runtime);
     }
 

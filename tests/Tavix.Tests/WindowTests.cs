@@ -10,7 +10,7 @@ public sealed class GameWindow : IDisposable
 {
     static readonly Regex MainStarted = new(@"scene 1 \(main\) started");
 
-    /// <param name="root">the folders of an earlier game, to start it again on them.</param>
+    /// <param name="root">the game's folders, prepared beforehand; fresh ones when null.</param>
     public GameWindow(string? picturesDir = null, string? root = null)
     {
         Skip.IfNot(GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");

@@ -560,6 +560,85 @@ def icon_sound_off(doc):
     return _speaker() + [band("M90 46 L120 82 M120 46 L90 82", CORAL, 8)]
 
 
+def icon_dice(doc):
+    """Surprise me: two tumbling dice and a spark of luck."""
+    def die(cx, cy, angle, fill, pips):
+        parts = [irect(-30, -30, 60, 60, 14, fill), gloss("M-20 -22 L4 -22", sw=5, op=0.8)]
+        parts += [circle(x, y, 6.5, INK) for x, y in pips]
+        return group(parts, transform=f"translate({cx} {cy}) rotate({angle})")
+    return [die(46, 76, -14, WHITE, [(-14, -14), (0, 0), (14, 14)]),
+            die(86, 50, 16, PINK_L, [(-13, -13), (13, -13), (-13, 13), (13, 13)]),
+            path(sparkle_d(104, 104, 14, 0.14), SUN, INK, 4), path(sparkle_d(20, 24, 10, 0.14), LAV, INK, 3.5)]
+
+
+def icon_album(doc):
+    """The album: a fan of instant photos, the top one showing a little sun and hill."""
+    def photo(x, y, angle, fill):
+        return group([irect(-28, -34, 56, 68, 8, fill)], transform=f"translate({x} {y}) rotate({angle})")
+    clip = doc.clip('<rect x="42" y="36" width="44" height="40" rx="4"/>')
+    scene = [rect(42, 36, 44, 40, SKY_L), circle(74, 48, 7, SUN), path("M38 80 L56 58 L68 70 L76 64 L92 80 Z", MINT)]
+    return [photo(44, 66, -15, LAV), photo(84, 62, 14, PINK),
+            irect(34, 28, 60, 74, 8, WHITE), group(scene, extra=f'clip-path="{clip}"'), irect(42, 36, 44, 40, 4, "none", sw=4),
+            path(heart_d(64, 90, 5), PINK)]
+
+
+def icon_pin(doc):
+    """A push pin, leaning: what a pin keeps stays put."""
+    pin = [band("M0 6 L0 50", GREY, 5),
+           ip("M-28 2 C-28 -8 28 -8 28 2 C28 12 -28 12 -28 2 Z", CORAL),
+           irect(-12, -30, 24, 32, 6, CORAL),
+           ip("M-22 -32 C-22 -42 22 -42 22 -32 C22 -22 -22 -22 -22 -32 Z", PINK_L),
+           gloss("M-5 -20 L-5 -4", sw=4, op=0.8)]
+    return [group(pin, transform="translate(60 64) rotate(30)")]
+
+
+def _sheet(x, y, fill):
+    return [irect(x, y, 56, 70, 10, fill), ip(f"M{x + 12} {y + 24} L{x + 44} {y + 24}", sw=5),
+            ip(f"M{x + 12} {y + 38} L{x + 44} {y + 38}", sw=5), ip(f"M{x + 12} {y + 52} L{x + 34} {y + 52}", sw=5)]
+
+
+def icon_copy(doc):
+    """Copy the code: one card laid over another."""
+    return _sheet(18, 14, LAV_L) + _sheet(54, 44, WHITE) + [path(sparkle_d(106, 24, 12, 0.14), SUN, INK, 3.5)]
+
+
+def icon_paste(doc):
+    """Paste the code: a clipboard with its card."""
+    return [irect(20, 18, 88, 100, 14, CORAL), irect(32, 30, 64, 78, 8, WHITE),
+            irect(44, 10, 40, 22, 9, SUN), circle(64, 21, 4, INK),
+            ip("M44 54 L84 54", sw=5), ip("M44 70 L84 70", sw=5), ip("M44 86 L70 86", sw=5)]
+
+
+def icon_folder(doc):
+    """The album's folder, with a photo peeking out."""
+    return [ip("M12 32 C12 26 16 22 22 22 L48 22 L58 34 L106 34 C112 34 116 38 116 44 L116 100 "
+               "C116 106 112 110 106 110 L22 110 C16 110 12 106 12 100 Z", SUN),
+            group([irect(-20, -22, 40, 44, 5, WHITE), circle(6, -8, 5, PINK)], transform="translate(70 44) rotate(10)"),
+            ip("M12 54 C12 48 16 46 22 46 L106 46 C112 46 116 48 116 54 L116 100 C116 106 112 110 106 110 "
+               "L22 110 C16 110 12 106 12 100 Z", SUN_L),
+            gloss("M24 60 L24 94", sw=5, op=0.7)]
+
+
+def icon_export(doc):
+    """Export: a little figure coming out of its frame, larger than life."""
+    return [irect(14, 14, 78, 92, 14, SKY_L),
+            ic(68, 50, 20, PEACH), ip("M36 118 C36 88 50 76 68 76 C86 76 100 88 100 118 Z", PINK),
+            circle(61, 50, 3.5, INK), circle(75, 50, 3.5, INK), ellipse(56, 58, 4, 2.5, BLUSH), ellipse(80, 58, 4, 2.5, BLUSH),
+            path(sparkle_d(106, 26, 16, 0.14), SUN, INK, 4)]
+
+
+def icon_trash(doc):
+    """Delete: a bin with its lid lifted."""
+    return [group([irect(-40, -8, 80, 14, 6, GREY), irect(-12, -18, 24, 12, 5, GREY)], transform="translate(62 30) rotate(-12)"),
+            ip("M26 44 L102 44 L94 114 C94 118 90 120 86 120 L42 120 C38 120 34 118 34 114 Z", CORAL),
+            ip("M50 58 L52 104", sw=5), ip("M64 58 L64 104", sw=5), ip("M78 58 L76 104", sw=5)]
+
+
+def icon_back(doc):
+    """Back to the album: an arrow turning home."""
+    return [band("M104 96 C104 58 82 44 48 44", SKY, 12), ip("M52 20 L22 44 L52 68 Z", SKY)]
+
+
 ICONS = {
     "cat_eye": icon_eye, "cat_eyebrow": icon_eyebrow, "cat_nose": icon_nose, "cat_mouth": icon_mouth,
     "cat_ear": icon_ear, "cat_fronthair": icon_fronthair, "cat_backhair": icon_backhair,
@@ -571,6 +650,8 @@ ICONS = {
     "done": icon_done, "move": icon_move, "lock": icon_lock, "video": icon_video, "ticket": icon_ticket,
     "star": icon_star, "sparkle": icon_sparkle, "items": icon_items, "colours": icon_colours,
     "exit": icon_exit, "heart": icon_heart, "sound_on": icon_sound_on, "sound_off": icon_sound_off,
+    "dice": icon_dice, "album": icon_album, "pin": icon_pin, "copy": icon_copy, "paste": icon_paste,
+    "folder": icon_folder, "export": icon_export, "trash": icon_trash, "back": icon_back,
 }
 
 

@@ -187,6 +187,11 @@ def header(cat, kind):
     if kind == "items":
         # Puts the blank picture on the layers this panel's items dress; x 548 to 596 stays free.
         kids.append(take_off_pill())
+    # Keeps this list's item and colour out of "Surprise me"; the same pin shows on both of its panels.
+    kids.append({"name": "Pin" + cat, "rect": [548, 11, 40, 40],
+                 "box": {"fill": "#FFFFFF", "radius": 20, "border": PINK, "borderWidth": 2},
+                 "button": ["Surprise.Pinchange"],
+                 "children": [{"name": "Icon", "rect": [5, 5, 30, 30], "image": {"picture": "ui/pin", "aspect": True}}]})
     right = 900 - 14
     if c[8]:
         right -= 132
@@ -392,6 +397,56 @@ def wardrobe_panel():
             "components": [{"type": "Wardrobe"}], "children": [box, confirm]}
 
 
+ALBUM_CELLS = 15   # five rows of three: a screenful and a row either side, moved along as it scrolls
+
+
+def share_pill(name, icon, text, binding, x, y, w):
+    return {"name": name, "rect": [x, y, w, 60], "box": {"fill": "#FFFFFF", "radius": 30, "border": PINK, "borderWidth": 2},
+            "button": [binding],
+            "children": [{"name": "Icon", "rect": [12, 8, 44, 44], "image": {"picture": f"ui/{icon}", "aspect": True}},
+                         {"name": "Text", "rect": [58, 0, w - 68, 60], "label": label(text, 22)}]}
+
+
+def album():
+    cells = [{"name": f"Cell{i}", "rect": [0, 0, 270, 480], "active": False,
+              "box": {"fill": SOFT, "radius": 18, "border": "#EBD8E4", "borderWidth": 2},
+              "button": ["AlbumView.Photoopen"],
+              "children": [{"name": "Thumb", "rect": [8, 8, 254, 464], "image": {"picture": "blank", "aspect": True}}]}
+             for i in range(ALBUM_CELLS)]
+    large = {"name": "Large", "rect": [0, 0, 900, 1600], "active": False, "modal": 1, "box": {"fill": "#1E1624F0"}, "blocker": True,
+             "children": [
+                 {"name": "Frame", "rect": [106, 104, 688, 1214], "box": {"fill": SOFT, "radius": 12, "border": "#FFFFFF", "borderWidth": 6}},
+                 {"name": "Picture", "rect": [112, 110, 676, 1202], "image": {"picture": "blank", "aspect": True}},
+                 {"name": "Caption", "rect": [0, 1326, 900, 44], "label": label("", 24, "#FFFFFF")},
+                 share_pill("Back", "back", "Back to the album", "AlbumView.Photoclose", 110, 1396, 330),
+                 share_pill("Delete", "trash", "Delete", "AlbumView.Photodelete", 460, 1396, 330),
+             ]}
+    confirm = dialog("Confirm", "Delete this picture?", "", [
+        big_button("DeleteYes", "Delete it", ["AlbumView.Deleteyes"], 330, fill="#E0627A"),
+        big_button("DeleteNo", "Keep it", ["AlbumView.Deleteno"], 424, fill="#F4E6EE", colour=INK),
+    ], height=560, icon="trash")
+    confirm["active"] = False
+    confirm["modal"] = 2
+    return {"name": "Album", "rect": [0, 0, 900, 1600], "active": False, "modal": 1, "focus": FOCUS_DIALOG, "box": {"fill": "#FBEFF5"}, "blocker": True,
+            "components": [{"type": "AlbumView"}],
+            "children": [
+                {"name": "Title", "rect": [34, 108, 460, 56], "label": label("Your album", 38, INK, "left")},
+                {"name": "Count", "rect": [36, 162, 460, 32], "label": label("", 21, "#6E5872", "left")},
+                {"name": "Done", "rect": [734, 112, 142, 66], "box": {"fill": ROSE, "radius": 33}, "button": ["AlbumView.Albumoff"],
+                 "children": [{"name": "Icon", "rect": [16, 13, 40, 40], "image": {"picture": "ui/done", "aspect": True}},
+                              {"name": "Text", "rect": [58, 0, 74, 66], "label": label("Done", 24, "#FFFFFF")}]},
+                share_pill("CopyCode", "copy", "Copy code", "LookCodes.Copycode", 24, 206, 214),
+                share_pill("PasteCode", "paste", "Paste code", "LookCodes.Pastecode", 250, 206, 220),
+                share_pill("OpenFolder", "folder", "Open folder", "AlbumView.Openfolder", 656, 206, 220),
+                {"name": "Scroll", "rect": [0, 280, 900, 1320], "scroll": {"horizontal": False},
+                 "children": [{"name": "Grid", "rect": [0, 0, 900, 0], "children": cells}]},
+                {"name": "Empty", "rect": [100, 620, 700, 200], "active": False,
+                 "label": label("Your photos will live here. Press P or tap the camera to take one!", 28, "#6E5872")},
+                large,
+                confirm,
+            ]}
+
+
 def main(out=OUT):
     templates = {}
     for c in CATS:
@@ -423,13 +478,20 @@ def main(out=OUT):
               "children": [tab_panel(i, cat, kind) for i, (cat, kind) in enumerate(TABS)]
               + [categories_column(), picker_panel()]}
 
+    surprise = tool("Surprise", "dice", "Surprise me", ["Surprise.Surpriseme"], 104)
+    surprise["components"] = [{"type": "Surprise"}]   # the R key presses it; it keeps the pins
+    # Its label takes two lines: a smaller icon leaves them room.
+    surprise["children"][0]["rect"] = [17, 5, 44, 44]
+    surprise["children"][1]["rect"] = [0, 49, 78, 44]
     camera = tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1100, 150, "#FFE3EE")
     camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it
-    tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "children": [
+    tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "components": [{"type": "LookCodes"}], "children": [
         small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
         small_tool("Sound", {"children": [{"name": "Icon", "rect": [5, 5, 26, 26], "image": {"picture": "ui/sound_on", "aspect": True}}]},
                    ["SoundToggle.Toggle"], 42, "M", [{"type": "SoundToggle", "fields": {"On": "ui/sound_on", "Off": "ui/sound_off"}}]),
         tool("Wardrobe", "wardrobe", "Wardrobe", ["Wardrobe.Open"], 210),
+        surprise,
+        tool("Album", "album", "Album", ["AlbumView.Albumon"], 316),
         tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
         tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
         tool("Sync", "sync", "Ear colour", ["Imagecontroller.BodyEarcolsyn"], 852),
@@ -453,6 +515,11 @@ def main(out=OUT):
         {"name": "PreviewImage", "rect": [135, 150, 630, 1120], "image": {"picture": "blank", "tint": "#000000"}},
         {"name": "PreviewFrame", "rect": [129, 144, 642, 1132], "box": {"fill": "#00000000", "radius": 10, "border": "#FFFFFF", "borderWidth": 6}},
         {"name": "PreviewCaption", "rect": [0, 1290, 900, 60], "label": label("Snap! Your photo goes to Pictures / Tavix", 27, "#FFFFFF")},
+        {"name": "Export", "rect": [250, 1372, 400, 92], "box": {"fill": "#FFFFFF", "radius": 46, "border": PINK, "borderWidth": 3},
+         "button": ["CharacterExport.Exportcharacter"], "components": [{"type": "CharacterExport"}],
+         "children": [{"name": "Icon", "rect": [22, 14, 64, 64], "image": {"picture": "ui/export", "aspect": True}},
+                      {"name": "Text", "rect": [96, 10, 290, 42], "label": label("Export", 28, INK)},
+                      {"name": "Sub", "rect": [96, 50, 290, 30], "label": label("just me, extra large (Shift+P)", 18, "#6E5872")}]},
     ]}
 
     offer = dialog("AdOffer", "Unlock this item?", "Watch a short video to get it.", [
@@ -519,7 +586,7 @@ def main(out=OUT):
         arrow_up,                    # 13
         arrow_down,                  # 14
         wardrobe_panel(),            # 15 the wardrobe (a photo hides it)
-        {"name": "Reserved16", "rect": [0, 0, 0, 0]},
+        album(),                     # 16 album, with the outfit code controls
         shortcuts_sheet(),           # 17
     ]
     scene = {

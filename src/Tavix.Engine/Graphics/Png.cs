@@ -50,6 +50,13 @@ public static class Png
             return Encode(new SKImageInfo(w, h, SKColorType.Rgba8888, alpha), p);
     }
 
+    /// <summary>A drawn bitmap of 8-bit RGBA, premultiplied or not, as an RGBA PNG of straight alpha.</summary>
+    public static unsafe byte[] EncodeRgba(SKBitmap bitmap)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888) throw new ArgumentException("the bitmap is not 8-bit RGBA", nameof(bitmap));
+        return Encode(bitmap.Info, (byte*)bitmap.GetPixels());
+    }
+
     static unsafe byte[] Encode(SKImageInfo info, byte* pixels)
     {
         using var pixmap = new SKPixmap(info, (IntPtr)pixels, info.RowBytes);

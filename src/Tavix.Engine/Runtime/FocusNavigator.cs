@@ -144,7 +144,10 @@ public sealed class FocusNavigator
         RingShown = true;
         Collect();
         int group = GroupOf(_focused);
-        var from = _focused.ScreenRect.Centre;
+        var rect = _focused.ScreenRect;
+        var from = rect.Centre;
+        // A control a few pixels off the same row is in that row, not above or below it.
+        float least = MathF.Max(1, (direction.X != 0 ? rect.W : rect.H) / 4);
         Node? best = null;
         float bestScore = float.MaxValue;
         foreach (var c in _found)
@@ -152,7 +155,7 @@ public sealed class FocusNavigator
             if (c.Group != group || ReferenceEquals(c.Node, _focused)) continue;
             var d = c.Rect.Centre - from;
             float along = direction.X * d.X + direction.Y * d.Y;
-            if (along < 1) continue;
+            if (along < least) continue;
             // Staying in the row or column counts more than being close.
             float score = along + 3 * MathF.Abs(direction.X * d.Y - direction.Y * d.X);
             if (score < bestScore)

@@ -5,4 +5,7 @@ public interface IGallery
 {
     /// <summary>Saves the bytes; the result tells where they went or why they could not be saved.</summary>
     SaveResult Save(byte[] png, string album, string fileName);
+
+    /// <summary>The folder that holds the album's files, or null when this gallery keeps none.</summary>
+    string? AlbumDir(string album);
 }

@@ -3,6 +3,8 @@ namespace Tavix.Engine;
 /// <summary>The platform services a running game can reach.</summary>
 public sealed class Services
 {
+    IBackgroundWork? _background;
+
     public required Log Log { get; init; }
     public required IClock Clock { get; init; }
     public required PictureStore Pictures { get; init; }
@@ -16,6 +18,16 @@ public sealed class Services
     public Notices Notices { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
     public Ads.IAdNetwork Ads { get; set; } = new Ads.NoAdNetwork();
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    public IFileManager Files { get; set; } = new PlainFileManager();
+    public GameRandom Random { get; set; } = new();
+
+    /// <summary>Work off the frame loop; the thread pool unless a host gives another.</summary>
+    public IBackgroundWork Background
+    {
+        get => _background ??= new PoolWork(MainThread);
+        set => _background = value;
+    }
 
     // Services of the game's own, which the engine does not know: one of each type.
     readonly Dictionary<Type, object> _own = [];

@@ -31,6 +31,8 @@ internal static class CanvasMap
     public const int ArrowUp = 13, ArrowDown = 14;
     /// <summary>The wardrobe panel; a photo hides it like every child past 14.</summary>
     public const int Wardrobe = 15;
+    /// <summary>The album of photos and exports, with the outfit code controls; hidden at start by the scene.</summary>
+    public const int Album = 16;
     /// <summary>The sheet of every keyboard shortcut, shown by F1 and the "?" control.</summary>
     public const int ShortcutSheet = 17;
 

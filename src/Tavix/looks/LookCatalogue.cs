@@ -1,0 +1,155 @@
+using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+using System.Text;
+using Tavix.Catalogue;
+using Tavix.Character;
+using Tavix.Engine;
+using Tavix.Shell;
+
+namespace Tavix.Looks;
+
+/// <summary>One item of a list, as its button shows it: the pictures and tints a selection copies, and
+/// the stable name that outfit codes use (the resource name of its main picture, never its row).</summary>
+internal sealed record LookItem(int Index, string Name, uint Hash, Picture Picture0, Color Tint0, Picture? Picture1, Color Tint1);
+
+/// <summary>Where items are worn from: one item list and the layer or layer pair its items dress.</summary>
+internal sealed class LookSlot(string name, Category? category, string? upper, string lower, string? colourPanel)
+{
+    /// <summary>The item tab panel's field, also the slot's pin name.</summary>
+    public string Name { get; } = name;
+    /// <summary>The lockable category, or null for the backgrounds, which are never locked.</summary>
+    public Category? Category { get; } = category;
+    /// <summary>The layer picture node 1 goes to (the upper one of a pair), or null.</summary>
+    public string? Upper { get; } = upper;
+    public string Lower { get; } = lower;
+    /// <summary>The colour tab panel whose swatches recolour this slot, or null.</summary>
+    public string? ColourPanel { get; } = colourPanel;
+    public IReadOnlyList<LookItem> Items { get; internal set; } = [];
+    internal Dictionary<uint, LookItem> ByHash { get; } = [];
+
+    /// <summary>The layers the slot's items dress, the upper one first.</summary>
+    public IEnumerable<string> Layers => Upper == null ? [Lower] : [Upper, Lower];
+
+    /// <summary>The item a look wears here, found by the pictures of its layers; null when it wears none
+    /// (or something no item of this list shows).</summary>
+    public LookItem? Worn(Look look)
+    {
+        var main = look[Upper ?? Lower].Picture;
+        if (string.IsNullOrEmpty(main)) return null;
+        foreach (var item in Items)
+            if ((item.Picture1 ?? item.Picture0).Key == main) return item;
+        return null;
+    }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>One colour tab panel: its swatch colours and the layers its swatch handler tints.</summary>
+internal sealed record SwatchPanel(string Panel, string[] Layers, Color[] Colours);
+
+/// <summary>The main screen's items and swatches, read once from the choice box: the scene is the
+/// catalogue. Outfit codes and random looks are built from it.</summary>
+internal sealed class LookCatalogue
+{
+    /// <summary>Item lists in the order outfit codes carry them; an old code relies on this order.</summary>
+    internal static readonly (string Slot, string Handler, string? ColourPanel)[] SlotTable =
+    [
+        ("Eye", nameof(Imagecontroller.Eyechange), nameof(Choiseboxcontroller.Eyecol)),
+        ("Eyebrow", nameof(Imagecontroller.Eyeborwchange), nameof(Choiseboxcontroller.Eyebrowcol)),
+        ("Nose", nameof(Imagecontroller.Nosechange), nameof(Choiseboxcontroller.Nosecol)),
+        ("Mouth", nameof(Imagecontroller.Mouthchange), nameof(Choiseboxcontroller.Mouthcol)),
+        ("Upcloth", nameof(Imagecontroller.Upclothchange), nameof(Choiseboxcontroller.Upclothcol)),
+        ("Undercloth", nameof(Imagecontroller.Underclothchange), nameof(Choiseboxcontroller.Underclothcol)),
+        ("Outer", nameof(Imagecontroller.Outerchange), nameof(Choiseboxcontroller.Outercol)),
+        ("Socks", nameof(Imagecontroller.Sockschange), nameof(Choiseboxcontroller.Sockscol)),
+        ("Shoes", nameof(Imagecontroller.Shoseschange), nameof(Choiseboxcontroller.Shoescol)),
+        ("Fronthair", nameof(Imagecontroller.Fronthairchange), nameof(Choiseboxcontroller.Frontcol)),
+        ("Backhair", nameof(Imagecontroller.Backhairchange), nameof(Choiseboxcontroller.Backcol)),
+        ("Acce", nameof(Imagecontroller.Accechange), null),
+        ("Ear", nameof(Imagecontroller.Earschange), nameof(Choiseboxcontroller.Earcol)),
+        ("Hat", nameof(Imagecontroller.Hatchange), nameof(Choiseboxcontroller.Hatcol)),
+        ("Mask", nameof(Imagecontroller.Maskchange), nameof(Choiseboxcontroller.Maskcol)),
+        ("Background", nameof(Imagecontroller.Backgroundchange), null),
+    ];
+
+    /// <summary>The pin of the skin colour, which has swatches but no items.</summary>
+    internal const string SkinPin = "Body";
+
+    /// <summary>Bits of a name's hash that a code carries: short, and at a few hundred items a list
+    /// still almost never has two names that share one (the catalogue checks).</summary>
+    internal const int HashBits = 20;
+
+    static readonly ConditionalWeakTable<Choiseboxcontroller, LookCatalogue> s_cache = [];
+
+    LookCatalogue(LookSlot[] slots, SwatchPanel[] swatches)
+    {
+        Slots = slots;
+        Swatches = swatches;
+    }
+
+    public IReadOnlyList<LookSlot> Slots { get; }
+    public IReadOnlyList<SwatchPanel> Swatches { get; }
+
+    public LookSlot Slot(string name) => Slots.First(s => s.Name == name);
+
+    public SwatchPanel? SwatchesOf(string? panel) => panel == null ? null : Swatches.FirstOrDefault(s => s.Panel == panel);
+
+    /// <summary>The catalogue of a running choice box, read at its first use.</summary>
+    public static LookCatalogue Of(Choiseboxcontroller choise, Log log) => s_cache.GetValue(choise, c => Read(c, log));
+
+    internal static uint HashOf(string name)
+    {
+        Span<byte> digest = stackalloc byte[32];
+        SHA256.HashData(Encoding.UTF8.GetBytes(name), digest);
+        return ((uint)digest[0] << 16 | (uint)digest[1] << 8 | digest[2]) >> (24 - HashBits);
+    }
+
+    static LookCatalogue Read(Choiseboxcontroller choise, Log log)
+    {
+        var slots = new LookSlot[SlotTable.Length];
+        for (int s = 0; s < SlotTable.Length; s++)
+        {
+            var (name, handler, colours) = SlotTable[s];
+            var (_, upper, lower) = Imagecontroller.SelectionTable.Single(t => t.Handler == handler);
+            var slot = slots[s] = new LookSlot(name, Categories.All.FirstOrDefault(c => c.Name == name), upper, lower, colours);
+            slot.Items = ReadItems(Panel(choise, name).GetChild(0).GetChild(0), slot, log);
+        }
+        var swatches = Imagecontroller.SwatchTable
+            .Select(t => new SwatchPanel(t.Panel, t.Layers, Panel(choise, t.Panel).GetChild(0).GetChild(0).Children
+                .Select(sw => sw.GetChild(0).Require<ImageWidget>().Tint).ToArray()))
+            .ToArray();
+        return new LookCatalogue(slots, swatches);
+    }
+
+    static Node Panel(Choiseboxcontroller choise, string field)
+    {
+        int i = Array.FindIndex(Categories.Tabs, t => t.Field == field);
+        return i >= 0 ? choise.Node.GetChild(i) : throw new InvalidOperationException($"'{field}' is no tab panel");
+    }
+
+    static LookItem[] ReadItems(Node list, LookSlot slot, Log log)
+    {
+        var items = new List<LookItem>();
+        for (int i = 0; i < list.ChildCount; i++)
+        {
+            var button = list.GetChild(i);
+            var p0 = button.GetChild(0).Require<ImageWidget>();
+            var p1 = slot.Upper != null ? button.GetChild(1).Require<ImageWidget>() : null;
+            var main = (p1 ?? p0).Picture;
+            if (main == null || main.IsBlank) continue;
+            var item = new LookItem(i, main.Key, HashOf(main.Key), p0.Picture ?? Picture.Blank, p0.Tint, p1?.Picture, p1?.Tint ?? Color.White);
+            items.Add(item);
+            if (!slot.ByHash.TryAdd(item.Hash, item) && slot.ByHash[item.Hash].Name != item.Name)
+                log.Error($"outfit codes cannot tell {slot.ByHash[item.Hash].Name} from {item.Name} in {slot.Name}: rename one of them");
+        }
+        return [.. items];
+    }
+
+    /// <summary>Whether the player could put the item on now: it is unlocked, or a free pass is running.
+    /// Item 0's lock overlay is never shown, and backgrounds are never locked.</summary>
+    public static bool IsOpen(LookSlot slot, LookItem item, Choiseboxcontroller choise, bool freePass) =>
+        freePass || slot.Category == null || item.Index == 0 || (item.Index < slot.Category.GetFlags(choise).Length && slot.Category.GetFlags(choise)[item.Index]);
+
+    /// <summary>A free pass is running while its last pick has not been made.</summary>
+    public static bool FreePassRunning(Canvascontroller canvas) => canvas.isfreepass && canvas.selectcount <= Canvascontroller.FreePassPicks;
+}

@@ -1,0 +1,84 @@
+using Tavix.Catalogue;
+using Tavix.Character;
+using Tavix.Engine;
+using Tavix.Shell;
+
+namespace Tavix.Looks;
+
+/// <summary>Copies the character's look to the clipboard as an outfit code, and wears the look of a
+/// code read from it. Ctrl+C and Ctrl+V do the same on the main screen (and in the album, where the
+/// two controls are).</summary>
+public sealed class LookCodes : Component
+{
+    Imagecontroller? _character;
+    Canvascontroller? _canvas;
+    Choiseboxcontroller? _choise;
+
+    protected override void Start()
+    {
+        _canvas = Find("Canvas").Require<Canvascontroller>();
+        _character = Node.Scene!.FindComponent<Imagecontroller>() ?? throw new InvalidOperationException("no character in the scene");
+        _choise = _canvas.Canvas!.GetChild(CanvasMap.ChoiceBox).Require<Choiseboxcontroller>();
+    }
+
+    LookCatalogue Catalogue => LookCatalogue.Of(_choise!, Log);
+
+    protected override void Update()
+    {
+        bool copy = Input.KeyPressed(Key.C, Mods.Ctrl), paste = !copy && Input.KeyPressed(Key.V, Mods.Ctrl);
+        if (!copy && !paste) return;
+        // Not under a dialog: only the main screen itself, or the album, where the controls are.
+        var top = Runtime.TopModal;
+        if (top != null && top != _canvas!.Canvas!.GetChild(CanvasMap.Album)) return;
+        if (copy) Copycode();
+        else Pastecode();
+    }
+
+    public void Copycode()
+    {
+        var code = LookCode.Encode(Look.Capture(_character!), Catalogue);
+        Services.Clipboard.SetText(code);
+        Log.Info($"outfit code copied: {code}");
+        Services.Notices.Show("Outfit code copied! Paste it into Tavix to wear this look.");
+    }
+
+    public void Pastecode()
+    {
+        var text = Services.Clipboard.GetText();
+        var catalogue = Catalogue;
+        var problem = LookCode.Decode(text, catalogue, out var code);
+        if (code == null)
+        {
+            Log.Info($"the clipboard held no outfit code to wear ({problem}, {text?.Length ?? 0} characters)");
+            Services.Notices.Show(Refusal(problem));
+            return;
+        }
+        bool freePass = LookCatalogue.FreePassRunning(_canvas!);
+        var look = LookCode.Wear(code, Look.Capture(_character!), catalogue,
+            (slot, item) => LookCatalogue.IsOpen(slot, item, _choise!, freePass), out int locked, out int missing);
+        LookChange.Wear(_character!, look, Services.Pictures);
+        Log.Info($"outfit code worn ({locked} pieces locked, {missing} not in this catalogue)");
+        Services.Notices.Show(Worn(locked, missing));
+    }
+
+    internal static string Refusal(CodeProblem problem) => problem switch
+    {
+        CodeProblem.Empty => "Nothing to paste: the clipboard is empty.",
+        CodeProblem.Newer => "That outfit code is from a newer Tavix, so nothing changed: update the game to wear it.",
+        CodeProblem.Damaged => "That outfit code is incomplete or altered, so nothing changed: copy it again in full.",
+        _ => "That is not a Tavix outfit code, so nothing changed.",
+    };
+
+    internal static string Worn(int locked, int missing)
+    {
+        static string Pieces(int n) => n == 1 ? "1 piece is" : $"{n} pieces are";
+        var kept = (locked, missing) switch
+        {
+            (0, 0) => "",
+            (_, 0) => $" {Pieces(locked)} locked here, so you keep your own.",
+            (0, _) => $" {Pieces(missing)} not in this Tavix, so you keep your own.",
+            _ => $" {Pieces(locked)} locked here and {(missing == 1 ? "1 is" : $"{missing} are")} not in this Tavix, so you keep your own.",
+        };
+        return "Here is the look from the code!" + kept;
+    }
+}
