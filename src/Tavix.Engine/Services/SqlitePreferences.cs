@@ -192,10 +192,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         try
         {
             db.Open();
-            Exec(db, "PRAGMA busy_timeout = 5000");
-            Exec(db, "PRAGMA journal_mode = WAL");
-            Exec(db, "PRAGMA synchronous = FULL");
-            var check = Scalar(db, "PRAGMA quick_check")?.ToString();
+            Sql.Exec(db, "PRAGMA busy_timeout = 5000");
+            Sql.Exec(db, "PRAGMA journal_mode = WAL");
+            Sql.Exec(db, "PRAGMA synchronous = FULL");
+            var check = Sql.Scalar(db, "PRAGMA quick_check")?.ToString();
             if (check != "ok") throw new InvalidDataException($"integrity check: {check}");
             CheckSchema(db);
             return new SqlitePreferences(db, path, log, notices);
@@ -216,12 +216,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             using var r = cmd.ExecuteReader();
             while (r.Read()) tables.Add(r.GetString(0));
         }
-        long version = Convert.ToInt64(Scalar(db, "PRAGMA user_version"), CultureInfo.InvariantCulture);
+        long version = Convert.ToInt64(Sql.Scalar(db, "PRAGMA user_version"), CultureInfo.InvariantCulture);
         if (tables.Count == 0 && version == 0)
         {
             using var tx = db.BeginTransaction();
-            Exec(db, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID", tx);
-            Exec(db, $"PRAGMA user_version = {SchemaVersion}", tx);
+            Sql.Exec(db, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID", tx);
+            Sql.Exec(db, $"PRAGMA user_version = {SchemaVersion}", tx);
             tx.Commit();
             return;
         }
@@ -247,7 +247,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             using (var db = new SqliteConnection(cs))
             {
                 db.Open();
-                Exec(db, "PRAGMA journal_mode = WAL");
+                Sql.Exec(db, "PRAGMA journal_mode = WAL");
                 CheckSchema(db);
             }
             Publish(temp, path);
@@ -284,21 +284,6 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         foreach (var suffix in new[] { "-wal", "-shm" })
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         return target;
-    }
-
-    static void Exec(SqliteConnection db, string sql, SqliteTransaction? tx = null)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.Transaction = tx;
-        cmd.ExecuteNonQuery();
-    }
-
-    static object? Scalar(SqliteConnection db, string sql)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        return cmd.ExecuteScalar();
     }
 
     internal object? Read(string key)

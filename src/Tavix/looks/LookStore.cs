@@ -85,11 +85,11 @@ public sealed class LookStore : IDisposable
         try
         {
             db.Open();
-            Exec(db, "PRAGMA busy_timeout = 5000");
-            Exec(db, "PRAGMA synchronous = FULL");
+            Sql.Exec(db, "PRAGMA busy_timeout = 5000");
+            Sql.Exec(db, "PRAGMA synchronous = FULL");
             using (var tx = db.BeginTransaction(deferred: false))
             {
-                Exec(db, "CREATE TABLE IF NOT EXISTS outfits (slot INTEGER PRIMARY KEY NOT NULL, version INTEGER NOT NULL, " +
+                Sql.Exec(db, "CREATE TABLE IF NOT EXISTS outfits (slot INTEGER PRIMARY KEY NOT NULL, version INTEGER NOT NULL, " +
                     "saved TEXT NOT NULL, look TEXT NOT NULL, thumbnail BLOB)", tx);
                 tx.Commit();
             }
@@ -277,14 +277,6 @@ public sealed class LookStore : IDisposable
             }
             return true;
         }
-    }
-
-    static void Exec(SqliteConnection db, string sql, SqliteTransaction? tx = null)
-    {
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.Transaction = tx;
-        cmd.ExecuteNonQuery();
     }
 
     /// <summary>Finishes the writes under way, then closes the file.</summary>
