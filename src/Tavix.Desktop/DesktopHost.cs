@@ -4,6 +4,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tavix.Engine;
+using Tavix.Engine.Graphics;
 
 namespace Tavix.Desktop;
 
@@ -57,6 +58,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         s_raylibLog = _log;
         Raylib.SetTraceLogCallback(&OnRaylibLog);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var font = Task.Run(PrepareFont);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(virtualW / 2, virtualH / 2, "Tavix");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -75,7 +77,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         Raylib.SetWindowMinSize(180, 320);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (settings?.FullScreen == true) ToggleFullScreen();
-        LoadFont();
+        LoadFont(font);
         _renderer = new RaylibRenderer(_font, _hasFont);
         SilenceAudioLibrary();
         Raylib.InitAudioDevice();
@@ -168,22 +170,76 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         _log.Info(NoSound);
     }
 
-    void LoadFont()
+    /// <summary>The display font's glyphs, rasterized into an atlas with its mipmaps; no GL is needed,
+    /// so it runs on a worker while the window opens.</summary>
+    sealed class FontAtlas
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public int Count, Width, Height;
+        public byte[] Pixels = [];
+    }
+
+    FontAtlas? PrepareFont()
     {
         var path = FontFinder.Find();
         if (path == null)
         {
             _log.Info("no system font found; using raylib's built-in font");
-            return;
+            return null;
         }
         var codepoints = Enumerable.Range(32, 95).Concat([0xD7, 0xB7, 0x2026, 0x2019, 0x2014, 0x2013, 0xE9]).ToArray();
-        _font = Raylib.LoadFontEx(path, 72, codepoints, codepoints.Length);
-        _hasFont = _font.Texture.Id != 0 && _font.GlyphCount > 0;
-        if (_hasFont)
+        var file = File.ReadAllBytes(path);
+        var atlas = new FontAtlas { Count = codepoints.Length };
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            atlas.Glyphs = Raylib.LoadFontData(data, file.Length, FontSize, cps, codepoints.Length, FontType.Default);
+        if (atlas.Glyphs == null) return null;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(atlas.Glyphs, &recs, atlas.Count, FontSize, GlyphPadding, 0);
+        if (image.Data == null || recs == null) return null;
+        try
         {
-            Raylib.GenTextureMipmaps(ref _font.Texture);
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            // Gray and alpha, two bytes a pixel, as the atlas comes; the gray is white throughout.
+            int bytes = image.Width * image.Height * 2;
+            var top = new byte[bytes];
+            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(top);
+            var below = MipChain.Below(top, image.Width, image.Height, 2);
+            atlas.Pixels = [.. top, .. below];
+            atlas.Recs = recs;
+            atlas.Width = image.Width;
+            atlas.Height = image.Height;
+            return atlas;
         }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // The glyphs' size and the space around each in the atlas, as raylib's own font loading has them.
+    const int FontSize = 72, GlyphPadding = 4;
+
+    void LoadFont(Task<FontAtlas?> prepared)
+    {
+        FontAtlas? atlas;
+        try { atlas = prepared.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Info($"the system font cannot be read ({e.Message}); using raylib's built-in font");
+            return;
+        }
+        if (atlas == null) return;
+        _font = new Font
+        {
+            BaseSize = FontSize,
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = atlas.Glyphs,
+            Recs = atlas.Recs,
+            Texture = RaylibRenderer.MakeTexture(atlas.Pixels, atlas.Width, atlas.Height, MipChain.Levels(atlas.Width, atlas.Height), 2),
+        };
+        _hasFont = _font.Texture.Id != 0;
     }
 
     /// <summary>Asks the frame loop to stop after the frame it is in, as a quit does; safe from any thread

@@ -75,8 +75,9 @@ public sealed partial class PictureStore : IDisposable
     {
         try
         {
-            // Premultiplied here, off the frame loop, so that making the texture is a plain upload.
-            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale * p.Scale, premultiplied: true));
+            // Premultiplied and with its mipmaps made here, off the frame loop, so that making the
+            // texture is a plain upload.
+            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale * p.Scale, premultiplied: true).WithMipmaps());
         }
         catch (Exception e)
         {
