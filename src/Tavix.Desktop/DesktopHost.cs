@@ -46,7 +46,8 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
 
     public DesktopHost(Log log) => _log = log;
 
-    /// <summary>Called once the first frame of the game has been presented (start-up timing).</summary>
+    /// <summary>Called once the first frame with every picture of the scene drawn has been presented
+    /// (start-up timing).</summary>
     public Action? FirstFramePresented { get; set; }
 
     /// <summary>Opens the window named "Tavix" where the settings say it was, or else at the largest 9:16
@@ -256,7 +257,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         double last = 0, due = 0;
         runtime.InputPump = Pump;
         _renderer!.Uploaded = Pump;
-        bool first = true;
+        bool first = true, whole = false;
         while (!runtime.QuitRequested && !_closeRequested)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -269,9 +270,11 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
             _incoming.PointerPosition = batch.PointerPosition;
             bool presented = RenderFrame(runtime, batch, dt, presentAlways: first);
             if (presented) Gather(_incoming);   // presenting looked at the input devices
-            if (first)
+            first = false;
+            // Told once the window shows the first scene whole, every picture of it drawn.
+            if (presented && !whole && !runtime.SceneIncomplete)
             {
-                first = false;
+                whole = true;
                 FirstFramePresented?.Invoke();
             }
             // Keep the 60 Hz cadence; after a long frame start again from now rather than hurry.

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavix.Engine;
+using Tavix.Engine.Graphics;
 
 namespace Tavix.Tests;
 
@@ -602,5 +603,27 @@ public class KeptFrameTests
         Assert.Equal(PictureState.Ready, dot.State);
         host.Step();
         Assert.Equal(drawn + 1, r.Frames);
+    }
+}
+
+public class MipChainTests
+{
+    public static TheoryData<int, int, byte[], int, byte[]> Chains => new()
+    {
+        // An odd width: the last column is left out of the halves; then two pixels make one.
+        { 5, 2, [10, 20, 30, 40, 250, 14, 24, 34, 44, 250], 3, [17, 37, 27] },
+        // One pixel wide: only rows are paired, and a half rounds up.
+        { 1, 4, [0, 100, 200, 255], 3, [50, 228, 139] },
+        { 1, 1, [7], 1, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void Each_level_halves_the_one_above_with_means_of_two_by_two_rounded(int width, int height, byte[] pixels, int levels, byte[] expected)
+    {
+        // Two bytes a pixel, the second always 255: a channel mixed with another would not stay so.
+        static byte[] WithWhite(byte[] p) => p.SelectMany(v => new[] { v, (byte)255 }).ToArray();
+        Assert.Equal(WithWhite(expected), MipChain.Below(WithWhite(pixels), width, height, 2));
+        Assert.Equal(levels, MipChain.Levels(width, height));
     }
 }

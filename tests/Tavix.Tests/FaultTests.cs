@@ -62,6 +62,29 @@ public class FaultTests
         AssertGrantKept(data);
     }
 
+    [Fact]
+    public void A_broken_main_scene_found_behind_the_title_stops_the_game_there_and_closes_the_store()
+    {
+        var content = ContentCopy();
+        var scene = Path.Combine(content, "scenes", "main.json");
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"type\": \"Canvascontroller\"", "\"type\": \"Canvasboss\"", StringComparison.Ordinal));
+        var data = DataWithAGrant();
+        var rt = TavixGame.CreateForTitle(new GameOptions { Log = Log.Quiet(), Rasterize = false, ContentRoot = content, DataDir = data, PicturesDir = NewDir("pictures") });
+        rt.Boot(0);
+        var host = new HeadlessHost(rt);
+        host.Step();
+        host.Tap(new Vec2(288, 512));
+        host.Step(130);
+        var e = Assert.IsType<SceneLoadException>(rt.StartFailure);
+        Assert.StartsWith(Path.Combine("scenes", "main.json") + ": ", e.Message);
+        Assert.Contains("unknown component 'Canvasboss'", e.Message);
+        Assert.True(rt.QuitRequested);
+        Assert.Equal(0, rt.SceneIndex);
+        // Closed: the last connection folds its journal back into the file.
+        Assert.False(File.Exists(Path.Combine(data, SqlitePreferences.FileName + "-wal")));
+        AssertGrantKept(data);
+    }
+
     public static TheoryData<string, byte[]> UnreadableArt => new()
     {
         { "random bytes", Enumerable.Range(0, 3000).Select(i => (byte)(i * 7919 % 251)).ToArray() },
