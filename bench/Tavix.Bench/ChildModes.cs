@@ -18,6 +18,7 @@ static class ChildModes
         switch (mode)
         {
             case "frames": Frames(plan, Arg("--content")); break;
+            case "dbg-scroll": { using var w = new BenchWindow(); using var g = WindowGame(w, Arg("--content")); g.Runtime.Boot(1); w.SettleWithBanner(g.Runtime); ScrollAndTaps(plan, w, g); } break;
             case "mem-empty": MemoryEmpty(); break;
             case "mem-art": MemoryArt(Arg("--content")); break;
             case "mem-main": MemoryMain(Arg("--content")); break;
@@ -127,8 +128,10 @@ static class ChildModes
         var frames = new List<double>();
         // Back and forth across the whole list, as a finger drags it.
         float step = 14, direction = 1;
+        int texBefore = 0;
         var (scrolled, scrollBare) = window.Compare(rt, plan.Frames, _ =>
         {
+            if (frames.Count > 0) { int now = rt.Services.Pictures.Pictures.Count(p => p.Texture != null); Console.Error.WriteLine($"DBG scroll {frames[^1]:0.0} ms new textures {now - texBefore} redrawn {rt.SceneRedrawn.Count} {string.Join(",", rt.SceneRedrawn.Select(r => $"{r.W}x{r.H}"))}"); texBefore = now; }
             if (scroll.Offset + step * direction > scroll.Overflow || scroll.Offset + step * direction < 0) direction = -direction;
             scroll.ScrollBy(step * direction);
         }, frames);
@@ -139,7 +142,7 @@ static class ChildModes
         window.Settle(rt);
         var items = scroll.Content.Children.Where(b => b.ActiveInHierarchy && b.GetComponent<Button>() != null && DrawnInView(b, scroll)).Take(6).ToList();
         frames.Clear();
-        var (tapped, tapBare) = window.Compare(rt, plan.Frames, i => rt.Click(items[i % items.Count]), frames);
+        var (tapped, tapBare) = window.Compare(rt, plan.Frames, i => { if (frames.Count > 0) { int now = rt.Services.Pictures.Pictures.Count(p => p.Texture != null); Console.Error.WriteLine($"DBG tap {frames[^1]:0.0} ms new textures {now - texBefore} redrawn {rt.SceneRedrawn.Count} {string.Join(",", rt.SceneRedrawn.Select(r => $"{r.W}x{r.H}"))}"); texBefore = now; } rt.Click(items[i % items.Count]); }, frames);
         Child.Report("tap.frame", tapped);
         Child.Report("tap.frame.max", Stats.Max(frames));
         Child.Report("tap.bare", tapBare);

@@ -206,6 +206,7 @@ public class EngineTests
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": \"top\" } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
     [InlineData("{ \"templates\": { \"t\": { \"name\": \"C\", \"pos\": [\"{x}\", 0] } }, \"roots\": [ { \"name\": \"R\", \"repeat\": { \"template\": \"t\", \"rows\": [[\"wide\"]], \"columns\": [\"x\"] } } ] }", "node 'R/C'", "'pos' needs numbers")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"children\": [ { \"name\": \"G\", \"focus\": -1 } ] } ] }", "node 'R/G'", "'focus' is a group number from 1 up")]
+    [InlineData("{ \"templates\": { \"t\": { \"name\": \"C\", \"children\": [ { \"use\": \"t\" } ] } }, \"roots\": [ { \"name\": \"R\", \"children\": [ { \"use\": \"t\" } ] } ] }", "node 'R/C/?'", "the template 't' uses itself")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"ControlKey\", \"fields\": {\"Key\": \"Hyper\"}}] } ] }", "node 'R'", "ControlKey.Key: the value \"Hyper\" does not fit a Key")]
     public void A_bad_scene_is_one_clear_error_naming_the_file_and_the_node(string json, string? node, string message)
     {
@@ -227,6 +228,29 @@ public class EngineTests
         var (host, _) = Run(scene);
         var cells = host.Node("R").Children.Select(c => (c.LocalPosition.X, c.LocalPosition.Y, c.LocalScale.X)).ToArray();
         Assert.Equal([(-7.25f, 1.5f, 0.5f), (5f, 1.5f, 0.25f), (3f, 1.5f, 2f)], cells);
+    }
+
+    [Fact]
+    public void Each_use_of_a_template_gets_its_own_values_and_leaves_the_template_as_it_was()
+    {
+        const string scene = """
+        { "templates": { "cell": { "name": "C{index}", "size": [10, 10], "pos": ["{x}", 0],
+                                   "children": [ { "name": "L{index}", "label": { "text": "{x} of {index}" } } ] } },
+          "roots": [ { "name": "R", "rect": [0, 0, 400, 400],
+            "children": [ { "use": "cell", "args": { "index": "a", "x": "1" }, "name": "Own", "active": false },
+                          { "use": "cell", "args": { "x": "2" } } ],
+            "repeat": { "template": "cell", "rows": [["3"], ["4"]], "columns": ["x"], "name": "Row{index}" } } ] }
+        """;
+        var (host, _) = Run(scene);
+        var cells = host.Node("R").Children.Select(c => (c.Name, c.Active, c.LocalPosition.X, c.GetChild(0).Name, c.GetChild(0).Require<Label>().Text)).ToArray();
+        Assert.Equal(
+        [
+            ("Own", false, 1f, "La", "1 of a"),
+            // A placeholder with no value stays as written.
+            ("C{index}", true, 2f, "L{index}", "2 of {index}"),
+            ("Row0", true, 3f, "L0", "3 of 0"),
+            ("Row1", true, 4f, "L1", "4 of 1"),
+        ], cells);
     }
 
     [Fact]
