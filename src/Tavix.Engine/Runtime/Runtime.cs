@@ -23,6 +23,9 @@ public sealed class Runtime
     // Work off the frame loop that makes later scenes ready, and what takes its result in.
     Task<Action<Runtime>>? _arriving;
     long _look;
+    // Thumbnails out of sight this long (half a minute at 60 frames a second) give up their pixels;
+    // the pictures are looked over every two seconds.
+    const long UnseenFrames = 1800, ForgetEvery = 120;
     int? _pendingScene;
     volatile Scene? _scene;
 
@@ -150,6 +153,7 @@ public sealed class Runtime
     {
         BeginFrame();
         Frame++;
+        Services.Pictures.NextFrame();
         DeltaTime = dt;
         Time += dt;
         Input.Begin(batch.PointerPosition);
@@ -164,6 +168,7 @@ public sealed class Runtime
         TickOverlays(dt);
         _drawer.Draw(this, renderer);
         PrepareAhead(renderer);
+        if (Frame % ForgetEvery == 0) Services.Pictures.ForgetUnseen(_drawer.DrawnAt, UnseenFrames);
         Scheduler.RunEndOfFrame();
     }
 

@@ -36,6 +36,10 @@ sealed class SceneDrawer
     /// <summary>Draws every frame whole, for comparing the kept frame with a full redraw.</summary>
     public bool AlwaysWhole { get; set; }
 
+    /// <summary>The picture store's frame in which the scene was last drawn: the pictures drawn then are
+    /// the ones on screen.</summary>
+    public long DrawnAt { get; private set; }
+
     /// <summary>Forgets the kept frame, so the next frame is drawn whole (its target was lost).</summary>
     public void Invalidate() => _valid = false;
 
@@ -53,6 +57,7 @@ sealed class SceneDrawer
         var clear = scene?.ClearColour ?? Color.Black;
         bool sameTarget = _valid && ReferenceEquals(scene, _scene) && rt.ScreenWidth == _width && rt.ScreenHeight == _height && clear == _clear;
         if (sameTarget && !_incomplete && version == _version && !AlwaysWhole) return;
+        DrawnAt = rt.Services.Pictures.Frame;
 
         _next.Begin(renderer);
         if (scene != null)
@@ -95,6 +100,7 @@ sealed class SceneDrawer
     /// <summary>Draws straight into a renderer that keeps nothing, every frame.</summary>
     void DrawWhole(Runtime rt, Scene? scene, IRenderer renderer)
     {
+        DrawnAt = rt.Services.Pictures.Frame;
         DrawTree(rt, scene, renderer);
         _scene = scene;
         _valid = false;
