@@ -103,3 +103,55 @@ public class RedrawTests
         Assert.True(partial > 10, $"most frames drew only what changed ({partial})");
     }
 }
+
+/// <summary>What a frame draws again: only the areas of what changed, however many of them.</summary>
+public class RedrawAreaTests
+{
+    sealed class KeptFrame : QuietRenderer, IRenderer
+    {
+        public bool KeepsFrame => true;
+        public readonly List<(RectF Rect, Color Colour)> RoundFills = [];
+        public override void FillRoundRect(RectF rect, float radius, Color colour) => RoundFills.Add((rect, colour));
+    }
+
+    static bool Within(RectF inner, RectF outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
+
+    [Fact]
+    public void A_tab_switch_and_an_item_still_loading_redraw_their_own_areas_and_not_the_stage()
+    {
+        using var game = new TestGame().ToMain();
+        var host = game.Host;
+        var kept = new KeptFrame();
+        host.Renderer = kept;
+        host.Step(3);
+        var stage = host.Node("Canvas/Stage").ScreenRect;
+        var choice = host.Node("Canvas/Choise").ScreenRect;
+        // Every cell of the new panel changes, but together they are one area beside the tab column's.
+        game.Choise.Noseon();
+        host.Step();
+        var redrawn = game.Runtime.SceneRedrawn;
+        Assert.NotEmpty(redrawn);
+        Assert.DoesNotContain(redrawn, r => DrawList.Meets(r, new RectF(stage.X + 100, stage.Y + 100, stage.W - 200, stage.H - 200)));
+        // Its pictures never come here: the eye drawn on the figure reaches nowhere until they do.
+        game.Choise.Eyeon();
+        host.Step();
+        host.Tap(game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Eye")).GetChild(2));
+        Assert.All(game.Runtime.SceneRedrawn, r => Assert.True(Within(r, new RectF(choice.X - 4, choice.Y - 4, choice.W + 8, choice.H + 8)), $"{r} lies outside the choice box {choice}"));
+    }
+
+    [Fact]
+    public void A_kept_frame_shows_the_thumbnails_placeholders_while_their_pictures_load()
+    {
+        using var game = new TestGame().ToMain();
+        var kept = new KeptFrame();
+        game.Host.Renderer = kept;
+        game.Runtime.Call(game.Choise, "Acceon");
+        game.Host.Step();
+        foreach (var item in game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Acce")).Children)
+        {
+            var cell = item.ScreenRect;
+            Assert.Single(kept.RoundFills, f => Within(f.Rect, cell) && f.Rect.W < cell.W && f.Colour.A < 0.45f);
+        }
+    }
+}

@@ -78,6 +78,7 @@ public sealed class Picture : IDisposable
         var p = new Picture(key, null) { _raster = image, _state = (int)PictureState.Ready };
         p.FullWidth = image.FullWidth;
         p.FullHeight = image.FullHeight;
+        (p.TrimX, p.TrimY, p.TrimWidth, p.TrimHeight) = (image.TrimX, image.TrimY, image.Width, image.Height);
         return p;
     }
 

@@ -249,6 +249,21 @@ sealed class SceneDrawer
             if (a.W > 0 && a.H > 0) _areas[n++] = a;
         }
         _areas.RemoveRange(n, _areas.Count - n);
+        // Overlapping areas first: a panel whose cells all changed is one area, however many cells,
+        // and stays apart from a small change elsewhere. A joined area may meet ones already passed,
+        // so the passes go on until one joins nothing.
+        for (bool joined = true; joined;)
+        {
+            joined = false;
+            for (int i = 0; i < _areas.Count; i++)
+                for (int j = _areas.Count - 1; j > i; j--)
+                {
+                    if (!DrawList.Meets(_areas[i], _areas[j])) continue;
+                    _areas[i] = Union(_areas[i], _areas[j]);
+                    _areas.RemoveAt(j);
+                    joined = true;
+                }
+        }
         if (_areas.Count > 4 * MaxAreas)
         {
             var all = _areas[0];
@@ -256,16 +271,6 @@ sealed class SceneDrawer
             _areas.Clear();
             _areas.Add(all);
         }
-        for (int i = 0; i < _areas.Count; i++)
-            for (int j = i + 1; j < _areas.Count; j++)
-            {
-                if (!DrawList.Meets(_areas[i], _areas[j])) continue;
-                // The joined area may now meet ones already passed: look again from the start.
-                _areas[i] = Union(_areas[i], _areas[j]);
-                _areas.RemoveAt(j);
-                i = -1;
-                break;
-            }
         while (_areas.Count > MaxAreas)
         {
             Cheapest(out int bi, out int bj);
@@ -300,8 +305,12 @@ sealed class SceneDrawer
         return u.W * u.H - a.W * a.H - b.W * b.H;
     }
 
+    /// <summary>The smallest rectangle holding both; an empty one (a picture still on its way reaches
+    /// nowhere) adds nothing.</summary>
     static RectF Union(RectF a, RectF b)
     {
+        if (a.W <= 0 || a.H <= 0) return b;
+        if (b.W <= 0 || b.H <= 0) return a;
         float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
         return new RectF(x0, y0, MathF.Max(a.Right, b.Right) - x0, MathF.Max(a.Bottom, b.Bottom) - y0);
     }
