@@ -287,7 +287,20 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         SaveSettings();
     }
 
-    double Now => _clock.Elapsed.TotalSeconds;
+    /// <summary>Seconds on the frame loop's clock.</summary>
+    public double Now => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>When the input gathering last saw the pointer released, on <see cref="Now"/>'s clock,
+    /// and how many frames had run by then.</summary>
+    public double LastReleaseSeen { get; private set; } = double.NaN;
+    public long LastReleaseFrame { get; private set; }
+
+    /// <summary>Frames run by <see cref="RenderFrame"/> so far.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Called after each presented frame with the time it was presented and whether the scene
+    /// was drawn again in it (the bench times taps with it).</summary>
+    public Action<double, bool>? Presented { get; set; }
 
     /// <summary>Waits as the frame loop waits between frames, drawing nothing (the bench's idle baseline).</summary>
     public void Idle(TimeSpan span) => WaitUntil(Now + span.TotalSeconds);
@@ -327,6 +340,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         _renderer!.BeginTarget(_target);
         _renderer.UploadBytesThisFrame = 0;
         runtime.RunFrame(dt, batch, _renderer);
+        FramesRun++;
         _renderer.EndTarget();
         FreeReleasedTextures();
         bool overlays = runtime.OverlaysChanged(_renderer);
@@ -347,6 +361,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         Raylib.EndDrawing();
         _windowStale = false;
         _presentedAt = Now;
+        Presented?.Invoke(_presentedAt, runtime.SceneRedrawn.Count > 0);
         _presentedW = Raylib.GetRenderWidth();
         _presentedH = Raylib.GetRenderHeight();
         return true;
@@ -381,7 +396,12 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         if (m != lastMouse && (wasDown || down)) batch.Pointer.Add(new PointerEvent(PointerKind.Move, v));
         lastMouse = m;
         if (pressed && !wasDown) batch.Pointer.Add(new PointerEvent(PointerKind.Down, v));
-        if (released && (wasDown || pressed)) batch.Pointer.Add(new PointerEvent(PointerKind.Up, v));
+        if (released && (wasDown || pressed))
+        {
+            batch.Pointer.Add(new PointerEvent(PointerKind.Up, v));
+            LastReleaseSeen = Now;
+            LastReleaseFrame = FramesRun;
+        }
         wasDown = down;
         batch.Wheel += Raylib.GetMouseWheelMove();
         GatherKeys(batch);
