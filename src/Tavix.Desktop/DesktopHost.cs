@@ -509,6 +509,40 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
             if (t is Texture2D tex) Raylib.UnloadTexture(tex);
     }
 
+    RenderTexture2D _whole;
+
+    /// <summary>The kept frame, as the frames drawn again only where they changed have left it, and the
+    /// running scene drawn whole into a target of its own, each as RGBA rows: the two must be the same
+    /// (a check of the kept frame on this renderer).</summary>
+    public (byte[] Kept, byte[] Whole) KeptAndWhole(Runtime runtime)
+    {
+        if (_whole.Id == 0 || _whole.Texture.Width != _targetW || _whole.Texture.Height != _targetH)
+        {
+            if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
+            _whole = Raylib.LoadRenderTexture(_targetW, _targetH);
+        }
+        _renderer!.BeginTarget(_whole);
+        runtime.DrawSceneInto(_renderer);
+        _renderer.EndTarget();
+        return (ReadRgba(_target), ReadRgba(_whole));
+    }
+
+    static byte[] ReadRgba(RenderTexture2D target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>Reads the region from the frame drawn so far (before overlays such as the banner).</summary>
     public byte[] CaptureRgb(int x, int yFromBottom, int width, int height)
     {
@@ -593,6 +627,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         if (_audioReady) Raylib.CloseAudioDevice();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 

@@ -155,3 +155,83 @@ public class RedrawAreaTests
         }
     }
 }
+
+/// <summary>The same proof on the window's own renderer: after every frame of a play, the kept frame
+/// against the scene drawn whole into a second target, byte for byte.</summary>
+[Collection("window")]
+public class WindowRedrawTests
+{
+    [SkippableFact]
+    public void On_the_window_a_frame_redrawn_where_it_changed_is_the_frame_drawn_whole()
+    {
+        Skip.IfNot(Testing.GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
+        using var game = new TestGame(contentRoot: LongListTests.ContentWithLongHatList(), rasterize: true);
+        using var pictures = game.Services.Pictures;
+        using var window = new Desktop.DesktopHost(Log.Quiet());
+        window.Open(900, 1600);
+        Desktop.DesktopHost.SetUnpaced();
+        var rt = game.Runtime;
+        game.Services.Capture = window;
+        var batch = new InputBatch();
+        int partial = 0;
+        void Frame(string what, PointerKind? kind = null, Vec2 at = default)
+        {
+            batch.Clear();
+            if (kind is { } k)
+            {
+                batch.Pointer.Add(new PointerEvent(k, at));
+                batch.PointerPosition = at;
+            }
+            window.RenderFrame(rt, batch, 1f / 60);
+            batch.Clear();
+            for (int i = 0; i < 400 && rt.SceneIncomplete; i++)
+            {
+                pictures.WaitIdle(TimeSpan.FromSeconds(30));
+                window.RenderFrame(rt, batch, 1f / 60);
+            }
+            Assert.False(rt.SceneIncomplete, $"{what}: the pictures arrived");
+            var redrawn = rt.SceneRedrawn;
+            if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) partial++;
+            var (kept, whole) = window.KeptAndWhole(rt);
+            int differ = 0;
+            for (int i = 0; i < kept.Length; i++)
+                if (kept[i] != whole[i]) differ++;
+            Assert.True(differ == 0, $"{what}: {differ} bytes differ from the frame drawn whole; redrawn {string.Join(" ", redrawn)}");
+        }
+        void Tap(string what, Node node)
+        {
+            var at = HeadlessHost.Centre(node);
+            Frame(what + ", pressed", PointerKind.Down, at);
+            Frame(what, PointerKind.Up, at);
+        }
+        void Drag(string what, Vec2 from, Vec2 to, int steps)
+        {
+            Frame(what + ", pressed", PointerKind.Down, from);
+            for (int i = 1; i <= steps; i++) Frame($"{what}, step {i}", PointerKind.Move, from + (to - from) * ((float)i / steps));
+            Frame(what + ", released", PointerKind.Up, to);
+        }
+        rt.Boot(1);
+        Frame("the main screen");
+        Tap("an eye chosen", game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Eye")).GetChild(3));
+        game.Choise.Haton();
+        Frame("the hat tab");
+        var hats = game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Hat"));
+        Tap("a hat chosen", hats.GetChild(2));
+        var view = hats.Parent!.ScreenRect;
+        Drag("the long hat list dragged", new Vec2(view.Right - 40, view.Y + 60), new Vec2(view.X + 40, view.Y + 70), 10);
+        // Far down the list the hats are locked: a tap opens the offer over the screen.
+        Tap("the offer opened", hats.Children.First(b => b.ScreenRect.X > view.X && b.ScreenRect.Right < view.Right).GetChild(1));
+        rt.Call(game.Canvas, "Closeadchoise");
+        Frame("the offer closed");
+        Tap("a hat chosen again", hats.Children.First(b => b.ScreenRect.X > view.X && b.ScreenRect.Right < view.Right));
+        Tap("the picker opened", game.Host.Node("Canvas/Choise/Hat/Header/Hat"));
+        var square = game.Host.Node("Canvas/Choise/Colorchoise/Picker").Require<ColourPicker>().SquareRect;
+        Drag("the picker dragged", new Vec2(square.X + 5, square.Y + 5), new Vec2(square.Right - 8, square.Bottom - 30), 6);
+        Tap("the picker closed", game.Host.Node("Canvas/Choise/Colorchoise/PickerDone"));
+        game.Choise.Upclothon();
+        Frame("the tops tab");
+        Tap("a top chosen", game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Upcloth")).GetChild(3));
+        Tap("the garments swapped", game.Host.Node("Canvas/Tools/Swap"));
+        Assert.True(partial > 10, $"most frames drew only what changed ({partial})");
+    }
+}

@@ -106,7 +106,7 @@ public class LongListTests
 {
     /// <summary>A copy of the content whose hat list holds 60 items, the 46 after the real ones with art
     /// of their own (copies of the hats under new names).</summary>
-    static string ContentWithLongHatList()
+    internal static string ContentWithLongHatList()
     {
         var root = Directory.CreateTempSubdirectory("tavix-long-list-").FullName;
         foreach (var dir in Directory.GetDirectories(TestGame.ContentRoot, "*", SearchOption.AllDirectories))
