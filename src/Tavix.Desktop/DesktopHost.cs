@@ -592,11 +592,12 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IDisposable
         Raylib.PlaySound(sound);
     }
 
-    /// <summary>Shows a message that stops the game, until the window is closed or a key is pressed.</summary>
+    /// <summary>Shows a message that stops the game, until the window is closed, a key is pressed or a
+    /// close is requested (a signal).</summary>
     public void ShowFatal(string title, string message, double maxSeconds = double.MaxValue)
     {
         var clock = Stopwatch.StartNew();
-        while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < maxSeconds)
+        while (!Raylib.WindowShouldClose() && !_closeRequested && clock.Elapsed.TotalSeconds < maxSeconds)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(40, 26, 44, 255));

@@ -317,7 +317,7 @@ public class FaultProcessTests
 {
     /// <summary>The built game copied to a folder of its own, with a content folder a test may break.
     /// The native libraries are linked, not copied: they are large and never changed.</summary>
-    static string GameCopy()
+    internal static string GameCopy()
     {
         var built = BuiltGame.Folder;
         var dir = Directory.CreateTempSubdirectory("tavix-fault-game-").FullName;
@@ -363,6 +363,30 @@ public class FaultProcessTests
         Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
         using var after = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices());
         Assert.Equal(saved, after.GetString("Hatkey"));
+    }
+}
+
+[Collection("window")]
+public class FatalWindowTests
+{
+    [SkippableFact]
+    public void A_broken_main_scene_found_behind_the_title_is_shown_in_the_window_and_a_signal_ends_it()
+    {
+        Skip.IfNot(GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
+        var game = FaultProcessTests.GameCopy();
+        var scene = Path.Combine(game, "content", "scenes", "main.json");
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"type\": \"Canvascontroller\"", "\"type\": \"Canvasboss\"", StringComparison.Ordinal));
+        using var run = new GameProcess(dll: Path.Combine(game, "Tavix.dll"));
+        run.WaitForWindow();
+        Until.Holds(() => { lock (run.Output) return run.Output.Any(l => l.StartsWith("Tavix cannot start:", StringComparison.Ordinal)) ? null : "no message yet"; }, "the message on standard error");
+        // The message in the window: light text on the dark page where the title was.
+        run.WaitForScreen(s => GameProcess.At(s, 450, 1200) is { Red: < 80, Green: < 80 } ? null : $"the page shows {GameProcess.At(s, 450, 1200)}", "the message page");
+        Assert.True(run.Running, "the message stays up");
+        Assert.Equal(0, TempMount.Run("kill", $"-s TERM {run.Id}"));
+        // Well before the message would close by itself, a minute after it came up.
+        Assert.True(run.WaitExit(TimeSpan.FromSeconds(30)), "a signal closes the message");
+        Assert.Equal(2, run.ExitCode);
+        lock (run.Output) Assert.Contains(run.Output, l => l.Contains("unknown component 'Canvasboss'", StringComparison.Ordinal));
     }
 }
 
