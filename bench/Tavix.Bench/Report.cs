@@ -101,8 +101,8 @@ static class Report
             return 0;
         }, 0);
         double Med(Func<Launch, double> f) => launches.Count == 0 ? double.NaN : Stats.Median(launches.Select(f));
-        yield return new Row("1", "Start-up: process start to first title frame (game log)", Med(l => l.FirstFrameMs),
-            "bare window", bare.Count == 0 ? double.NaN : Stats.Median(bare), Unit.Ms, Target.Below(1000, Unit.Ms));
+        yield return new Row("1", "Start-up: process start to the first title frame drawn whole (game log)", Med(l => l.FirstFrameMs),
+            "bare window", bare.Count == 0 ? double.NaN : Stats.Median(bare), Unit.Ms, Target.RatioAtMost(1.25));
         yield return new Row("2", "Title to main screen: scene 1 start once the fade ends (game log)", Med(l => l.MainStartMs),
             "one frame at 60 Hz", OneFrame, Unit.Ms, Target.Below(1000, Unit.Ms));
     }

@@ -573,7 +573,8 @@ public class KeptFrameTests
     [Fact]
     public void An_unchanged_scene_is_not_drawn_again_and_any_change_draws_it()
     {
-        using var game = new TestGame().ToMain();
+        // With pictures that arrive: a picture still on its way draws nothing, so changing it changes nothing.
+        using var game = new TestGame(rasterize: true).ToMain();
         var r = new TestRenderer { KeepsFrame = true };
         game.Host.Renderer = r;
         // Garments on, so that swapping which is drawn over the other shows.
@@ -581,6 +582,18 @@ public class KeptFrameTests
         game.Character.Upcloth!.Require<ImageWidget>().Picture = body;
         game.Character.Undercloth!.Require<ImageWidget>().Picture = body;
         game.Host.Step(3);
+        // Until the pictures a change brought have all arrived and been drawn.
+        void Settle()
+        {
+            for (int i = 0; i < 200 && game.Runtime.SceneIncomplete; i++)
+            {
+                game.Services.Pictures.WaitIdle(TimeSpan.FromSeconds(30));
+                game.Host.Step();
+            }
+            Assert.False(game.Runtime.SceneIncomplete, "the pictures arrived");
+            game.Host.Step();
+        }
+        Settle();
         int drawn = r.Frames;
         game.Host.Step(10);
         Assert.Equal(drawn, r.Frames);
@@ -598,6 +611,7 @@ public class KeptFrameTests
             cases[i]();
             game.Host.Step();
             Assert.True(r.Frames > drawn, $"change {i} is drawn");
+            Settle();
             drawn = r.Frames;
             game.Host.Step(2);
             Assert.Equal(drawn, r.Frames);
