@@ -60,6 +60,16 @@ static class Play
 {
     const float FrameTime = 1f / 60f;
 
+    /// <summary>The main screen in the real window, its pictures and banner in.</summary>
+    static (BenchWindow Window, BenchGame Game) MainScreen(string content, bool paced = false)
+    {
+        var window = new BenchWindow(paced);
+        var game = ChildModes.WindowGame(window, content);
+        game.Runtime.Boot(1);
+        window.SettleWithBanner(game.Runtime);
+        return (window, game);
+    }
+
     static Node Tab(Runtime rt, string handler) =>
         rt.Scene!.AllNodes().First(n => n.GetComponent<Button>() is { } b && b.Bindings.Any(x => x.Operation == handler) && n.ActiveInHierarchy);
 
@@ -88,11 +98,10 @@ static class Play
     /// unlocked with a rewarded video. Each frame is paired with a bare one.</summary>
     public static void Session(Plan plan, string content)
     {
-        using var window = new BenchWindow();
-        using var game = ChildModes.WindowGame(window, content);
+        var (window, game) = MainScreen(content);
+        using var _window = window;
+        using var _game = game;
         var rt = game.Runtime;
-        rt.Boot(1);
-        window.SettleWithBanner(rt);
         var g = new Gestures();
         var frames = new List<double>();
         var bare = new List<double>();
@@ -202,11 +211,10 @@ static class Play
     /// <summary>The synthetic catalogue's hat tab: its first visit, and a drag along its list.</summary>
     public static void LongList(Plan plan, string synthetic)
     {
-        using var window = new BenchWindow();
-        using var game = ChildModes.WindowGame(window, synthetic);
+        var (window, game) = MainScreen(synthetic);
+        using var _window = window;
+        using var _game = game;
         var rt = game.Runtime;
-        rt.Boot(1);
-        window.SettleWithBanner(rt);
         var choise = game.Component<Choiseboxcontroller>();
         var list = choise.ItemList(Categories.All.Single(c => c.Name == "Hat"));
         var bare = new List<double>();
@@ -233,12 +241,11 @@ static class Play
     /// shows the item on the figure, and the frames run meanwhile.</summary>
     public static void Taps(Plan plan, string content)
     {
-        using var window = new BenchWindow(paced: true);
-        using var game = ChildModes.WindowGame(window, content);
+        var (window, game) = MainScreen(content, paced: true);
+        using var _window = window;
+        using var _game = game;
         var rt = game.Runtime;
         var host = window.Host;
-        rt.Boot(1);
-        window.SettleWithBanner(rt);
         var targets = new[] { Item(game, "Eye", 1), Item(game, "Eye", 2) };
         var ms = new List<double>();
         var frames = new List<double>();

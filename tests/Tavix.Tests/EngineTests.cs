@@ -585,12 +585,7 @@ public class KeptFrameTests
         // Until the pictures a change brought have all arrived and been drawn.
         void Settle()
         {
-            for (int i = 0; i < 200 && game.Runtime.SceneIncomplete; i++)
-            {
-                game.Services.Pictures.WaitIdle(TimeSpan.FromSeconds(30));
-                game.Host.Step();
-            }
-            Assert.False(game.Runtime.SceneIncomplete, "the pictures arrived");
+            game.UntilDrawn("the change");
             game.Host.Step();
         }
         Settle();

@@ -23,12 +23,7 @@ public class RedrawTests
         void Frame(string what)
         {
             host.Step();
-            for (int i = 0; i < 200 && game.Runtime.SceneIncomplete; i++)
-            {
-                pictures.WaitIdle(TimeSpan.FromSeconds(30));
-                host.Step();
-            }
-            Assert.False(game.Runtime.SceneIncomplete, $"{what}: the pictures arrived");
+            game.UntilDrawn(what);
             var redrawn = game.Runtime.SceneRedrawn;
             if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) partial++;
             game.Runtime.DrawSceneInto(whole);
@@ -184,12 +179,7 @@ public class WindowRedrawTests
             }
             window.RenderFrame(rt, batch, 1f / 60);
             batch.Clear();
-            for (int i = 0; i < 400 && rt.SceneIncomplete; i++)
-            {
-                pictures.WaitIdle(TimeSpan.FromSeconds(30));
-                window.RenderFrame(rt, batch, 1f / 60);
-            }
-            Assert.False(rt.SceneIncomplete, $"{what}: the pictures arrived");
+            game.UntilDrawn(what, () => window.RenderFrame(rt, batch, 1f / 60));
             var redrawn = rt.SceneRedrawn;
             if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) partial++;
             var (kept, whole) = window.KeptAndWhole(rt);

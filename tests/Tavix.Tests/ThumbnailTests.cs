@@ -142,12 +142,7 @@ public class LongListTests
         void Settle()
         {
             host.Step();
-            for (int i = 0; i < 200 && game.Runtime.SceneIncomplete; i++)
-            {
-                pictures.WaitIdle(TimeSpan.FromSeconds(30));
-                host.Step();
-            }
-            Assert.False(game.Runtime.SceneIncomplete, "the pictures arrived");
+            game.UntilDrawn("the hat list");
         }
         Settle();
         var list = game.Choise.ItemList(Categories.All.Single(c => c.Name == "Hat"));
