@@ -11,11 +11,12 @@ sealed class BenchWindow : IDisposable
 {
     const float FrameTime = 1f / 60f;
 
-    public BenchWindow()
+    /// <param name="paced">Keep vsync pacing, for the game's own frame loop.</param>
+    public BenchWindow(bool paced = false)
     {
         Host = new DesktopHost(Log.Quiet());
         Host.Open(900, 1600);
-        DesktopHost.SetUnpaced();
+        if (!paced) DesktopHost.SetUnpaced();
     }
 
     public DesktopHost Host { get; }

@@ -25,6 +25,9 @@ static class ChildModes
             case "photos": Photos(plan, Arg("--content")); break;
             case "headless": Headless.Run(plan, Arg("--content"), Arg("--synthetic"), Arg("--scratch")); break;
             case "clicks": Clicks.Run(plan, args.Contains("--pumps")); break;
+            case "session": Play.Session(plan, Arg("--content")); break;
+            case "long-list": Play.LongList(plan, Arg("--synthetic")); break;
+            case "taps": Play.Taps(plan, Arg("--content")); break;
             default: throw new ArgumentException("unknown child mode " + mode);
         }
         return 0;
@@ -42,7 +45,7 @@ static class ChildModes
         return 0;
     }
 
-    static BenchGame WindowGame(BenchWindow window, string content)
+    internal static BenchGame WindowGame(BenchWindow window, string content)
     {
         var game = new BenchGame(content, rasterize: true);
         game.Services.Capture = window.Host;
@@ -67,16 +70,27 @@ static class ChildModes
         rt.LoadScene(1);
         window.SettleWithBanner(rt);
         var choise = game.Component<Catalogue.Choiseboxcontroller>();
+        const string shownFirst = "Eyeon";   // the tab the main screen opens on
+        var firstFrames = new List<double>();
         foreach (var tab in Content.TabHandlers)
         {
-            rt.Call(choise, tab);
+            // The item tabs seen for the first time: frames until every cell is drawn.
+            if (tab != shownFirst && Content.ItemTabHandlers.Contains(tab))
+            {
+                var (frames, ms) = Play.FirstVisit(window, rt, () => rt.Call(choise, tab));
+                firstFrames.AddRange(frames);
+                Child.Report($"tab.{tab}.shown", ms);
+            }
+            else rt.Call(choise, tab);
             Child.Report($"tab.{tab}.first", window.Settle(rt).Longest);
             var (f, b) = window.Compare(rt, plan.Frames);
             Child.Report($"tab.{tab}.frame", f);
             Child.Report($"tab.{tab}.bare", b);
         }
 
-        ScrollAndTaps(plan, window, game);
+        Child.Report("tabs.first.median", Stats.Median(firstFrames));
+        Child.Report("tabs.first.max", Stats.Max(firstFrames));
+        Taps(plan, window, game);
 
         rt.Call(choise, "Haton");
         var character = game.Component<Imagecontroller>();
@@ -153,29 +167,15 @@ static class ChildModes
         Child.Report("export.idle.max", Stats.Max(idle));
     }
 
-    /// <summary>The eye list dragged along, one step a frame, and items tapped one after another: the
-    /// frames of ordinary play that change a part of the screen.</summary>
-    static void ScrollAndTaps(Plan plan, BenchWindow window, BenchGame game)
+    /// <summary>Items tapped one after another: frames of ordinary play that change a part of the screen.</summary>
+    static void Taps(Plan plan, BenchWindow window, BenchGame game)
     {
         var rt = game.Runtime;
         rt.Call(game.Component<Catalogue.Choiseboxcontroller>(), "Eyeon");
         window.Settle(rt);
         var scroll = game.Host.Node("Canvas/Choise/Eye").GetChild(0).Require<ScrollView>();
-        var frames = new List<double>();
-        // Back and forth across the whole list, as a finger drags it.
-        float step = 14, direction = 1;
-        var (scrolled, scrollBare) = window.Compare(rt, plan.Frames, _ =>
-        {
-            if (scroll.Offset + step * direction > scroll.Overflow || scroll.Offset + step * direction < 0) direction = -direction;
-            scroll.ScrollBy(step * direction);
-        }, frames);
-        Child.Report("scroll.frame", scrolled);
-        Child.Report("scroll.frame.max", Stats.Max(frames));
-        Child.Report("scroll.bare", scrollBare);
-        scroll.ScrollBy(-scroll.Offset);
-        window.Settle(rt);
         var items = scroll.Content.Children.Where(b => b.ActiveInHierarchy && b.GetComponent<Button>() != null && DrawnInView(b, scroll)).Take(6).ToList();
-        frames.Clear();
+        var frames = new List<double>();
         var (tapped, tapBare) = window.Compare(rt, plan.Frames, i => rt.Click(items[i % items.Count]), frames);
         Child.Report("tap.frame", tapped);
         Child.Report("tap.frame.max", Stats.Max(frames));

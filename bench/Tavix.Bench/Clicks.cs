@@ -58,8 +58,7 @@ static class Clicks
             try
             {
                 var window = WaitForWindow();
-                var geo = Xdotool("getwindowgeometry", "--shell", window).Split('\n')
-                    .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+                var geo = Geometry(window);
                 Xdotool("mousemove", (geo["X"] + geo["WIDTH"] / 2).ToString(CultureInfo.InvariantCulture), (geo["Y"] + geo["HEIGHT"] / 2).ToString(CultureInfo.InvariantCulture));
                 for (int i = 0; i < sent; i++)
                 {
@@ -83,7 +82,7 @@ static class Clicks
         try { Directory.Delete(root, true); } catch (IOException) { }
     }
 
-    static string WaitForWindow()
+    internal static string WaitForWindow()
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(60))
@@ -95,7 +94,12 @@ static class Clicks
         throw new TimeoutException("the window did not show");
     }
 
-    static string Xdotool(params string[] args) => Xdotool(args, false);
+    internal static string Xdotool(params string[] args) => Xdotool(args, false);
+
+    /// <summary>The window's place and size on the screen: X, Y, WIDTH and HEIGHT.</summary>
+    internal static Dictionary<string, int> Geometry(string window) =>
+        Xdotool("getwindowgeometry", "--shell", window).Split('\n')
+            .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
 
     static string Xdotool(string a, string b, string c, string d, string e, string f, bool allowFailure) => Xdotool([a, b, c, d, e, f], allowFailure);
 

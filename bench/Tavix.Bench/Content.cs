@@ -8,7 +8,7 @@ static class Content
     /// <summary>The content folder the build copies next to the bench, the same as the game's.</summary>
     public static string Real => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public const int SyntheticRows = 200;
+    public const int SyntheticRows = 2000;
 
     /// <summary>A copy of the content folder whose item categories (all but the backgrounds) each hold
     /// <see cref="SyntheticRows"/> rows, the existing rows repeated.</summary>

@@ -7,6 +7,8 @@ namespace Tavix.Bench;
 static class Report
 {
     static readonly TimeSpan ChildTimeout = TimeSpan.FromMinutes(15);
+    /// <summary>A frame's time at 60 frames a second: what a wait of a few frames is counted against.</summary>
+    const double OneFrame = 1000.0 / 60;
     static bool s_verbose;
     static readonly List<string> s_failures = [];
 
@@ -32,6 +34,7 @@ static class Report
             var rows = new List<Row>();
             rows.AddRange(StartupRows(plan, display.Name, scratch));
             rows.AddRange(WindowRows(plan, display.Name, real));
+            rows.AddRange(PlayRows(plan, display.Name, real, synthetic));
             rows.AddRange(HeadlessRows(plan, display.Name, real, synthetic, scratch));
             rows.AddRange(MemoryRows(plan, display.Name, real, synthetic));
             rows.AddRange(LiveRows(plan, display.Name, scratch));
@@ -98,10 +101,10 @@ static class Report
             return 0;
         }, 0);
         double Med(Func<Launch, double> f) => launches.Count == 0 ? double.NaN : Stats.Median(launches.Select(f));
-        yield return new Row("1", "Start-up: process start to first title frame (game log)", Med(l => l.FirstFrameMs),
-            "bare window", bare.Count == 0 ? double.NaN : Stats.Median(bare), Unit.Ms, Target.Below(1000, Unit.Ms));
-        yield return new Row("2", "Title to main screen: scene 1 start (game log)", Med(l => l.MainStartMs),
-            "scene 0 start", Med(l => l.TitleStartMs), Unit.Ms, Target.Below(1000, Unit.Ms));
+        yield return new Row("1", "Start-up: process start to the first title frame drawn whole (game log)", Med(l => l.FirstFrameMs),
+            "bare window", bare.Count == 0 ? double.NaN : Stats.Median(bare), Unit.Ms, Target.RatioAtMost(1.25));
+        yield return new Row("2", "Title to main screen: scene 1 start once the fade ends (game log)", Med(l => l.MainStartMs),
+            "one frame at 60 Hz", OneFrame, Unit.Ms, Target.Below(1000, Unit.Ms));
     }
 
     static IEnumerable<Row> WindowRows(Plan plan, string display, string real)
@@ -125,16 +128,43 @@ static class Report
         }
         yield return new Row("3e", "Frame: main screen, colour picker open", V("picker.frame"), "bare frame", V("picker.bare"), Unit.Ms, frame);
         yield return new Row("3g", "Frame: main screen redrawn every frame (picker dragged)", V("picker.drag.frame"), "bare frame", V("picker.drag.bare"), Unit.Ms, frame);
-        yield return new Row("3h", "Frame: item list scrolled by a drag, median", V("scroll.frame"), "bare frame", V("scroll.bare"), Unit.Ms, frame);
-        yield return new Row("3i", "Frame: item list scrolled by a drag, worst", V("scroll.frame.max"), "bare frame (median)", V("scroll.bare"), Unit.Ms, frame);
         yield return new Row("3j", "Frame: an item tapped (the frame of the change), median", V("tap.frame"), "bare frame", V("tap.bare"), Unit.Ms, frame);
         yield return new Row("3k", "Frame: an item tapped, worst", V("tap.frame.max"), "bare frame (median)", V("tap.bare"), Unit.Ms, frame);
+        double tabsBare = Stats.Median(tabs.Select(t => t.Bare));
+        yield return new Row("3l", "Frame: an item tab shown for the first time, until every cell is drawn, median", V("tabs.first.median"), "bare frame (median)", tabsBare, Unit.Ms, frame);
+        yield return new Row("3m", "  the same, worst", V("tabs.first.max"), "bare frame (median)", tabsBare, Unit.Ms, frame);
+        var slowest = Content.ItemTabHandlers.Where(t => r.ContainsKey($"tab.{t}.shown")).DefaultIfEmpty("").MaxBy(t => V($"tab.{t}.shown"))!;
+        yield return new Row("3n", $"Time until the last cell shows, slowest first visit ({(slowest.Length == 0 ? "-" : TabName(slowest))})", V($"tab.{slowest}.shown"), "one frame at 60 Hz", OneFrame, Unit.Ms, Target.Below(300, Unit.Ms));
         yield return new Row("3f", "Frame: taking a photo (capture + PNG + save at frame end)", V("capture.frame"), "bare frame", V("capture.bare"), Unit.Ms, Target.Below(120, Unit.Ms));
         yield return new Row("21c", $"Export: 1440 x 2560 drawn, encoded and saved off the frame loop (first: {Row.Format(V("export.first"), Unit.Ms)})",
             V("export.total"), "a photo's save (row 8)", V("photo.total"), Unit.Ms, Target.Below(1000, Unit.Ms));
         yield return new Row("21d", "Frame: the longest drawn while an export runs", V("export.frame.max"), "longest without one", V("export.idle.max"), Unit.Ms, Target.Below(50, Unit.Ms));
         yield return new Row("8", $"Photo: capture {Row.Format(V("photo.capture"), Unit.Ms)} + PNG {Row.Format(V("photo.encode"), Unit.Ms)} + gallery save {Row.Format(V("photo.save"), Unit.Ms)}",
             V("photo.total"), $"writing the {V("photo.bytes") / 1024:0} KB", V("photo.write"), Unit.Ms, Target.Below(120, Unit.Ms));
+    }
+
+    /// <summary>A minute of scripted play, and the synthetic catalogue's long list, in the real window.</summary>
+    static IEnumerable<Row> PlayRows(Plan plan, string display, string real, string synthetic)
+    {
+        Progress("play in the real window: a scripted minute, and a list of 2,000 items");
+        var session = Attempt("session", () => Child.Run(display, ChildTimeout, ["--child", "session", "--content", real, .. plan.ChildFlags]), []);
+        Dump("session", session);
+        var list = Attempt("long list", () => Child.Run(display, ChildTimeout, ["--child", "long-list", "--synthetic", synthetic, .. plan.ChildFlags]), []);
+        Dump("long list", list);
+        double S(string key) => session.TryGetValue(key, out var v) ? v : double.NaN;
+        double L(string key) => list.TryGetValue(key, out var v) ? v : double.NaN;
+        var frame = Target.RatioAtMost(1.25);
+        string items = double.IsNaN(L("long.items")) ? "long" : L("long.items").ToString("#,0", System.Globalization.CultureInfo.InvariantCulture) + "-item";
+        yield return new Row("3h", $"Frame: a {items} list scrolled by a drag, median", L("long.scroll.median"), "bare frame", L("long.scroll.bare"), Unit.Ms, frame);
+        yield return new Row("3i", $"Frame: a {items} list scrolled by a drag, worst", L("long.scroll.max"), "bare frame (median)", L("long.scroll.bare"), Unit.Ms, frame);
+        yield return new Row("3o", $"Frame: the {items} tab shown for the first time, until every cell is drawn, median", L("long.open.median"), "bare frame (median)", L("long.open.bare"), Unit.Ms, frame);
+        yield return new Row("3p", "  the same, worst", L("long.open.max"), "bare frame (median)", L("long.open.bare"), Unit.Ms, frame);
+        yield return new Row("3q", $"Time until the last cell of the {items} tab shows", L("long.open.ms"), "one frame at 60 Hz", OneFrame, Unit.Ms, Target.Below(300, Unit.Ms));
+        string minute = double.IsNaN(S("session.frames")) ? "a minute" : $"{S("session.frames") / 60:0} s";
+        yield return new Row("15a", $"Session of ordinary play ({minute}, every frame): median frame", S("session.median"), "bare frame (median)", S("session.bare"), Unit.Ms, frame);
+        yield return new Row("15b", "  99th percentile frame", S("session.p99"), "bare frame (median)", S("session.bare"), Unit.Ms, Target.RatioAtMost(1.5));
+        yield return new Row("15c", "  worst frame (but the photo's)", S("session.max"), "bare frame (median)", S("session.bare"), Unit.Ms, Target.RatioAtMost(2));
+        yield return new Row("15d", "  the photo's frame", S("session.photo"), "bare frame (median)", S("session.bare"), Unit.Ms, Target.Below(120, Unit.Ms));
     }
 
     /// <summary>"Fornthairon" to "Fronthair", "Eyecolon" to "Eye colours".</summary>
@@ -153,8 +183,8 @@ static class Report
         yield return new Row("4", "Selection: item handler + Selectcounting (headless)", V("select"), "empty operation", V("select.empty"), Unit.Us, Target.Below(500, Unit.Us));
         yield return new Row("5", "Colour picker open on the hat: headless frame", V("picker.open"), "picker closed", V("picker.closed"), Unit.Ms, Target.AddsBelow(0.2, Unit.Ms));
         yield return new Row("6", "Datasave: the 15 unlock records into SQLite", V("save"), "one SetString", V("save.one"), Unit.Ms, Target.Below(10, Unit.Ms));
-        yield return new Row("7", $"Tab switch to an item tab + next frame, {V("items"):0} items (headless)", V("tab.synthetic"), "real catalogue", V("tab.real"), Unit.Ms, Target.Below(2, Unit.Ms));
-        yield return new Row("10a", $"Main scene load + start, {V("items"):0} items", V("load.synthetic"), "real catalogue", V("load.real"), Unit.Ms, Target.Below(1500, Unit.Ms));
+        yield return new Row("7", $"Tab switch to an item tab + next frame, {V("items"):#,0} items (headless)", V("tab.synthetic"), "real catalogue", V("tab.real"), Unit.Ms, Target.Below(2, Unit.Ms));
+        yield return new Row("10a", $"Main scene load + start, {V("items"):#,0} items", V("load.synthetic"), "real catalogue", V("load.real"), Unit.Ms, Target.Below(500, Unit.Ms));
         yield return new Row("11", "Garbage: bytes allocated per idle frame of the main screen (headless)", V("alloc.main"), "empty scene", V("alloc.empty"), Unit.Bytes, Target.AtMost(0, Unit.Bytes));
         yield return new Row("20a", "Look: undo or redo of a whole look (headless)", V("look.undo"), "empty operation", V("look.empty"), Unit.Us, Target.Below(1000, Unit.Us));
         yield return new Row("20b", "Look: wearing an outfit from the wardrobe (headless)", V("look.wear"), "empty operation", V("look.empty"), Unit.Us, Target.Below(1000, Unit.Us));
@@ -174,12 +204,18 @@ static class Report
         var pumped = Attempt("clicks", () => Child.Run(display, ChildTimeout, ["--child", "clicks", "--pumps", .. plan.ChildFlags])["clicks.pumped"], double.NaN);
         var unpumped = Attempt("clicks (unpumped)", () => Child.Run(display, ChildTimeout, ["--child", "clicks", .. plan.ChildFlags])["clicks.unpumped"], double.NaN);
         var (script, direct) = Attempt("play command", () => Idle.PlayCommand(display, scratch), (double.NaN, double.NaN));
+        var taps = Attempt("taps", () => Child.Run(display, ChildTimeout, ["--child", "taps", "--content", Content.Real, .. plan.ChildFlags]), []);
+        Dump("taps", taps);
+        double T(string key) => taps.TryGetValue(key, out var v) ? v : double.NaN;
         var cores = Target.Below(0.1, Unit.Cores);
         yield return new Row("12a", "Idle: CPU per second of wall time, still title after its pictures load", title, "bare window", bare, Unit.Cores, cores);
         yield return new Row("12b", "Idle: CPU per second of wall time, still main screen", main, "bare window", bare, Unit.Cores, cores);
         yield return new Row("13a", "Clicks held 30 ms during 100 ms frames whose work gathers input: registered", pumped, "clicks sent", 100, Unit.Percent, Target.AtLeast(100, Unit.Percent));
         yield return new Row("13b", "  the same with 100 ms spent in one call (raylib alone)", unpumped, "clicks sent", 100, Unit.Percent, Target.None);
         yield return new Row("14", "Play command on a built tree to the first title frame (game log)", script, "built game started directly", direct, Unit.Ms, Target.Below(3000, Unit.Ms));
+        yield return new Row("16a", "Tap to visible: a click's release to the presented frame showing it, median", T("taps.ms"), "one frame at 60 Hz", OneFrame, Unit.Ms, Target.Below(2 * OneFrame, Unit.Ms));
+        yield return new Row("16b", "  worst", T("taps.ms.max"), "one frame at 60 Hz", OneFrame, Unit.Ms, Target.Below(2 * OneFrame, Unit.Ms));
+        yield return new Row("16c", "  frames run from the release to that frame, worst", T("taps.frames.max"), "the next frame", 1, Unit.Frames, Target.AtMost(1, Unit.Frames));
     }
 
     static IEnumerable<Row> MemoryRows(Plan plan, string display, string real, string synthetic)

@@ -19,6 +19,15 @@ static class Stats
 
     public static double Max(IEnumerable<double> values) => values.DefaultIfEmpty(double.NaN).Max();
 
+    /// <summary>The value below which the share <paramref name="p"/> of the values lie (nearest rank).</summary>
+    public static double Percentile(IEnumerable<double> values, double p)
+    {
+        var a = values.ToArray();
+        if (a.Length == 0) return double.NaN;
+        Array.Sort(a);
+        return a[Math.Clamp((int)Math.Ceiling(p * a.Length) - 1, 0, a.Length - 1)];
+    }
+
     public static double Ms(long startTimestamp) => Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds;
 
     public static double TimeMs(Action work)

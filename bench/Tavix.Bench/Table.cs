@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Tavix.Bench;
 
-enum Unit { Ms, Us, Mb, Bytes, Cores, Percent }
+enum Unit { Ms, Us, Mb, Bytes, Cores, Percent, Frames }
 
 /// <summary>What a row must meet. <see cref="Difference"/> targets judge value minus baseline,
 /// the others the value itself or the ratio.</summary>
@@ -32,6 +32,7 @@ sealed record Target(string Text, Func<Row, bool> Met, bool Difference = false)
             Unit.Bytes => limit.ToString("0.###", c) + " B",
             Unit.Cores => limit.ToString("0.###", c) + " core",
             Unit.Percent => limit.ToString("0.#", c) + " %",
+            Unit.Frames => limit.ToString("0.#", c) + (limit == 1 ? " frame" : " frames"),
             _ when limit >= 1000 => (limit / 1000).ToString("0.###", c) + " s",
             _ => limit.ToString("0.###", c) + " ms",
         };
@@ -56,6 +57,7 @@ sealed record Row(string Id, string Measure, double Value, string BaselineName, 
             Unit.Bytes => v.ToString(Math.Abs(v) < 10 ? "0.#" : "0", c) + " B",
             Unit.Cores => v.ToString("0.000", c) + " cores",
             Unit.Percent => v.ToString("0", c) + " %",
+            Unit.Frames => v.ToString("0.#", c) + (v == 1 ? " frame" : " frames"),
             _ when v >= 1000 => (v / 1000).ToString("0.00", c) + " s",
             _ => v.ToString(v < 1 ? "0.000" : v < 10 ? "0.00" : v < 100 ? "0.0" : "0", c) + " ms",
         };

@@ -4,6 +4,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tavix.Engine;
+using Tavix.Engine.Graphics;
 
 namespace Tavix.Desktop;
 
@@ -45,7 +46,8 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
 
     public DesktopHost(Log log) => _log = log;
 
-    /// <summary>Called once the first frame of the game has been presented (start-up timing).</summary>
+    /// <summary>Called once the first frame with every picture of the scene drawn has been presented
+    /// (start-up timing).</summary>
     public Action? FirstFramePresented { get; set; }
 
     /// <summary>Opens the window named "Tavix" where the settings say it was, or else at the largest 9:16
@@ -57,6 +59,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         s_raylibLog = _log;
         Raylib.SetTraceLogCallback(&OnRaylibLog);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var font = Task.Run(PrepareFont);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(virtualW / 2, virtualH / 2, "Tavix");
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -75,7 +78,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.SetWindowMinSize(180, 320);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (settings?.FullScreen == true) ToggleFullScreen();
-        LoadFont();
+        LoadFont(font);
         _renderer = new RaylibRenderer(_font, _hasFont);
         SilenceAudioLibrary();
         Raylib.InitAudioDevice();
@@ -168,22 +171,76 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         _log.Info(NoSound);
     }
 
-    void LoadFont()
+    /// <summary>The display font's glyphs, rasterized into an atlas with its mipmaps; no GL is needed,
+    /// so it runs on a worker while the window opens.</summary>
+    sealed class FontAtlas
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public int Count, Width, Height;
+        public byte[] Pixels = [];
+    }
+
+    FontAtlas? PrepareFont()
     {
         var path = FontFinder.Find();
         if (path == null)
         {
             _log.Info("no system font found; using raylib's built-in font");
-            return;
+            return null;
         }
         var codepoints = Enumerable.Range(32, 95).Concat([0xD7, 0xB7, 0x2026, 0x2019, 0x2014, 0x2013, 0xE9]).ToArray();
-        _font = Raylib.LoadFontEx(path, 72, codepoints, codepoints.Length);
-        _hasFont = _font.Texture.Id != 0 && _font.GlyphCount > 0;
-        if (_hasFont)
+        var file = File.ReadAllBytes(path);
+        var atlas = new FontAtlas { Count = codepoints.Length };
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            atlas.Glyphs = Raylib.LoadFontData(data, file.Length, FontSize, cps, codepoints.Length, FontType.Default);
+        if (atlas.Glyphs == null) return null;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(atlas.Glyphs, &recs, atlas.Count, FontSize, GlyphPadding, 0);
+        if (image.Data == null || recs == null) return null;
+        try
         {
-            Raylib.GenTextureMipmaps(ref _font.Texture);
-            Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+            // Gray and alpha, two bytes a pixel, as the atlas comes; the gray is white throughout.
+            int bytes = image.Width * image.Height * 2;
+            var top = new byte[bytes];
+            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(top);
+            var below = MipChain.Below(top, image.Width, image.Height, 2);
+            atlas.Pixels = [.. top, .. below];
+            atlas.Recs = recs;
+            atlas.Width = image.Width;
+            atlas.Height = image.Height;
+            return atlas;
         }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // The glyphs' size and the space around each in the atlas, as raylib's own font loading has them.
+    const int FontSize = 72, GlyphPadding = 4;
+
+    void LoadFont(Task<FontAtlas?> prepared)
+    {
+        FontAtlas? atlas;
+        try { atlas = prepared.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Info($"the system font cannot be read ({e.Message}); using raylib's built-in font");
+            return;
+        }
+        if (atlas == null) return;
+        _font = new Font
+        {
+            BaseSize = FontSize,
+            GlyphCount = atlas.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = atlas.Glyphs,
+            Recs = atlas.Recs,
+            Texture = RaylibRenderer.MakeTexture(atlas.Pixels, atlas.Width, atlas.Height, MipChain.Levels(atlas.Width, atlas.Height), 2),
+        };
+        _hasFont = _font.Texture.Id != 0;
     }
 
     /// <summary>Asks the frame loop to stop after the frame it is in, as a quit does; safe from any thread
@@ -200,7 +257,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         double last = 0, due = 0;
         runtime.InputPump = Pump;
         _renderer!.Uploaded = Pump;
-        bool first = true;
+        bool first = true, whole = false;
         while (!runtime.QuitRequested && !_closeRequested)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -213,9 +270,11 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
             _incoming.PointerPosition = batch.PointerPosition;
             bool presented = RenderFrame(runtime, batch, dt, presentAlways: first);
             if (presented) Gather(_incoming);   // presenting looked at the input devices
-            if (first)
+            first = false;
+            // Told once the window shows the first scene whole, every picture of it drawn.
+            if (presented && !whole && !runtime.SceneIncomplete)
             {
-                first = false;
+                whole = true;
                 FirstFramePresented?.Invoke();
             }
             // Keep the 60 Hz cadence; after a long frame start again from now rather than hurry.
@@ -228,7 +287,20 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         SaveSettings();
     }
 
-    double Now => _clock.Elapsed.TotalSeconds;
+    /// <summary>Seconds on the frame loop's clock.</summary>
+    public double Now => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>When the input gathering last saw the pointer released, on <see cref="Now"/>'s clock,
+    /// and how many frames had run by then.</summary>
+    public double LastReleaseSeen { get; private set; } = double.NaN;
+    public long LastReleaseFrame { get; private set; }
+
+    /// <summary>Frames run by <see cref="RenderFrame"/> so far.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Called after each presented frame with the time it was presented and whether the scene
+    /// was drawn again in it (the bench times taps with it).</summary>
+    public Action<double, bool>? Presented { get; set; }
 
     /// <summary>Waits as the frame loop waits between frames, drawing nothing (the bench's idle baseline).</summary>
     public void Idle(TimeSpan span) => WaitUntil(Now + span.TotalSeconds);
@@ -268,6 +340,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         _renderer!.BeginTarget(_target);
         _renderer.UploadBytesThisFrame = 0;
         runtime.RunFrame(dt, batch, _renderer);
+        FramesRun++;
         _renderer.EndTarget();
         FreeReleasedTextures();
         bool overlays = runtime.OverlaysChanged(_renderer);
@@ -288,6 +361,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.EndDrawing();
         _windowStale = false;
         _presentedAt = Now;
+        Presented?.Invoke(_presentedAt, runtime.SceneRedrawn.Count > 0);
         _presentedW = Raylib.GetRenderWidth();
         _presentedH = Raylib.GetRenderHeight();
         return true;
@@ -322,7 +396,12 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         if (m != lastMouse && (wasDown || down)) batch.Pointer.Add(new PointerEvent(PointerKind.Move, v));
         lastMouse = m;
         if (pressed && !wasDown) batch.Pointer.Add(new PointerEvent(PointerKind.Down, v));
-        if (released && (wasDown || pressed)) batch.Pointer.Add(new PointerEvent(PointerKind.Up, v));
+        if (released && (wasDown || pressed))
+        {
+            batch.Pointer.Add(new PointerEvent(PointerKind.Up, v));
+            LastReleaseSeen = Now;
+            LastReleaseFrame = FramesRun;
+        }
         wasDown = down;
         batch.Wheel += Raylib.GetMouseWheelMove();
         GatherKeys(batch);
@@ -430,6 +509,40 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
             if (t is Texture2D tex) Raylib.UnloadTexture(tex);
     }
 
+    RenderTexture2D _whole;
+
+    /// <summary>The kept frame, as the frames drawn again only where they changed have left it, and the
+    /// running scene drawn whole into a target of its own, each as RGBA rows: the two must be the same
+    /// (a check of the kept frame on this renderer).</summary>
+    public (byte[] Kept, byte[] Whole) KeptAndWhole(Runtime runtime)
+    {
+        if (_whole.Id == 0 || _whole.Texture.Width != _targetW || _whole.Texture.Height != _targetH)
+        {
+            if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
+            _whole = Raylib.LoadRenderTexture(_targetW, _targetH);
+        }
+        _renderer!.BeginTarget(_whole);
+        runtime.DrawSceneInto(_renderer);
+        _renderer.EndTarget();
+        return (ReadRgba(_target), ReadRgba(_whole));
+    }
+
+    static byte[] ReadRgba(RenderTexture2D target)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>Reads the region from the frame drawn so far (before overlays such as the banner).</summary>
     public byte[] CaptureRgb(int x, int yFromBottom, int width, int height)
     {
@@ -484,11 +597,12 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
 
     public void SetText(string text) => Raylib.SetClipboardText(text);
 
-    /// <summary>Shows a message that stops the game, until the window is closed or a key is pressed.</summary>
+    /// <summary>Shows a message that stops the game, until the window is closed, a key is pressed or a
+    /// close is requested (a signal).</summary>
     public void ShowFatal(string title, string message, double maxSeconds = double.MaxValue)
     {
         var clock = Stopwatch.StartNew();
-        while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < maxSeconds)
+        while (!Raylib.WindowShouldClose() && !_closeRequested && clock.Elapsed.TotalSeconds < maxSeconds)
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(40, 26, 44, 255));
@@ -519,6 +633,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         if (_audioReady) Raylib.CloseAudioDevice();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 

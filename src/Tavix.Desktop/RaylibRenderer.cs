@@ -1,6 +1,8 @@
+using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using Tavix.Engine;
+using Tavix.Engine.Graphics;
 using RColor = Raylib_cs.Color;
 
 namespace Tavix.Desktop;
@@ -136,26 +138,41 @@ sealed unsafe class RaylibRenderer : IRenderer
             picture.TakePixels();
             return false;
         }
-        // Photos are shown near their own size and need no mipmaps; art is drawn at many sizes.
-        picture.SetTexture(MakeTexture(pixels.Rgba, pixels.Width, pixels.Height, premultiply: !pixels.Premultiplied, mipmaps: picture.DeclaredWidth > 0), Released);
+        // Art comes with its mipmaps (it is drawn at many sizes); photos are shown near their own size.
+        picture.SetTexture(MakeTexture(pixels), Released);
         picture.TakePixels();
         Uploaded?.Invoke();
         return true;
     }
 
-    internal static Texture2D MakeTexture(byte[] rgba, int width, int height, bool premultiply, bool mipmaps)
+    static Texture2D MakeTexture(RasterImage pixels)
     {
-        var data = premultiply ? Premultiply(rgba) : rgba;
+        var rgba = pixels.Premultiplied ? pixels.Rgba : Premultiply(pixels.Rgba);
+        if (pixels.Mipmaps is not { } below) return MakeTexture(rgba, pixels.Width, pixels.Height, 1, 4);
+        // raylib takes the levels one after another in one block.
+        int size = rgba.Length + below.Length;
+        var chain = ArrayPool<byte>.Shared.Rent(size);
+        try
+        {
+            Buffer.BlockCopy(rgba, 0, chain, 0, rgba.Length);
+            Buffer.BlockCopy(below, 0, chain, rgba.Length, below.Length);
+            return MakeTexture(chain, pixels.Width, pixels.Height, MipChain.Levels(pixels.Width, pixels.Height), 4);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chain);
+        }
+    }
+
+    /// <summary>A texture from RGBA8 pixels (4 bytes a pixel) or gray and alpha (2), with the given
+    /// number of mipmap levels after the image in the same block.</summary>
+    internal static Texture2D MakeTexture(byte[] data, int width, int height, int levels, int bytesPerPixel)
+    {
         fixed (byte* p = data)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = Raylib.LoadTextureFromImage(image);
-            if (mipmaps)
-            {
-                Raylib.GenTextureMipmaps(ref tex);
-                Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-            }
-            else Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            var format = bytesPerPixel == 2 ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+            var tex = Raylib.LoadTextureFromImage(new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = format });
+            Raylib.SetTextureFilter(tex, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
             return tex;
         }

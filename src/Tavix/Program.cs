@@ -6,31 +6,23 @@ using Tavix.Engine;
 var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"));
 log.Info($"Tavix starting; data in {GamePaths.DataDir}, photos in {Path.Combine(GamePaths.PicturesDir, "Tavix")}");
 var settings = GameSettings.Load(GamePaths.SettingsFile, log);
-Runtime runtime;
-try
-{
-    runtime = TavixGame.Create(new GameOptions { Log = log, Settings = settings });
-}
-catch (SceneLoadException e)
-{
-    Console.Error.WriteLine("Tavix cannot start: " + e.Message);
-    log.Error("cannot start: " + e.Message, echo: false);
-    if (DesktopHost.DisplayAvailable)
-    {
-        using var errorHost = new DesktopHost(log);
-        errorHost.Open(900, 1600);
-        errorHost.ShowFatal("Tavix cannot start", e.Message, maxSeconds: 60);
-    }
-    return 2;
-}
-
+var options = new GameOptions { Log = log, Settings = settings };
 if (!DesktopHost.DisplayAvailable)
 {
+    // Every scene is still checked, so that a broken one is told before the missing display.
+    try { Close(TavixGame.Create(options)); }
+    catch (SceneLoadException e)
+    {
+        Report(e.Message);
+        return 2;
+    }
     Console.Error.WriteLine("Tavix needs a display to open its window (DISPLAY is not set).");
-    Close(runtime);
     return 3;
 }
 
+// The title is built while the window opens; the store, the main scene and the ads are made ready
+// behind the title.
+var creating = Task.Run(() => TavixGame.CreateForTitle(options));
 using var host = new DesktopHost(log);
 // A logout, a window manager or kill asks the game to quit: the frame in hand is finished and the
 // store closed, as with the quit control. A second signal while that is under way ends it at once.
@@ -48,6 +40,12 @@ using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSigna
 using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
 
 host.Open(900, 1600, settings);
+Runtime runtime;
+try { runtime = creating.GetAwaiter().GetResult(); }
+catch (SceneLoadException e)
+{
+    return CannotStart(e.Message);
+}
 runtime.Services.Capture = host;
 runtime.Services.Audio = host;
 runtime.Services.Clipboard = host;
@@ -60,9 +58,30 @@ host.FirstFramePresented = () =>
 };
 runtime.Boot(0);
 host.Run(runtime);
+// A quit during the title finds the store still opening: it is closed once it is open.
+runtime.TakeArrivals(wait: true);
+if (runtime.StartFailure is { } failure)
+{
+    if (failure is not SceneLoadException) log.Failure("start", failure);
+    Close(runtime);
+    return CannotStart(failure is SceneLoadException ? failure.Message : $"{failure.GetType().Name}: {failure.Message}");
+}
 Close(runtime);
 log.Info("Tavix closed");
 return 0;
+
+int CannotStart(string message)
+{
+    Report(message);
+    host.ShowFatal("Tavix cannot start", message, maxSeconds: 60);
+    return 2;
+}
+
+void Report(string message)
+{
+    Console.Error.WriteLine("Tavix cannot start: " + message);
+    log.Error("cannot start: " + message, echo: false);
+}
 
 // Every change is stored as it is made, and the look in hand as the game closes; closing the stores
 // folds their journal back into the file.

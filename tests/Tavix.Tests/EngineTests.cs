@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavix.Engine;
+using Tavix.Engine.Graphics;
 
 namespace Tavix.Tests;
 
@@ -205,6 +206,7 @@ public class EngineTests
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"modal\": \"top\" } ] }", "node 'R'", "'modal' is a layer number from 1 up")]
     [InlineData("{ \"templates\": { \"t\": { \"name\": \"C\", \"pos\": [\"{x}\", 0] } }, \"roots\": [ { \"name\": \"R\", \"repeat\": { \"template\": \"t\", \"rows\": [[\"wide\"]], \"columns\": [\"x\"] } } ] }", "node 'R/C'", "'pos' needs numbers")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"children\": [ { \"name\": \"G\", \"focus\": -1 } ] } ] }", "node 'R/G'", "'focus' is a group number from 1 up")]
+    [InlineData("{ \"templates\": { \"t\": { \"name\": \"C\", \"children\": [ { \"use\": \"t\" } ] } }, \"roots\": [ { \"name\": \"R\", \"children\": [ { \"use\": \"t\" } ] } ] }", "node 'R/C/?'", "the template 't' uses itself")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"ControlKey\", \"fields\": {\"Key\": \"Hyper\"}}] } ] }", "node 'R'", "ControlKey.Key: the value \"Hyper\" does not fit a Key")]
     public void A_bad_scene_is_one_clear_error_naming_the_file_and_the_node(string json, string? node, string message)
     {
@@ -226,6 +228,29 @@ public class EngineTests
         var (host, _) = Run(scene);
         var cells = host.Node("R").Children.Select(c => (c.LocalPosition.X, c.LocalPosition.Y, c.LocalScale.X)).ToArray();
         Assert.Equal([(-7.25f, 1.5f, 0.5f), (5f, 1.5f, 0.25f), (3f, 1.5f, 2f)], cells);
+    }
+
+    [Fact]
+    public void Each_use_of_a_template_gets_its_own_values_and_leaves_the_template_as_it_was()
+    {
+        const string scene = """
+        { "templates": { "cell": { "name": "C{index}", "size": [10, 10], "pos": ["{x}", 0],
+                                   "children": [ { "name": "L{index}", "label": { "text": "{x} of {index}" } } ] } },
+          "roots": [ { "name": "R", "rect": [0, 0, 400, 400],
+            "children": [ { "use": "cell", "args": { "index": "a", "x": "1" }, "name": "Own", "active": false },
+                          { "use": "cell", "args": { "x": "2" } } ],
+            "repeat": { "template": "cell", "rows": [["3"], ["4"]], "columns": ["x"], "name": "Row{index}" } } ] }
+        """;
+        var (host, _) = Run(scene);
+        var cells = host.Node("R").Children.Select(c => (c.Name, c.Active, c.LocalPosition.X, c.GetChild(0).Name, c.GetChild(0).Require<Label>().Text)).ToArray();
+        Assert.Equal(
+        [
+            ("Own", false, 1f, "La", "1 of a"),
+            // A placeholder with no value stays as written.
+            ("C{index}", true, 2f, "L{index}", "2 of {index}"),
+            ("Row0", true, 3f, "L0", "3 of 0"),
+            ("Row1", true, 4f, "L1", "4 of 1"),
+        ], cells);
     }
 
     [Fact]
@@ -548,7 +573,8 @@ public class KeptFrameTests
     [Fact]
     public void An_unchanged_scene_is_not_drawn_again_and_any_change_draws_it()
     {
-        using var game = new TestGame().ToMain();
+        // With pictures that arrive: a picture still on its way draws nothing, so changing it changes nothing.
+        using var game = new TestGame(rasterize: true).ToMain();
         var r = new TestRenderer { KeepsFrame = true };
         game.Host.Renderer = r;
         // Garments on, so that swapping which is drawn over the other shows.
@@ -556,6 +582,13 @@ public class KeptFrameTests
         game.Character.Upcloth!.Require<ImageWidget>().Picture = body;
         game.Character.Undercloth!.Require<ImageWidget>().Picture = body;
         game.Host.Step(3);
+        // Until the pictures a change brought have all arrived and been drawn.
+        void Settle()
+        {
+            game.UntilDrawn("the change");
+            game.Host.Step();
+        }
+        Settle();
         int drawn = r.Frames;
         game.Host.Step(10);
         Assert.Equal(drawn, r.Frames);
@@ -573,6 +606,7 @@ public class KeptFrameTests
             cases[i]();
             game.Host.Step();
             Assert.True(r.Frames > drawn, $"change {i} is drawn");
+            Settle();
             drawn = r.Frames;
             game.Host.Step(2);
             Assert.Equal(drawn, r.Frames);
@@ -602,5 +636,27 @@ public class KeptFrameTests
         Assert.Equal(PictureState.Ready, dot.State);
         host.Step();
         Assert.Equal(drawn + 1, r.Frames);
+    }
+}
+
+public class MipChainTests
+{
+    public static TheoryData<int, int, byte[], int, byte[]> Chains => new()
+    {
+        // An odd width: the last column is left out of the halves; then two pixels make one.
+        { 5, 2, [10, 20, 30, 40, 250, 14, 24, 34, 44, 250], 3, [17, 37, 27] },
+        // One pixel wide: only rows are paired, and a half rounds up.
+        { 1, 4, [0, 100, 200, 255], 3, [50, 228, 139] },
+        { 1, 1, [7], 1, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void Each_level_halves_the_one_above_with_means_of_two_by_two_rounded(int width, int height, byte[] pixels, int levels, byte[] expected)
+    {
+        // Two bytes a pixel, the second always 255: a channel mixed with another would not stay so.
+        static byte[] WithWhite(byte[] p) => p.SelectMany(v => new[] { v, (byte)255 }).ToArray();
+        Assert.Equal(WithWhite(expected), MipChain.Below(WithWhite(pixels), width, height, 2));
+        Assert.Equal(levels, MipChain.Levels(width, height));
     }
 }

@@ -62,6 +62,29 @@ public class FaultTests
         AssertGrantKept(data);
     }
 
+    [Fact]
+    public void A_broken_main_scene_found_behind_the_title_stops_the_game_there_and_closes_the_store()
+    {
+        var content = ContentCopy();
+        var scene = Path.Combine(content, "scenes", "main.json");
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"type\": \"Canvascontroller\"", "\"type\": \"Canvasboss\"", StringComparison.Ordinal));
+        var data = DataWithAGrant();
+        var rt = TavixGame.CreateForTitle(new GameOptions { Log = Log.Quiet(), Rasterize = false, ContentRoot = content, DataDir = data, PicturesDir = NewDir("pictures") });
+        rt.Boot(0);
+        var host = new HeadlessHost(rt);
+        host.Step();
+        host.Tap(new Vec2(288, 512));
+        host.Step(130);
+        var e = Assert.IsType<SceneLoadException>(rt.StartFailure);
+        Assert.StartsWith(Path.Combine("scenes", "main.json") + ": ", e.Message);
+        Assert.Contains("unknown component 'Canvasboss'", e.Message);
+        Assert.True(rt.QuitRequested);
+        Assert.Equal(0, rt.SceneIndex);
+        // Closed: the last connection folds its journal back into the file.
+        Assert.False(File.Exists(Path.Combine(data, SqlitePreferences.FileName + "-wal")));
+        AssertGrantKept(data);
+    }
+
     public static TheoryData<string, byte[]> UnreadableArt => new()
     {
         { "random bytes", Enumerable.Range(0, 3000).Select(i => (byte)(i * 7919 % 251)).ToArray() },
@@ -294,7 +317,7 @@ public class FaultProcessTests
 {
     /// <summary>The built game copied to a folder of its own, with a content folder a test may break.
     /// The native libraries are linked, not copied: they are large and never changed.</summary>
-    static string GameCopy()
+    internal static string GameCopy()
     {
         var built = BuiltGame.Folder;
         var dir = Directory.CreateTempSubdirectory("tavix-fault-game-").FullName;
@@ -340,6 +363,30 @@ public class FaultProcessTests
         Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
         using var after = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices());
         Assert.Equal(saved, after.GetString("Hatkey"));
+    }
+}
+
+[Collection("window")]
+public class FatalWindowTests
+{
+    [SkippableFact]
+    public void A_broken_main_scene_found_behind_the_title_is_shown_in_the_window_and_a_signal_ends_it()
+    {
+        Skip.IfNot(GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
+        var game = FaultProcessTests.GameCopy();
+        var scene = Path.Combine(game, "content", "scenes", "main.json");
+        File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"type\": \"Canvascontroller\"", "\"type\": \"Canvasboss\"", StringComparison.Ordinal));
+        using var run = new GameProcess(dll: Path.Combine(game, "Tavix.dll"));
+        run.WaitForWindow();
+        Until.Holds(() => { lock (run.Output) return run.Output.Any(l => l.StartsWith("Tavix cannot start:", StringComparison.Ordinal)) ? null : "no message yet"; }, "the message on standard error");
+        // The message in the window: light text on the dark page where the title was.
+        run.WaitForScreen(s => GameProcess.At(s, 450, 1200) is { Red: < 80, Green: < 80 } ? null : $"the page shows {GameProcess.At(s, 450, 1200)}", "the message page");
+        Assert.True(run.Running, "the message stays up");
+        Assert.Equal(0, TempMount.Run("kill", $"-s TERM {run.Id}"));
+        // Well before the message would close by itself, a minute after it came up.
+        Assert.True(run.WaitExit(TimeSpan.FromSeconds(30)), "a signal closes the message");
+        Assert.Equal(2, run.ExitCode);
+        lock (run.Output) Assert.Contains(run.Output, l => l.Contains("unknown component 'Canvasboss'", StringComparison.Ordinal));
     }
 }
 

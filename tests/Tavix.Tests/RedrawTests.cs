@@ -23,12 +23,7 @@ public class RedrawTests
         void Frame(string what)
         {
             host.Step();
-            for (int i = 0; i < 200 && game.Runtime.SceneIncomplete; i++)
-            {
-                pictures.WaitIdle(TimeSpan.FromSeconds(30));
-                host.Step();
-            }
-            Assert.False(game.Runtime.SceneIncomplete, $"{what}: the pictures arrived");
+            game.UntilDrawn(what);
             var redrawn = game.Runtime.SceneRedrawn;
             if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) partial++;
             game.Runtime.DrawSceneInto(whole);
@@ -100,6 +95,133 @@ public class RedrawTests
         Tap("the offer opened", locked);
         game.Runtime.Call(game.Canvas, "Closeadchoise");
         Frame("the offer closed");
+        Assert.True(partial > 10, $"most frames drew only what changed ({partial})");
+    }
+}
+
+/// <summary>What a frame draws again: only the areas of what changed, however many of them.</summary>
+public class RedrawAreaTests
+{
+    sealed class KeptFrame : QuietRenderer, IRenderer
+    {
+        public bool KeepsFrame => true;
+        public readonly List<(RectF Rect, Color Colour)> RoundFills = [];
+        public override void FillRoundRect(RectF rect, float radius, Color colour) => RoundFills.Add((rect, colour));
+    }
+
+    static bool Within(RectF inner, RectF outer) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
+
+    [Fact]
+    public void A_tab_switch_and_an_item_still_loading_redraw_their_own_areas_and_not_the_stage()
+    {
+        using var game = new TestGame().ToMain();
+        var host = game.Host;
+        var kept = new KeptFrame();
+        host.Renderer = kept;
+        host.Step(3);
+        var stage = host.Node("Canvas/Stage").ScreenRect;
+        var choice = host.Node("Canvas/Choise").ScreenRect;
+        // Every cell of the new panel changes, but together they are one area beside the tab column's.
+        game.Choise.Noseon();
+        host.Step();
+        var redrawn = game.Runtime.SceneRedrawn;
+        Assert.NotEmpty(redrawn);
+        Assert.DoesNotContain(redrawn, r => DrawList.Meets(r, new RectF(stage.X + 100, stage.Y + 100, stage.W - 200, stage.H - 200)));
+        // Its pictures never come here: the eye drawn on the figure reaches nowhere until they do.
+        game.Choise.Eyeon();
+        host.Step();
+        host.Tap(game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Eye")).GetChild(2));
+        Assert.All(game.Runtime.SceneRedrawn, r => Assert.True(Within(r, new RectF(choice.X - 4, choice.Y - 4, choice.W + 8, choice.H + 8)), $"{r} lies outside the choice box {choice}"));
+    }
+
+    [Fact]
+    public void A_kept_frame_shows_the_thumbnails_placeholders_while_their_pictures_load()
+    {
+        using var game = new TestGame().ToMain();
+        var kept = new KeptFrame();
+        game.Host.Renderer = kept;
+        game.Runtime.Call(game.Choise, "Acceon");
+        game.Host.Step();
+        foreach (var item in game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Acce")).Children)
+        {
+            var cell = item.ScreenRect;
+            Assert.Single(kept.RoundFills, f => Within(f.Rect, cell) && f.Rect.W < cell.W && f.Colour.A < 0.45f);
+        }
+    }
+}
+
+/// <summary>The same proof on the window's own renderer: after every frame of a play, the kept frame
+/// against the scene drawn whole into a second target, byte for byte.</summary>
+[Collection("window")]
+public class WindowRedrawTests
+{
+    [SkippableFact]
+    public void On_the_window_a_frame_redrawn_where_it_changed_is_the_frame_drawn_whole()
+    {
+        Skip.IfNot(Testing.GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
+        using var game = new TestGame(contentRoot: LongListTests.ContentWithLongHatList(), rasterize: true);
+        using var pictures = game.Services.Pictures;
+        using var window = new Desktop.DesktopHost(Log.Quiet());
+        window.Open(900, 1600);
+        Desktop.DesktopHost.SetUnpaced();
+        var rt = game.Runtime;
+        game.Services.Capture = window;
+        var batch = new InputBatch();
+        int partial = 0;
+        void Frame(string what, PointerKind? kind = null, Vec2 at = default)
+        {
+            batch.Clear();
+            if (kind is { } k)
+            {
+                batch.Pointer.Add(new PointerEvent(k, at));
+                batch.PointerPosition = at;
+            }
+            window.RenderFrame(rt, batch, 1f / 60);
+            batch.Clear();
+            game.UntilDrawn(what, () => window.RenderFrame(rt, batch, 1f / 60));
+            var redrawn = rt.SceneRedrawn;
+            if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) partial++;
+            var (kept, whole) = window.KeptAndWhole(rt);
+            int differ = 0;
+            for (int i = 0; i < kept.Length; i++)
+                if (kept[i] != whole[i]) differ++;
+            Assert.True(differ == 0, $"{what}: {differ} bytes differ from the frame drawn whole; redrawn {string.Join(" ", redrawn)}");
+        }
+        void Tap(string what, Node node)
+        {
+            var at = HeadlessHost.Centre(node);
+            Frame(what + ", pressed", PointerKind.Down, at);
+            Frame(what, PointerKind.Up, at);
+        }
+        void Drag(string what, Vec2 from, Vec2 to, int steps)
+        {
+            Frame(what + ", pressed", PointerKind.Down, from);
+            for (int i = 1; i <= steps; i++) Frame($"{what}, step {i}", PointerKind.Move, from + (to - from) * ((float)i / steps));
+            Frame(what + ", released", PointerKind.Up, to);
+        }
+        rt.Boot(1);
+        Frame("the main screen");
+        Tap("an eye chosen", game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Eye")).GetChild(3));
+        game.Choise.Haton();
+        Frame("the hat tab");
+        var hats = game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Hat"));
+        Tap("a hat chosen", hats.GetChild(2));
+        var view = hats.Parent!.ScreenRect;
+        Drag("the long hat list dragged", new Vec2(view.Right - 40, view.Y + 60), new Vec2(view.X + 40, view.Y + 70), 10);
+        // Far down the list the hats are locked: a tap opens the offer over the screen.
+        Tap("the offer opened", hats.Children.First(b => b.ScreenRect.X > view.X && b.ScreenRect.Right < view.Right).GetChild(1));
+        rt.Call(game.Canvas, "Closeadchoise");
+        Frame("the offer closed");
+        Tap("a hat chosen again", hats.Children.First(b => b.ScreenRect.X > view.X && b.ScreenRect.Right < view.Right));
+        Tap("the picker opened", game.Host.Node("Canvas/Choise/Hat/Header/Hat"));
+        var square = game.Host.Node("Canvas/Choise/Colorchoise/Picker").Require<ColourPicker>().SquareRect;
+        Drag("the picker dragged", new Vec2(square.X + 5, square.Y + 5), new Vec2(square.Right - 8, square.Bottom - 30), 6);
+        Tap("the picker closed", game.Host.Node("Canvas/Choise/Colorchoise/PickerDone"));
+        game.Choise.Upclothon();
+        Frame("the tops tab");
+        Tap("a top chosen", game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Upcloth")).GetChild(3));
+        Tap("the garments swapped", game.Host.Node("Canvas/Tools/Swap"));
         Assert.True(partial > 10, $"most frames drew only what changed ({partial})");
     }
 }

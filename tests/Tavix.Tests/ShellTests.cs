@@ -176,3 +176,46 @@ public class MainScreenTests
         Assert.Equal("Eye", game.Canvas.selectedname);
     }
 }
+
+public class TitleStartTests
+{
+    [Fact]
+    public void The_main_screen_made_ready_behind_the_title_starts_after_the_fade_on_the_stored_unlocks()
+    {
+        var root = Directory.CreateTempSubdirectory("tavix-title-start-").FullName;
+        var data = Path.Combine(root, "data");
+        var saved = "111111101" + new string('0', 191);
+        using (var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices()))
+            store.SetString("Hatkey", saved);
+        var rt = TavixGame.CreateForTitle(new GameOptions
+        {
+            Log = Log.Quiet(),
+            Rasterize = false,
+            ContentRoot = TestGame.ContentRoot,
+            DataDir = data,
+            PicturesDir = Path.Combine(root, "pictures"),
+        });
+        try
+        {
+            // Asked for before the main scene is there: its pictures are asked for once it is.
+            rt.Prefetch(1);
+            rt.Boot(0);
+            rt.TakeArrivals(wait: true);
+            Assert.Equal(PictureState.Loading, rt.Services.Pictures.Load("eye/eye01")!.State);
+            var host = new HeadlessHost(rt);
+            host.Step();
+            host.Tap(new Vec2(288, 512));
+            host.Step(130);
+            Assert.Null(rt.StartFailure);
+            Assert.Equal(1, rt.SceneIndex);
+            Assert.IsType<SqlitePreferences>(rt.Services.Preferences);
+            Assert.Equal(saved, host.Component<Catalogue.Choiseboxcontroller>().Hatitemchk);
+            Assert.IsType<Engine.Ads.LocalAdNetwork>(rt.Services.Ads);
+            Assert.Contains(rt.Overlays, o => o is Engine.Ads.AdOverlay);
+        }
+        finally
+        {
+            (rt.Services.Preferences as IDisposable)?.Dispose();
+        }
+    }
+}

@@ -55,6 +55,19 @@ public sealed class TestGame : IDisposable
         return this;
     }
 
+    /// <summary>Runs frames (the headless host's, or <paramref name="frame"/>) until every picture the
+    /// last one needed had arrived: a game that rasterizes fills its screen in over a few frames.</summary>
+    public void UntilDrawn(string what, Action? frame = null)
+    {
+        frame ??= () => Host.Step();
+        for (int i = 0; i < 400 && Runtime.SceneIncomplete; i++)
+        {
+            Services.Pictures.WaitIdle(TimeSpan.FromSeconds(30));
+            frame();
+        }
+        Assert.False(Runtime.SceneIncomplete, $"{what}: the pictures arrived");
+    }
+
     public Canvascontroller Canvas => Host.Component<Canvascontroller>();
     public Choiseboxcontroller Choise => Host.Component<Choiseboxcontroller>();
     public Imagecontroller Character => Host.Component<Imagecontroller>();

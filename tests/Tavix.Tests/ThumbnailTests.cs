@@ -101,3 +101,74 @@ public class ThumbnailTests
         Assert.DoesNotContain(recorder.RoundFills, f => f.Rect.X < stage.Right && f.Rect.Right > stage.X && f.Rect.Y < stage.Bottom && f.Rect.Bottom > stage.Y);
     }
 }
+
+public class LongListTests
+{
+    /// <summary>A copy of the content whose hat list holds 60 items, the 46 after the real ones with art
+    /// of their own (copies of the hats under new names).</summary>
+    internal static string ContentWithLongHatList()
+    {
+        var root = Directory.CreateTempSubdirectory("tavix-long-list-").FullName;
+        foreach (var dir in Directory.GetDirectories(TestGame.ContentRoot, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(root, Path.GetRelativePath(TestGame.ContentRoot, dir)));
+        foreach (var file in Directory.GetFiles(TestGame.ContentRoot, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(root, Path.GetRelativePath(TestGame.ContentRoot, file)));
+        var rows = Path.Combine(root, "catalogue", "Hat.tsv");
+        var lines = File.ReadAllLines(rows).Where(l => l.Length > 0 && !l.StartsWith("# ", StringComparison.Ordinal)).ToList();
+        var grown = new List<string>(lines);
+        for (int i = 0; grown.Count < 60; i++)
+        {
+            var cells = lines[i % lines.Count].Split('\t');
+            var copy = $"hat/far{i:00}";
+            File.Copy(Path.Combine(root, "art", cells[0] + ".svg"), Path.Combine(root, "art", copy + ".svg"));
+            cells[0] = copy;
+            grown.Add(string.Join('\t', cells));
+        }
+        File.WriteAllLines(rows, grown);
+        return root;
+    }
+
+    [Fact]
+    public void Pictures_long_scrolled_out_of_view_let_go_of_their_pixels_and_come_back_when_shown()
+    {
+        using var game = new TestGame(contentRoot: ContentWithLongHatList(), rasterize: true);
+        using var pictures = game.Services.Pictures;
+        using var kept = new SkiaRenderer(900, 1600);
+        var host = game.Host;
+        host.Renderer = kept;
+        host.OverlayRenderer = new NullRenderer();
+        game.ToMain();
+        game.Choise.Haton();
+        void Settle()
+        {
+            host.Step();
+            game.UntilDrawn("the hat list");
+        }
+        Settle();
+        var list = game.Choise.ItemList(Categories.All.Single(c => c.Name == "Hat"));
+        Assert.Equal(60, list.ChildCount);
+        Picture Thumbnail(int item)
+        {
+            var picture = list.GetChild(item).GetChild(0);
+            return picture.Require<ImageWidget>().Picture!.ForWidth(picture.ScreenRect.W);
+        }
+        var first = Thumbnail(0);
+        Assert.NotNull(first.Texture);
+        var scroll = list.Parent!.Require<ScrollView>();
+        scroll.ScrollBy(scroll.Overflow);
+        Settle();
+        var last = Thumbnail(59);
+        Assert.NotNull(last.Texture);
+
+        // Half a minute later, the first cells, far out of view, hold nothing; those in view keep theirs.
+        host.StepSeconds(35);
+        Assert.Equal(PictureState.Unloaded, first.State);
+        Assert.Null(first.Texture);
+        Assert.Null(first.PendingPixels);
+        Assert.NotNull(last.Texture);
+
+        scroll.ScrollBy(-scroll.Overflow);
+        Settle();
+        Assert.NotNull(first.Texture);
+    }
+}

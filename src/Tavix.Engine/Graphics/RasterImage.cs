@@ -1,7 +1,7 @@
 namespace Tavix.Engine.Graphics;
 
 /// <summary>Pixels of a rasterized picture, trimmed to what the art covers.</summary>
-/// <param name="Rgba">Straight (not premultiplied) RGBA8 rows, Width * 4 bytes each.</param>
+/// <param name="Rgba">RGBA8 rows, Width * 4 bytes each, straight unless <see cref="Premultiplied"/>.</param>
 /// <param name="TrimX">Left of the trimmed area on the picture's full canvas, in pixels.</param>
 /// <param name="TrimY">Top of the trimmed area on the picture's full canvas, in pixels.</param>
 public sealed record RasterImage(int FullWidth, int FullHeight, int TrimX, int TrimY, int Width, int Height, byte[] Rgba)
@@ -9,6 +9,11 @@ public sealed record RasterImage(int FullWidth, int FullHeight, int TrimX, int T
     public bool IsEmpty => Width == 0 || Height == 0;
     /// <summary>The colour channels are already multiplied by alpha (always true of opaque pixels).</summary>
     public bool Premultiplied { get; init; }
+    /// <summary>The levels below this one for a texture drawn at many sizes (<see cref="MipChain"/>), or null.</summary>
+    public byte[]? Mipmaps { get; init; }
+
+    /// <summary>This image with its mipmap levels made (it must be premultiplied).</summary>
+    public RasterImage WithMipmaps() => IsEmpty ? this : this with { Mipmaps = MipChain.Below(Rgba, Width, Height, 4) };
 
     /// <summary>An opaque image from RGB rows (3 bytes a pixel), such as a captured frame.</summary>
     public static RasterImage FromRgb(byte[] rgb, int width, int height)

@@ -130,35 +130,54 @@ sealed class DrawList : IRenderer
 
     static RectF Grow(RectF r, float by) => new(r.X - by, r.Y - by, r.W + 2 * by, r.H + 2 * by);
 
-    void Add(DrawCommand c, RectF reach)
+    /// <param name="keep">Keep a call that reaches nowhere (a picture on its way), so that the frame knows
+    /// it is still to come.</param>
+    void Add(DrawCommand c, RectF reach, bool keep = false)
     {
         c.Node = Node;
-        var bounds = Snap(Grow(reach, Fringe));
+        var bounds = keep ? default : Snap(Grow(reach, Fringe));
         if (_clips.Count > 0)
         {
             c.Clipped = true;
             c.Clip = _clips[^1];
-            bounds = bounds.Intersect(c.Clip);
+            if (!keep) bounds = bounds.Intersect(c.Clip);
         }
         // Nothing of it can show.
-        if (bounds.W <= 0 || bounds.H <= 0) return;
+        if (!keep && (bounds.W <= 0 || bounds.H <= 0)) return;
         c.Bounds = bounds;
         _items.Add(c);
     }
 
     public void Clear(Color colour) => throw new InvalidOperationException("a recorded frame is cleared by its drawer");
 
-    public void DrawPicture(Picture picture, RectF dest, Color tint)
+    public void DrawPicture(Picture picture, RectF dest, Color tint) => TryDrawPicture(picture, dest, tint);
+
+    /// <summary>False for a picture still on its way, as a renderer drawing it now would say, so that
+    /// what a widget draws in its place (a thumbnail's placeholder) is recorded too.</summary>
+    public bool TryDrawPicture(Picture picture, RectF dest, Color tint)
     {
-        // The trimmed size is final only once the texture exists; until then the whole rectangle counts.
         bool texture = picture.Texture != null;
+        var state = picture.State;
+        var command = new DrawCommand { Op = DrawOp.Picture, Picture = picture, Rect = dest, C0 = tint, PictureState = state, HasTexture = texture };
+        // A picture still on its way draws nothing: it reaches nowhere yet, and is drawn where its
+        // pixels reach once they come (a new layer on the figure redraws its own area, not the stage).
+        if (!texture && state is PictureState.Unloaded or PictureState.Loading)
+        {
+            // Never replayed, it is asked for here.
+            picture.Touch();
+            command.Pending = true;
+            Add(command, default, keep: true);
+            return false;
+        }
+        // The pixels' trimmed area, known once they are made.
         var reach = dest;
-        if (texture && picture.FullWidth > 0 && picture.FullHeight > 0)
+        if (picture.FullWidth > 0 && picture.FullHeight > 0 && state == PictureState.Ready)
         {
             float sx = dest.W / picture.FullWidth, sy = dest.H / picture.FullHeight;
             reach = new RectF(dest.X + picture.TrimX * sx, dest.Y + picture.TrimY * sy, picture.TrimWidth * sx, picture.TrimHeight * sy);
         }
-        Add(new DrawCommand { Op = DrawOp.Picture, Picture = picture, Rect = dest, C0 = tint, PictureState = picture.State, HasTexture = texture }, reach);
+        Add(command, reach);
+        return true;
     }
 
     public void FillRect(RectF rect, Color colour) => Add(new DrawCommand { Op = DrawOp.Rect, Rect = rect, C0 = colour }, rect);

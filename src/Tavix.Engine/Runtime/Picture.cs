@@ -44,9 +44,33 @@ public sealed class Picture : IDisposable
 
     internal Picture? PeekSmall => _small;
 
-    /// <summary>The variant worth drawing into a rectangle this many pixels wide.</summary>
-    public Picture ForWidth(float width) =>
-        DeclaredWidth > 0 && width < DeclaredWidth * PictureStore.SmallScale * 1.25f && Small is { } small ? small : this;
+    /// <summary>The variant worth drawing into a rectangle this many pixels wide; whoever asks is about
+    /// to draw it, so it counts as drawn in this frame.</summary>
+    public Picture ForWidth(float width)
+    {
+        var shown = DeclaredWidth > 0 && width < DeclaredWidth * PictureStore.SmallScale * 1.25f && Small is { } small ? small : this;
+        if (_store != null)
+        {
+            if (shown.LastDrawn == long.MinValue) _store.Drawn(shown);
+            shown.LastDrawn = _store.Frame;
+        }
+        return shown;
+    }
+
+    /// <summary>The store's frame in which the picture was last asked for to be drawn.</summary>
+    internal long LastDrawn { get; private set; } = long.MinValue;
+
+    /// <summary>Lets go of the pixels and the texture of a picture out of sight, so that it loads again
+    /// when it is next drawn; false if it is loading just now.</summary>
+    internal bool Forget()
+    {
+        if (Interlocked.CompareExchange(ref _state, (int)PictureState.Unloaded, (int)PictureState.Ready) != (int)PictureState.Ready) return false;
+        _raster = null;
+        var texture = Texture;
+        Texture = null;
+        if (texture != null) _releases?.Add(texture);
+        return true;
+    }
 
     /// <summary>A picture made from pixels in memory, such as a photo.</summary>
     public static Picture FromImage(string key, RasterImage image)
@@ -54,6 +78,7 @@ public sealed class Picture : IDisposable
         var p = new Picture(key, null) { _raster = image, _state = (int)PictureState.Ready };
         p.FullWidth = image.FullWidth;
         p.FullHeight = image.FullHeight;
+        (p.TrimX, p.TrimY, p.TrimWidth, p.TrimHeight) = (image.TrimX, image.TrimY, image.Width, image.Height);
         return p;
     }
 

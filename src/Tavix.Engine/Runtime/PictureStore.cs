@@ -36,6 +36,34 @@ public sealed partial class PictureStore : IDisposable
 
     public int Count => _pictures.Count;
 
+    // The pictures drawn by widgets, which say when they draw them (the thumbnails of a long list
+    // among them); pictures drawn otherwise are never let go.
+    readonly List<Picture> _drawn = [];
+
+    internal void Drawn(Picture picture)
+    {
+        lock (_drawn) _drawn.Add(picture);
+    }
+
+    /// <summary>Counts the frames, so that a picture knows when it was last drawn.</summary>
+    public long Frame { get; private set; }
+
+    internal void NextFrame() => Frame++;
+
+    /// <summary>Lets go of the pictures not drawn since <paramref name="drawnSince"/> (the frame in
+    /// which the screen was last drawn) nor for <paramref name="unseenFrames"/> frames: cells long
+    /// scrolled out of view keep neither pixels nor textures, whatever the length of their list.</summary>
+    /// <returns>How many were let go.</returns>
+    public int ForgetUnseen(long drawnSince, long unseenFrames)
+    {
+        long before = Math.Min(drawnSince, Frame - unseenFrames);
+        int forgotten = 0;
+        lock (_drawn)
+            foreach (var p in _drawn)
+                if (p.LastDrawn < before && p.State == PictureState.Ready && p.Forget()) forgotten++;
+        return forgotten;
+    }
+
     /// <summary>Raised on a loader thread when a picture's pixels are ready to be drawn.</summary>
     public event Action<Picture>? PictureLoaded;
 
@@ -75,8 +103,9 @@ public sealed partial class PictureStore : IDisposable
     {
         try
         {
-            // Premultiplied here, off the frame loop, so that making the texture is a plain upload.
-            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale * p.Scale, premultiplied: true));
+            // Premultiplied and with its mipmaps made here, off the frame loop, so that making the
+            // texture is a plain upload.
+            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale * p.Scale, premultiplied: true).WithMipmaps());
         }
         catch (Exception e)
         {

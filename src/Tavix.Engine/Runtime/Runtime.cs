@@ -6,7 +6,7 @@ namespace Tavix.Engine;
 /// each frame's steps in order. Each failing piece of work is logged with its name and the loop goes on.</summary>
 public sealed class Runtime
 {
-    readonly IReadOnlyList<SceneDefinition> _scenes;
+    readonly List<SceneDefinition> _scenes;
     readonly List<IOverlay> _overlays = [];
     readonly SceneDrawer _drawer = new();
     // The overlays' calls of the last frame presented and of this one, to tell whether they changed.
@@ -18,14 +18,21 @@ public sealed class Runtime
     readonly List<Component> _enabled = [];
     // Pictures of a scene not yet shown, made ready while the frames before it run.
     readonly List<Picture> _prefetch = [];
+    // Scenes whose pictures were asked for before their definitions arrived.
+    readonly List<int> _prefetchLater = [];
+    // Work off the frame loop that makes later scenes ready, and what takes its result in.
+    Task<Action<Runtime>>? _arriving;
     long _look;
+    // Thumbnails out of sight this long (half a minute at 60 frames a second) give up their pixels;
+    // the pictures are looked over every two seconds.
+    const long UnseenFrames = 1800, ForgetEvery = 120;
     int? _pendingScene;
     volatile Scene? _scene;
 
     /// <param name="startTime">Seconds on the game clock before the first frame.</param>
     public Runtime(IReadOnlyList<SceneDefinition> scenes, Services services, double startTime = 0)
     {
-        _scenes = scenes;
+        _scenes = [.. scenes];
         Services = services;
         Time = startTime;
         Scheduler = new Scheduler(this);
@@ -99,6 +106,42 @@ public sealed class Runtime
 
     public void LoadScene(int index) => _pendingScene = index;
 
+    /// <summary>Adds the definition of the next scene index (one made ready off the frame loop).</summary>
+    public void AddScene(SceneDefinition scene)
+    {
+        _scenes.Add(scene);
+        for (int i = _prefetchLater.Count - 1; i >= 0; i--)
+        {
+            if (_prefetchLater[i] >= _scenes.Count) continue;
+            int index = _prefetchLater[i];
+            _prefetchLater.RemoveAt(i);
+            Prefetch(index);
+        }
+    }
+
+    /// <summary>Lets work that makes later scenes ready (their definitions, the store they read) go on
+    /// off the frame loop while the first scene runs. What it returns runs on the frame loop's thread
+    /// at the start of the first frame after it has ended; a scene switch waits for it. If it fails, the
+    /// failure is kept in <see cref="StartFailure"/> and the game quits: it cannot go on without it.</summary>
+    public void Arriving(Task<Action<Runtime>> work) => _arriving = work;
+
+    /// <summary>Why the work given to <see cref="Arriving"/> failed, or null.</summary>
+    public Exception? StartFailure { get; private set; }
+
+    /// <summary>Takes in the work given to <see cref="Arriving"/> if it has ended, or, when
+    /// <paramref name="wait"/>, once it has.</summary>
+    public void TakeArrivals(bool wait)
+    {
+        if (_arriving is not { } work || (!wait && !work.IsCompleted)) return;
+        _arriving = null;
+        try { work.GetAwaiter().GetResult()(this); }
+        catch (Exception e)
+        {
+            StartFailure = e is AggregateException { InnerException: { } inner } ? inner : e;
+            Quit();
+        }
+    }
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>Starts the first scene at once, so the first frame draws it.</summary>
@@ -110,6 +153,7 @@ public sealed class Runtime
     {
         BeginFrame();
         Frame++;
+        Services.Pictures.NextFrame();
         DeltaTime = dt;
         Time += dt;
         Input.Begin(batch.PointerPosition);
@@ -124,6 +168,7 @@ public sealed class Runtime
         TickOverlays(dt);
         _drawer.Draw(this, renderer);
         PrepareAhead(renderer);
+        if (Frame % ForgetEvery == 0) Services.Pictures.ForgetUnseen(_drawer.DrawnAt, UnseenFrames);
         Scheduler.RunEndOfFrame();
     }
 
@@ -131,7 +176,12 @@ public sealed class Runtime
     /// and become textures while the frames before it run (the title waiting and fading).</summary>
     public void Prefetch(int index)
     {
-        if (index < 0 || index >= _scenes.Count) return;
+        if (index < 0) return;
+        if (index >= _scenes.Count)
+        {
+            if (_arriving != null) _prefetchLater.Add(index);
+            return;
+        }
         try
         {
             var scene = _scenes[index].Peek(Services);
@@ -207,7 +257,8 @@ public sealed class Runtime
     /// before drawing; <see cref="RunFrame"/> does it too.</summary>
     public void BeginFrame()
     {
-        if (_pendingScene is not int next) return;
+        TakeArrivals(wait: _pendingScene != null);
+        if (_pendingScene is not int next || StartFailure != null) return;
         _pendingScene = null;
         try { SwitchTo(next); }
         catch (Exception e) { Fail($"switch to scene {next}", e); }

@@ -36,6 +36,10 @@ sealed class SceneDrawer
     /// <summary>Draws every frame whole, for comparing the kept frame with a full redraw.</summary>
     public bool AlwaysWhole { get; set; }
 
+    /// <summary>The picture store's frame in which the scene was last drawn: the pictures drawn then are
+    /// the ones on screen.</summary>
+    public long DrawnAt { get; private set; }
+
     /// <summary>Forgets the kept frame, so the next frame is drawn whole (its target was lost).</summary>
     public void Invalidate() => _valid = false;
 
@@ -53,6 +57,7 @@ sealed class SceneDrawer
         var clear = scene?.ClearColour ?? Color.Black;
         bool sameTarget = _valid && ReferenceEquals(scene, _scene) && rt.ScreenWidth == _width && rt.ScreenHeight == _height && clear == _clear;
         if (sameTarget && !_incomplete && version == _version && !AlwaysWhole) return;
+        DrawnAt = rt.Services.Pictures.Frame;
 
         _next.Begin(renderer);
         if (scene != null)
@@ -95,6 +100,7 @@ sealed class SceneDrawer
     /// <summary>Draws straight into a renderer that keeps nothing, every frame.</summary>
     void DrawWhole(Runtime rt, Scene? scene, IRenderer renderer)
     {
+        DrawnAt = rt.Services.Pictures.Frame;
         DrawTree(rt, scene, renderer);
         _scene = scene;
         _valid = false;
@@ -243,6 +249,21 @@ sealed class SceneDrawer
             if (a.W > 0 && a.H > 0) _areas[n++] = a;
         }
         _areas.RemoveRange(n, _areas.Count - n);
+        // Overlapping areas first: a panel whose cells all changed is one area, however many cells,
+        // and stays apart from a small change elsewhere. A joined area may meet ones already passed,
+        // so the passes go on until one joins nothing.
+        for (bool joined = true; joined;)
+        {
+            joined = false;
+            for (int i = 0; i < _areas.Count; i++)
+                for (int j = _areas.Count - 1; j > i; j--)
+                {
+                    if (!DrawList.Meets(_areas[i], _areas[j])) continue;
+                    _areas[i] = Union(_areas[i], _areas[j]);
+                    _areas.RemoveAt(j);
+                    joined = true;
+                }
+        }
         if (_areas.Count > 4 * MaxAreas)
         {
             var all = _areas[0];
@@ -250,16 +271,6 @@ sealed class SceneDrawer
             _areas.Clear();
             _areas.Add(all);
         }
-        for (int i = 0; i < _areas.Count; i++)
-            for (int j = i + 1; j < _areas.Count; j++)
-            {
-                if (!DrawList.Meets(_areas[i], _areas[j])) continue;
-                // The joined area may now meet ones already passed: look again from the start.
-                _areas[i] = Union(_areas[i], _areas[j]);
-                _areas.RemoveAt(j);
-                i = -1;
-                break;
-            }
         while (_areas.Count > MaxAreas)
         {
             Cheapest(out int bi, out int bj);
@@ -294,8 +305,12 @@ sealed class SceneDrawer
         return u.W * u.H - a.W * a.H - b.W * b.H;
     }
 
+    /// <summary>The smallest rectangle holding both; an empty one (a picture still on its way reaches
+    /// nowhere) adds nothing.</summary>
     static RectF Union(RectF a, RectF b)
     {
+        if (a.W <= 0 || a.H <= 0) return b;
+        if (b.W <= 0 || b.H <= 0) return a;
         float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
         return new RectF(x0, y0, MathF.Max(a.Right, b.Right) - x0, MathF.Max(a.Bottom, b.Bottom) - y0);
     }

@@ -4,8 +4,12 @@ namespace Tavix.Engine;
 /// except that modal children are drawn after all the others, higher layers later.</summary>
 public sealed class Node
 {
-    readonly List<Node> _children = [];
-    readonly List<Component> _components = [];
+    // Made at the first child or component: most nodes of a long item list are leaves with one or two
+    // components, and a list is kept for each of many thousands. Readers see a shared empty list meanwhile.
+    List<Node>? _children;
+    List<Component>? _components;
+    static readonly List<Node> s_noChildren = [];
+    static readonly List<Component> s_noComponents = [];
     // The children sorted for drawing; null while none is modal, and rebuilt after any change.
     List<Node>? _drawOrder;
     bool _drawOrderStale;
@@ -71,13 +75,13 @@ public sealed class Node
         set => _focusGroup = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "a focus group is 0 or more");
     }
 
-    public IReadOnlyList<Node> Children => _children;
-    public IReadOnlyList<Component> Components => _components;
-    public int ChildCount => _children.Count;
+    public IReadOnlyList<Node> Children => ChildList;
+    public IReadOnlyList<Component> Components => ComponentList;
+    public int ChildCount => _children?.Count ?? 0;
 
     // The lists themselves, for the frame loop's walks: their enumerators are structs.
-    internal List<Node> ChildList => _children;
-    internal List<Component> ComponentList => _components;
+    internal List<Node> ChildList => _children ?? s_noChildren;
+    internal List<Component> ComponentList => _components ?? s_noComponents;
 
     /// <summary>The children in the order they are drawn: sibling order, modal children last by layer.</summary>
     internal List<Node> DrawOrder
@@ -87,9 +91,9 @@ public sealed class Node
             if (_drawOrderStale)
             {
                 _drawOrderStale = false;
-                _drawOrder = _children.Exists(c => c._modalLayer > 0) ? [.. _children.OrderBy(c => c._modalLayer)] : null;
+                _drawOrder = _children != null && _children.Exists(c => c._modalLayer > 0) ? [.. _children.OrderBy(c => c._modalLayer)] : null;
             }
-            return _drawOrder ?? _children;
+            return _drawOrder ?? ChildList;
         }
     }
 
@@ -105,27 +109,27 @@ public sealed class Node
 
     /// <summary>Throws on an index past the end, which ends the running operation.</summary>
     public Node GetChild(int index) =>
-        index >= 0 && index < _children.Count
-            ? _children[index]
-            : throw new IndexOutOfRangeException($"node '{Name}' has {_children.Count} children; no child {index}");
+        index >= 0 && index < ChildCount
+            ? _children![index]
+            : throw new IndexOutOfRangeException($"node '{Name}' has {ChildCount} children; no child {index}");
 
     public void AddChild(Node child)
     {
         if (child.Parent is { } old)
         {
-            old._children.Remove(child);
+            old._children?.Remove(child);
             old._drawOrderStale = true;
         }
         child.Parent = this;
         child.SetScene(Scene);
-        _children.Add(child);
+        (_children ??= new List<Node>(2)).Add(child);
         _drawOrderStale = true;
         Scene?.Changed();
     }
 
     internal void RemoveChild(Node child)
     {
-        if (_children.Remove(child)) child.Parent = null;
+        if (_children != null && _children.Remove(child)) child.Parent = null;
         _drawOrderStale = true;
         Scene?.Changed();
     }
@@ -138,16 +142,16 @@ public sealed class Node
             scene?.ModalChanged(this, true);
         }
         Scene = scene;
-        foreach (var c in _children) c.SetScene(scene);
+        foreach (var c in ChildList) c.SetScene(scene);
     }
 
     public int SiblingIndex
     {
-        get => Parent?._children.IndexOf(this) ?? 0;
+        get => Parent?._children?.IndexOf(this) ?? 0;
         set
         {
             if (Parent == null) return;
-            var list = Parent._children;
+            var list = Parent._children!;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
             Parent._drawOrderStale = true;
@@ -158,13 +162,13 @@ public sealed class Node
     public T AddComponent<T>(T component) where T : Component
     {
         component.Attach(this);
-        _components.Add(component);
+        (_components ??= new List<Component>(2)).Add(component);
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components)
+        foreach (var c in ComponentList)
             if (c is T t) return t;
         return null;
     }
@@ -175,7 +179,7 @@ public sealed class Node
 
     public Node? FindDescendant(string name)
     {
-        foreach (var c in _children)
+        foreach (var c in ChildList)
         {
             if (c.Name == name) return c;
             var found = c.FindDescendant(name);

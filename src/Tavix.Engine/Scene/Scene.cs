@@ -82,7 +82,12 @@ public sealed class Scene
         }
     }
 
-    public IEnumerable<Component> AllComponents() => AllNodes().SelectMany(n => n.Components);
+    public IEnumerable<Component> AllComponents()
+    {
+        // The lists' own enumerators: a scene of many thousands of nodes boxes none.
+        foreach (var n in AllNodes())
+            foreach (var c in n.ComponentList) yield return c;
+    }
 
     public T? FindComponent<T>() where T : class
     {

@@ -57,26 +57,29 @@ public sealed class SceneDefinition
 
     sealed class Builder(SceneDefinition def, Services services)
     {
-        readonly List<(Component Component, MemberInfo Member, string Value, string NodePath)> _refs = [];
-        readonly List<(Button Button, string NodePath)> _buttons = [];
+        readonly List<(Component Component, MemberInfo Member, string Value, At NodePath)> _refs = [];
+        readonly List<(Button Button, At NodePath)> _buttons = [];
         readonly Dictionary<string, string[][]> _rowFiles = [];
+        readonly Dictionary<string, Binding> _bindings = new(StringComparer.Ordinal);
         JsonObject _templates = new();
 
         SceneLoadException Error(string? node, string message) => new(def.File, node, message);
 
+        SceneLoadException Error(At at, string message) => new(def.File, at.ToString(), message);
+
         public Scene Build()
         {
             var j = def._json;
-            var size = ReadVec2(j["size"], null, "size") ?? new Vec2(900, 1600);
+            var size = ReadVec2(j["size"], At.None, "size") ?? new Vec2(900, 1600);
             float ppu = j["pixelsPerUnit"]?.GetValue<float>() ?? 1f;
-            var clear = j["clear"] is JsonValue cv ? ParseColour(cv.ToString(), null) : Color.Black;
+            var clear = j["clear"] is JsonValue cv ? ParseColour(cv.ToString(), At.None) : Color.Black;
             var scene = new Scene(j["name"]?.ToString() ?? def.File, (int)size.X, (int)size.Y, ppu, clear);
             _templates = j["templates"] as JsonObject ?? new JsonObject();
             if (j["roots"] is not JsonArray roots || roots.Count == 0) throw Error(null, "'roots' must list the scene's root nodes");
-            var screen = new Node("(screen)") { Size = size };
+            var screen = new Node(At.Screen) { Size = size };
             foreach (var r in roots)
             {
-                var node = BuildNode(r as JsonObject ?? throw Error(null, "each root must be an object"), screen, "");
+                var node = BuildNode(r as JsonObject ?? throw Error(null, "each root must be an object"), screen);
                 scene.AddRoot(node);
             }
             foreach (var root in scene.Roots) Detach(root, screen);
@@ -95,73 +98,58 @@ public sealed class SceneDefinition
             screen.RemoveChild(root);
         }
 
-        Node BuildNode(JsonObject j, Node parent, string parentPath)
+        Node BuildNode(JsonObject j, Node parent)
         {
-            if (j["use"] is JsonValue use)
-                j = Expand(use.ToString(), j["args"] as JsonObject, j, parentPath);
-            var name = j["name"]?.ToString() ?? throw Error(parentPath + "/?", "a node needs a name");
-            var path = parentPath.Length == 0 ? name : parentPath + "/" + name;
+            if (j["use"] is not JsonValue use) return BuildPlain(j, parent);
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (j["args"] is JsonObject args)
+                foreach (var (k, v) in args) values[k] = v?.ToString() ?? "";
+            return BuildFromTemplate(use.ToString(), values, j, parent);
+        }
+
+        Node BuildPlain(JsonObject j, Node parent)
+        {
+            var name = j["name"]?.ToString() ?? throw Error(new At(parent, "?"), "a node needs a name");
             var node = new Node(name);
             parent.AddChild(node);
+            // Made into text only for an error: a path for each of many thousands of nodes is costly.
+            var path = new At(node);
             Layout(node, j, path);
             if (j["active"] is JsonValue a) node.Active = a.GetValue<bool>();
             if (j["modal"] is JsonNode modal) node.ModalLayer = ReadLayer(modal, path, "modal");
             if (j["focus"] is JsonNode focus) node.FocusGroup = ReadLayer(focus, path, "focus");
             AddWidgets(node, j, path);
+            // Loops by index: a JsonArray's enumerator is an object, and this runs for every node.
             if (j["children"] is JsonArray children)
-                foreach (var c in children)
-                    BuildNode(c as JsonObject ?? throw Error(path, "children must be objects"), node, path);
+                for (int i = 0; i < children.Count; i++)
+                    BuildNode(children[i] as JsonObject ?? throw Error(path, "children must be objects"), node);
             if (j["repeat"] is JsonObject rep)
                 Repeat(node, rep, path);
             if (j["components"] is JsonArray comps)
-                foreach (var c in comps)
-                    AddComponent(node, c as JsonObject ?? throw Error(path, "components must be objects"), path);
+                for (int i = 0; i < comps.Count; i++)
+                    AddComponent(node, comps[i] as JsonObject ?? throw Error(path, "components must be objects"), path);
             return node;
         }
 
-        JsonObject Expand(string template, JsonObject? args, JsonObject at, string parentPath)
-        {
-            if (_templates[template] is not JsonObject t) throw Error(parentPath + "/" + (at["name"]?.ToString() ?? "?"), $"unknown template '{template}'");
-            var values = new Dictionary<string, string>();
-            if (args != null)
-                foreach (var (k, v) in args) values[k] = v?.ToString() ?? "";
-            var result = (JsonObject)Substitute(t.DeepClone(), values)!;
-            foreach (var (k, v) in at)
-                if (k is not ("use" or "args")) result[k] = v?.DeepClone();
-            return result;
-        }
+        readonly Dictionary<string, Template> _compiled = new(StringComparer.Ordinal);
 
-        static JsonNode? Substitute(JsonNode? n, Dictionary<string, string> values)
+        /// <summary>Builds a node from a template with its placeholders filled in, and with the keys
+        /// of <paramref name="at"/> (but "use" and "args") and the node's name, if given, in place of the
+        /// template's own.</summary>
+        Node BuildFromTemplate(string name, Dictionary<string, string> values, JsonObject? at, Node parent, string? nodeName = null)
         {
-            switch (n)
+            if (!_compiled.TryGetValue(name, out var template))
             {
-                case JsonObject o:
-                    foreach (var key in o.Select(p => p.Key).ToList())
-                    {
-                        var old = o[key];
-                        var updated = Substitute(old, values);
-                        if (!ReferenceEquals(old, updated)) o[key] = updated;
-                    }
-                    return o;
-                case JsonArray a:
-                    for (int i = 0; i < a.Count; i++)
-                    {
-                        var old = a[i];
-                        var updated = Substitute(old, values);
-                        if (!ReferenceEquals(old, updated)) a[i] = updated;
-                    }
-                    return a;
-                case JsonValue v when v.GetValueKind() == JsonValueKind.String:
-                    var s = v.ToString();
-                    if (!s.Contains('{')) return v;
-                    foreach (var (k, val) in values) s = s.Replace("{" + k + "}", val, StringComparison.Ordinal);
-                    return JsonValue.Create(s);
-                default:
-                    return n;
+                if (_templates[name] is not JsonObject t) throw Error(new At(parent, nodeName ?? at?["name"]?.ToString() ?? "?"), $"unknown template '{name}'");
+                _compiled[name] = template = new Template(t);
             }
+            if (template.InUse) throw Error(new At(parent, nodeName ?? at?["name"]?.ToString() ?? "?"), $"the template '{name}' uses itself");
+            var j = template.Fill(values, at, nodeName);
+            try { return BuildPlain(j, parent); }
+            finally { template.Restore(); }
         }
 
-        void Repeat(Node node, JsonObject rep, string path)
+        void Repeat(Node node, JsonObject rep, At path)
         {
             var template = rep["template"]?.ToString() ?? throw Error(path, "'repeat' needs a template");
             var columns = (rep["columns"] as JsonArray)?.Select(c => c!.ToString()).ToArray() ?? [];
@@ -173,24 +161,26 @@ public sealed class SceneDefinition
                 JsonArray arr => arr.Select(r => r is JsonArray ra ? ra.Select(x => x!.ToString()).ToArray() : [r!.ToString()]).ToArray(),
                 _ => throw Error(path, "'repeat' needs rows: a file under the content folder or a list"),
             };
+            var nameAs = rep["name"]?.ToString();
+            var values = new Dictionary<string, string>(StringComparer.Ordinal);
             for (int i = 0; i < rows.Length; i++)
             {
-                var args = new JsonObject { ["index"] = i.ToString(CultureInfo.InvariantCulture) };
+                var index = i.ToString(CultureInfo.InvariantCulture);
+                values.Clear();
+                values["index"] = index;
                 for (int c = 0; c < rows[i].Length; c++)
-                    args[c.ToString(CultureInfo.InvariantCulture)] = rows[i][c];
+                    values[c.ToString(CultureInfo.InvariantCulture)] = rows[i][c];
                 for (int c = 0; c < columns.Length; c++)
                 {
                     var value = c < rows[i].Length ? rows[i][c] : "";
                     if (value.Length == 0 && defaults?[columns[c]] is JsonValue fallback) value = fallback.ToString();
-                    args[columns[c]] = value;
+                    values[columns[c]] = value;
                 }
-                var item = new JsonObject { ["use"] = template, ["args"] = args };
-                if (rep["name"] is JsonValue nm) item["name"] = nm.ToString().Replace("{index}", i.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
-                BuildNode(item, node, path);
+                BuildFromTemplate(template, values, null, node, nameAs?.Replace("{index}", index, StringComparison.Ordinal));
             }
         }
 
-        string[][] ReadRows(string file, string path)
+        string[][] ReadRows(string file, At path)
         {
             if (_rowFiles.TryGetValue(file, out var cached)) return cached;
             var full = System.IO.Path.Combine(services.ContentRoot, file);
@@ -205,7 +195,7 @@ public sealed class SceneDefinition
             return rows;
         }
 
-        void Layout(Node node, JsonObject j, string path)
+        void Layout(Node node, JsonObject j, At path)
         {
             var parent = node.Parent!;
             if (j["rect"] is JsonArray r)
@@ -244,7 +234,7 @@ public sealed class SceneDefinition
         }
 
         /// <summary>A number, or text holding one: a template's numbers may come from a rows file.</summary>
-        float Number(JsonNode? n, string path, string what)
+        float Number(JsonNode? n, At path, string what)
         {
             if (n is JsonValue v)
             {
@@ -254,7 +244,7 @@ public sealed class SceneDefinition
             throw Error(path, $"'{what}' needs numbers, not '{n?.ToJsonString()}'");
         }
 
-        Vec2? ReadVec2(JsonNode? n, string? path, string what)
+        Vec2? ReadVec2(JsonNode? n, At path, string what)
         {
             if (n == null) return null;
             if (n is not JsonArray a || a.Count != 2) throw Error(path, $"'{what}' is a pair of numbers");
@@ -262,22 +252,22 @@ public sealed class SceneDefinition
             catch (Exception e) when (e is InvalidOperationException or FormatException) { throw Error(path, $"'{what}' is a pair of numbers"); }
         }
 
-        int ReadLayer(JsonNode n, string path, string what)
+        int ReadLayer(JsonNode n, At path, string what)
         {
             int layer = n is JsonValue v && v.TryGetValue(out int i) ? i : -1;
             return layer >= 1 ? layer : throw Error(path, $"'{what}' is a {(what == "modal" ? "layer" : "group")} number from 1 up, not {n.ToJsonString()}");
         }
 
-        Color ParseColour(string text, string? path) =>
+        Color ParseColour(string text, At path) =>
             Color.TryParse(text, out var c) ? c : throw Error(path, $"'{text}' is not a colour (#RRGGBB or #RRGGBBAA)");
 
-        Picture LoadPicture(string text, string path)
+        Picture LoadPicture(string text, At path)
         {
             if (text is "blank" or "") return Picture.Blank;
             return services.Pictures.Load(text) ?? throw Error(path, $"the picture '{text}' is missing ({services.Pictures.FileOf(text)})");
         }
 
-        void AddWidgets(Node node, JsonObject j, string path)
+        void AddWidgets(Node node, JsonObject j, At path)
         {
             if (j["box"] is JsonObject b)
                 node.AddComponent(new Box
@@ -336,22 +326,27 @@ public sealed class SceneDefinition
                 foreach (var item in list)
                 {
                     var text = item?.ToString() ?? "";
-                    int dot = text.LastIndexOf('.');
-                    if (dot <= 0 || dot == text.Length - 1) throw Error(path, $"binding '{text}' is not Component.Operation");
-                    button.Bindings.Add(new Binding(text[..dot], text[(dot + 1)..]));
+                    // The buttons of a scene that call the same operation share one binding.
+                    if (!_bindings.TryGetValue(text, out var binding))
+                    {
+                        int dot = text.LastIndexOf('.');
+                        if (dot <= 0 || dot == text.Length - 1) throw Error(path, $"binding '{text}' is not Component.Operation");
+                        _bindings[text] = binding = new Binding(text[..dot], text[(dot + 1)..]);
+                    }
+                    button.Bindings.Add(binding);
                 }
                 _buttons.Add((button, path));
             }
         }
 
-        AudioClip LoadClip(string text, string path)
+        AudioClip LoadClip(string text, At path)
         {
             var full = System.IO.Path.Combine(services.ContentRoot, text);
             if (!System.IO.File.Exists(full)) throw Error(path, $"the sound '{text}' is missing");
             return new AudioClip(full);
         }
 
-        void AddComponent(Node node, JsonObject j, string path)
+        void AddComponent(Node node, JsonObject j, At path)
         {
             var typeName = j["type"]?.ToString() ?? throw Error(path, "a component needs a type");
             var type = def._registry.Find(typeName) ?? throw Error(path, $"unknown component '{typeName}'");
@@ -390,9 +385,149 @@ public sealed class SceneDefinition
             }
         }
 
+        /// <summary>A template made ready once for many uses: one copy of its JSON, in which only the
+        /// strings with placeholders are written anew for each use, so that a list of thousands of items
+        /// clones nothing.</summary>
+        sealed class Template
+        {
+            readonly JsonObject _copy;
+            readonly List<(JsonNode Container, string? Key, int Index, string[] Parts)> _slots = [];
+            readonly List<(string Key, JsonNode? Old, bool Had)> _overridden = [];
+
+            public Template(JsonObject template)
+            {
+                _copy = (JsonObject)template.DeepClone();
+                Find(_copy);
+            }
+
+            /// <summary>Text read from a parsed document is made anew at every read; a plain string is kept.</summary>
+            static JsonNode? Plain(JsonNode? n) =>
+                n is JsonValue v && v.GetValueKind() == JsonValueKind.String ? JsonValue.Create(v.ToString()) : null;
+
+            public bool InUse { get; private set; }
+
+            void Find(JsonNode node)
+            {
+                switch (node)
+                {
+                    case JsonObject o:
+                        foreach (var k in o.Select(p => p.Key).ToList())
+                        {
+                            if (Pattern(o[k]) is { } parts) _slots.Add((o, k, 0, parts));
+                            else if (Plain(o[k]) is { } plain) o[k] = plain;
+                            else if (o[k] is { } v) Find(v);
+                        }
+                        break;
+                    case JsonArray a:
+                        for (int i = 0; i < a.Count; i++)
+                        {
+                            if (Pattern(a[i]) is { } parts) _slots.Add((a, null, i, parts));
+                            else if (Plain(a[i]) is { } plain) a[i] = plain;
+                            else if (a[i] is { } v) Find(v);
+                        }
+                        break;
+                }
+            }
+
+            /// <summary>A string with "{name}" placeholders as its parts: text at even places, names at odd.</summary>
+            static string[]? Pattern(JsonNode? n)
+            {
+                if (n is not JsonValue v || v.GetValueKind() != JsonValueKind.String) return null;
+                var s = v.ToString();
+                if (!s.Contains('{')) return null;
+                var parts = new List<string>();
+                int at = 0;
+                while (true)
+                {
+                    int open = s.IndexOf('{', at), close = open < 0 ? -1 : s.IndexOf('}', open + 1);
+                    if (close < 0) break;
+                    parts.Add(s[at..open]);
+                    parts.Add(s[(open + 1)..close]);
+                    at = close + 1;
+                }
+                parts.Add(s[at..]);
+                return [.. parts];
+            }
+
+            /// <summary>The template with the values in its placeholders (a placeholder without a value
+            /// stays as written), and the keys of <paramref name="at"/> and the name in place, until
+            /// <see cref="Restore"/>.</summary>
+            public JsonObject Fill(Dictionary<string, string> values, JsonObject? at, string? name)
+            {
+                InUse = true;
+                foreach (var (container, key, index, parts) in _slots)
+                {
+                    var text = JsonValue.Create(Compose(parts, values));
+                    if (key != null) container[key] = text;
+                    else container[index] = text;
+                }
+                if (at != null)
+                    foreach (var (k, v) in at)
+                        if (k is not ("use" or "args")) Override(k, v?.DeepClone());
+                if (name != null) Override("name", JsonValue.Create(name));
+                return _copy;
+            }
+
+            void Override(string key, JsonNode? value)
+            {
+                bool had = _copy.TryGetPropertyValue(key, out var old);
+                _copy.Remove(key);
+                _overridden.Add((key, old, had));
+                _copy[key] = value;
+            }
+
+            public void Restore()
+            {
+                foreach (var (k, old, had) in _overridden)
+                {
+                    _copy.Remove(k);
+                    if (had) _copy[k] = old;
+                }
+                _overridden.Clear();
+                InUse = false;
+            }
+
+            static string Compose(string[] parts, Dictionary<string, string> values)
+            {
+                if (parts.Length == 3)
+                {
+                    var only = values.TryGetValue(parts[1], out var v1) ? v1 : "{" + parts[1] + "}";
+                    return parts[0].Length == 0 && parts[2].Length == 0 ? only : string.Concat(parts[0], only, parts[2]);
+                }
+                var sb = new System.Text.StringBuilder();
+                for (int i = 0; i < parts.Length; i++)
+                {
+                    if (i % 2 == 0) sb.Append(parts[i]);
+                    else if (values.TryGetValue(parts[i], out var v)) sb.Append(v);
+                    else sb.Append('{').Append(parts[i]).Append('}');
+                }
+                return sb.ToString();
+            }
+        }
+
         sealed class Deferred;
 
-        object Later(Component c, MemberInfo m, string value, string path)
+        /// <summary>Where in the scene an error is: a node, or a child of it not yet made, as a path of
+        /// names from the node's root.</summary>
+        public readonly record struct At(Node? Node, string? Child = null)
+        {
+            /// <summary>The name of the node the roots hang from while they are built.</summary>
+            public const string Screen = "(screen)";
+
+            public static At None => default;
+
+            public override string? ToString()
+            {
+                if (Node == null) return Child;
+                var names = new List<string>();
+                for (var n = Node; n != null && !(n.Parent == null && n.Name == Screen); n = n.Parent) names.Add(n.Name);
+                names.Reverse();
+                var path = string.Join("/", names);
+                return Child == null ? path : path + "/" + Child;
+            }
+        }
+
+        object Later(Component c, MemberInfo m, string value, At path)
         {
             _refs.Add((c, m, value, path));
             return new Deferred();
@@ -422,13 +557,15 @@ public sealed class SceneDefinition
         void ResolveBindings(Scene scene)
         {
             var byType = new Dictionary<string, Component>(StringComparer.Ordinal);
-            foreach (var c in scene.AllComponents())
-                byType.TryAdd(c.GetType().Name, c);
-            // Thousands of item buttons share a few dozen operations: each is looked up once.
+            foreach (var n in scene.AllNodes())
+                foreach (var c in n.ComponentList)
+                    byType.TryAdd(c.GetType().Name, c);
+            // Thousands of item buttons share a few dozen bindings: each is resolved once.
             var methods = new Dictionary<(Type, string), MethodInfo?>();
             foreach (var (button, path) in _buttons)
                 foreach (var b in button.Bindings)
                 {
+                    if (b.Run != null) continue;   // shared with a button resolved before
                     if (!byType.TryGetValue(b.ComponentType, out var target))
                         throw Error(path, $"binding '{b}': no component '{b.ComponentType}' in the scene");
                     var key = (target.GetType(), b.Operation);

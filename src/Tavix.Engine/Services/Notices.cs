@@ -70,7 +70,7 @@ public sealed class Notices : IOverlay
         {
             float alpha = Math.Clamp(left / 0.4f, 0, 1);
             var lines = TextLayout.Wrap(r, text, size, maxW - 2 * pad);
-            float widest = lines.Max(l => r.MeasureText(l, size).X);
+            float widest = Widest(r, lines, size);
             float w = MathF.Min(maxW, widest + 2 * pad), h = lineH * lines.Count + size * 0.85f;
             // Newer notices stack upwards from the same baseline.
             var rect = new RectF((screen.X - w) / 2, y + size * 2.1f - h, w, h);
@@ -84,5 +84,13 @@ public sealed class Notices : IOverlay
             }
             y = rect.Y - 12 - size * 2.1f;
         }
+    }
+
+    // A loop, not a lambda: a lambda capturing the renderer would be allocated at every draw, notices or not.
+    static float Widest(IRenderer r, List<string> lines, float size)
+    {
+        float widest = 0;
+        foreach (var line in lines) widest = MathF.Max(widest, r.MeasureText(line, size).X);
+        return widest;
     }
 }

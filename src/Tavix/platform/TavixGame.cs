@@ -14,39 +14,73 @@ public static class TavixGame
     /// <summary>Loads and checks every scene; a bad scene file throws <see cref="SceneLoadException"/>.</summary>
     public static Runtime Create(GameOptions o)
     {
-        var pictures = new PictureStore(Path.Combine(o.ContentRoot, "art"), o.Log, o.Rasterize);
-        var services = new Services
-        {
-            Log = o.Log,
-            Clock = o.Clock,
-            Pictures = pictures,
-            ContentRoot = o.ContentRoot,
-            Settings = o.Settings ?? GameSettings.InMemory(),
-        };
-        services.Preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices);
-        // Beside the preferences, in their file: they make it, and they alone.
-        var looks = services.Own(() => Looks.LookStore.Open(services.Preferences, o.Log, services.Notices));
-        var gallery = new FileGallery(o.PicturesDir, o.Log);
-        gallery.RecoverUnpublished(Shell.Canvascontroller.Album, Shell.Canvascontroller.PhotoFileName);
-        services.Gallery = gallery;
+        var services = MakeServices(o);
         var registry = Registry();
-        List<SceneDefinition> scenes;
+        var title = LoadScene(o, services, registry, 0);
+        var runtime = new Runtime([title], services);
+        MainScreen(o, services, registry)(runtime);
+        return runtime;
+    }
+
+    /// <summary>Loads the title and starts making the rest ready on a worker (the store, the main scene
+    /// and the ad network), for the runtime to take in before the main screen starts: the title's first
+    /// frame waits for none of it. A bad title scene throws <see cref="SceneLoadException"/> at once; a
+    /// bad main scene ends up in <see cref="Runtime.StartFailure"/>.</summary>
+    public static Runtime CreateForTitle(GameOptions o)
+    {
+        var services = MakeServices(o);
+        var registry = Registry();
+        var runtime = new Runtime([LoadScene(o, services, registry, 0)], services);
+        runtime.Arriving(Task.Run(() => MainScreen(o, services, registry)));
+        return runtime;
+    }
+
+    static Services MakeServices(GameOptions o) => new()
+    {
+        Log = o.Log,
+        Clock = o.Clock,
+        Pictures = new PictureStore(Path.Combine(o.ContentRoot, "art"), o.Log, o.Rasterize),
+        ContentRoot = o.ContentRoot,
+        Settings = o.Settings ?? GameSettings.InMemory(),
+    };
+
+    static SceneDefinition LoadScene(GameOptions o, Services services, ComponentRegistry registry, int index) =>
+        SceneDefinition.Load(Path.Combine(o.ContentRoot, SceneFiles[index]), registry, services);
+
+    /// <summary>Makes ready what the main screen needs, touching nothing the frame loop uses; what it
+    /// returns hands it to the runtime on the frame loop's thread.</summary>
+    static Action<Runtime> MainScreen(GameOptions o, Services services, ComponentRegistry registry)
+    {
+        var preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices);
+        // Beside the preferences, in their file: they make it, and they alone.
+        var looks = services.Own(() => Looks.LookStore.Open(preferences, o.Log, services.Notices));
+        SceneDefinition main;
+        IAdNetwork ads;
+        FileGallery gallery;
         try
         {
-            scenes = SceneFiles.Select(f => SceneDefinition.Load(Path.Combine(o.ContentRoot, f), registry, services)).ToList();
+            gallery = new FileGallery(o.PicturesDir, o.Log);
+            gallery.RecoverUnpublished(Shell.Canvascontroller.Album, Shell.Canvascontroller.PhotoFileName);
+            main = LoadScene(o, services, registry, 1);
+            ads = o.AdNetwork?.Invoke(services)
+                ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists), o.Log);
         }
         catch
         {
             // The game stops here: a store it opened is closed cleanly first.
             looks.Dispose();
-            if (o.Preferences == null) (services.Preferences as IDisposable)?.Dispose();
+            if (o.Preferences == null) (preferences as IDisposable)?.Dispose();
             throw;
         }
-        services.Ads = o.AdNetwork?.Invoke(services)
-            ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), pictures.Exists), o.Log);
-        var runtime = new Runtime(scenes, services);
-        if (services.Ads is LocalAdNetwork local) runtime.AddOverlay(new AdOverlay(local, pictures));
-        return runtime;
+        var overlay = ads is LocalAdNetwork local ? new AdOverlay(local, services.Pictures) : null;
+        return runtime =>
+        {
+            services.Preferences = preferences;
+            services.Gallery = gallery;
+            services.Ads = ads;
+            runtime.AddScene(main);
+            if (overlay != null) runtime.AddOverlay(overlay);
+        };
     }
 
     /// <summary>Closes the game after its last frame: the look in hand is kept, then the stores close.</summary>
