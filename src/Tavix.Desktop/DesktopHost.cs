@@ -339,10 +339,23 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         if (runtime.SceneStartFrame == runtime.Frame + 1) _sceneStarted = Now;
         _renderer!.BeginTarget(_target);
         _renderer.UploadBytesThisFrame = 0;
+        _renderer.UploadsThisFrame = 0;
+        _renderer.UploadTicksThisFrame = 0;
+        _renderer.DrawTicksThisFrame = 0;
+        _renderer.UploadedThisFrame?.Clear();
+        long start = Stopwatch.GetTimestamp();
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        var paused = GC.GetTotalPauseDuration();
+        int collections = GC.CollectionCount(0);
         runtime.RunFrame(dt, batch, _renderer);
         FramesRun++;
         _renderer.EndTarget();
         FreeReleasedTextures();
+        long ran = Stopwatch.GetTimestamp();
+        LastCosts = new FrameCosts(Ms(ran - start), Ms(_renderer.DrawTicksThisFrame), Ms(_renderer.UploadTicksThisFrame), _renderer.UploadBytesThisFrame, _renderer.UploadsThisFrame, 0,
+            runtime.SceneRedrawn.Count, Largest(runtime.SceneRedrawn), Pixels(runtime.SceneRedrawn),
+            (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds,
+            GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
         bool overlays = runtime.OverlaysChanged(_renderer);
         _windowStale |= runtime.SceneRedrawn.Count > 0 || overlays
             || Raylib.GetRenderWidth() != _presentedW || Raylib.GetRenderHeight() != _presentedH;
@@ -360,12 +373,40 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.EndMode2D();
         Raylib.EndDrawing();
         _windowStale = false;
+        LastCosts = LastCosts with { PresentMs = Ms(Stopwatch.GetTimestamp() - ran) };
         _presentedAt = Now;
         Presented?.Invoke(_presentedAt, runtime.SceneRedrawn.Count > 0);
         _presentedW = Raylib.GetRenderWidth();
         _presentedH = Raylib.GetRenderHeight();
         return true;
     }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    static RectF Largest(IReadOnlyList<RectF> areas)
+    {
+        var best = default(RectF);
+        for (int i = 0; i < areas.Count; i++)
+            if (areas[i].W * areas[i].H > best.W * best.H) best = areas[i];
+        return best;
+    }
+
+    static float Pixels(IReadOnlyList<RectF> areas)
+    {
+        float sum = 0;
+        for (int i = 0; i < areas.Count; i++) sum += areas[i].W * areas[i].H;
+        return sum;
+    }
+
+    /// <summary>What the last frame of <see cref="RenderFrame"/> spent where: running the game's frame
+    /// (drawing into the target and making textures included), presenting, compiling code met for the
+    /// first time, collecting garbage; and the areas of the scene it drew again.</summary>
+    public FrameCosts LastCosts { get; private set; }
+
+    /// <summary>Names the pictures each frame makes into textures, in <see cref="UploadedThisFrame"/>.</summary>
+    public void NameUploads() => _renderer!.UploadedThisFrame ??= [];
+
+    public IReadOnlyList<string> UploadedThisFrame => _renderer?.UploadedThisFrame ?? [];
 
     /// <summary>A frame that only clears and presents a virtual screen: the baseline of frame costs.</summary>
     public void RenderBareFrame(int width, int height)
@@ -641,3 +682,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }
+
+/// <summary>The parts of one frame's time, and what it drew (the bench's account of slow frames).</summary>
+public readonly record struct FrameCosts(double RunMs, double DrawMs, double UploadMs, long UploadBytes, int Uploads, double PresentMs,
+    int Areas, RectF LargestArea, float AreaPixels, double JitMs, int Collections, double GcPauseMs);
