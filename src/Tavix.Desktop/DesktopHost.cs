@@ -280,7 +280,9 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
             // Keep the 60 Hz cadence; after a long frame start again from now rather than hurry.
             due += 1.0 / TargetFps;
             if (due < Now - 1.0 / TargetFps) due = Now;
-            WaitUntil(due);
+            // A press or a release is answered at once, not at the next tick: the cadence starts again
+            // from it, so frames never come faster than 60 a second bar one per tap.
+            if (WaitUntil(due, wakeOnTap: true)) due = Now;
         }
         runtime.InputPump = null;
         _renderer.Uploaded = null;
@@ -291,12 +293,14 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     public double Now => _clock.Elapsed.TotalSeconds;
 
     /// <summary>When the input gathering last saw the pointer released, on <see cref="Now"/>'s clock,
-    /// and how many frames had run by then.</summary>
+    /// and how many frames had started by then (a frame under way when it came cannot take it).</summary>
     public double LastReleaseSeen { get; private set; } = double.NaN;
     public long LastReleaseFrame { get; private set; }
 
     /// <summary>Frames run by <see cref="RenderFrame"/> so far.</summary>
     public long FramesRun { get; private set; }
+
+    long _framesStarted;
 
     /// <summary>Called after each presented frame with the time it was presented and whether the scene
     /// was drawn again in it (the bench times taps with it).</summary>
@@ -307,15 +311,25 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
 
     /// <summary>Sleeps until the time, looking at the input devices every couple of milliseconds:
     /// raylib keeps one state per look, so a press and a release in one look would both be lost.</summary>
-    void WaitUntil(double due)
+    /// <returns>True when it stopped early for a press or a release of the pointer.</returns>
+    bool WaitUntil(double due, bool wakeOnTap = false)
     {
         while (!_closeRequested)
         {
             Pump();
+            if (wakeOnTap && HasTap(_incoming)) return true;
             double left = due - Now;
-            if (left <= 0.0005) return;
+            if (left <= 0.0005) return false;
             Thread.Sleep(left > 0.0025 ? 2 : 1);
         }
+        return false;
+    }
+
+    static bool HasTap(InputBatch batch)
+    {
+        foreach (var e in batch.Pointer)
+            if (e.Kind is PointerKind.Down or PointerKind.Up) return true;
+        return false;
     }
 
     /// <summary>Looks at the input devices now and keeps what happened for the next frame; long work
@@ -334,6 +348,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     public bool RenderFrame(Runtime runtime, InputBatch batch, float dt, bool presentAlways = true)
     {
         // A scene asked for last frame starts now, so the target already has its size.
+        _framesStarted++;
         runtime.BeginFrame();
         if (EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight)) runtime.FrameLost();
         if (runtime.SceneStartFrame == runtime.Frame + 1) _sceneStarted = Now;
@@ -441,7 +456,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         {
             batch.Pointer.Add(new PointerEvent(PointerKind.Up, v));
             LastReleaseSeen = Now;
-            LastReleaseFrame = FramesRun;
+            LastReleaseFrame = _framesStarted;
         }
         wasDown = down;
         batch.Wheel += Raylib.GetMouseWheelMove();
