@@ -74,7 +74,7 @@ sealed class BenchWindow : IDisposable
     /// <summary>Median game frame against the median bare frame of the same virtual size. The two
     /// alternate frame by frame: other work on the machine comes and goes within seconds, and so falls
     /// on both alike.</summary>
-    public (double Frame, double Bare) Compare(Runtime rt, int frames, Action<int>? beforeEachFrame = null, List<double>? gameFrames = null)
+    public (double Frame, double Bare) Compare(Runtime rt, int frames, Action<int>? beforeEachFrame = null, List<double>? gameFrames = null, List<FrameCosts>? costs = null)
     {
         int w = rt.ScreenWidth, h = rt.ScreenHeight;
         var game = gameFrames ?? new List<double>(frames);
@@ -84,6 +84,7 @@ sealed class BenchWindow : IDisposable
             bare.Add(TimedBareFrame(w, h));
             beforeEachFrame?.Invoke(i);
             game.Add(TimedFrame(rt));
+            costs?.Add(Host.LastCosts);
         }
         return (Stats.Median(game), Stats.Median(bare));
     }

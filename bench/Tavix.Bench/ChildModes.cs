@@ -176,7 +176,9 @@ static class ChildModes
         var scroll = game.Host.Node("Canvas/Choise/Eye").GetChild(0).Require<ScrollView>();
         var items = scroll.Content.Children.Where(b => b.ActiveInHierarchy && b.GetComponent<Button>() != null && DrawnInView(b, scroll)).Take(6).ToList();
         var frames = new List<double>();
-        var (tapped, tapBare) = window.Compare(rt, plan.Frames, i => rt.Click(items[i % items.Count]), frames);
+        var costs = new List<FrameCosts>();
+        var (tapped, tapBare) = window.Compare(rt, plan.Frames, i => rt.Click(items[i % items.Count]), frames, costs);
+        SlowFrames.Print(plan, "tap", frames, costs, tapBare);
         Child.Report("tap.frame", tapped);
         Child.Report("tap.frame.max", Stats.Max(frames));
         Child.Report("tap.bare", tapBare);

@@ -103,6 +103,7 @@ static class Child
         using var p = Process.Start(StartInfo(display, args)) ?? throw new InvalidOperationException("the bench could not re-launch itself");
         p.OutputDataReceived += (_, e) =>
         {
+            if (e.Data != null && e.Data.StartsWith(SlowFrames.Prefix, StringComparison.Ordinal)) Console.Error.WriteLine(e.Data);
             if (e.Data == null || !e.Data.StartsWith(Prefix, StringComparison.Ordinal)) return;
             var parts = e.Data[Prefix.Length..].Split(' ', 2);
             lock (results) results[parts[0]] = Stats.Parse(parts[1]);

@@ -1,7 +1,7 @@
 namespace Tavix.Bench;
 
 /// <summary>How much of each measurement to run: the full report, or a quick one of the same rows.</summary>
-sealed record Plan(bool Quick)
+sealed record Plan(bool Quick, bool FrameLog = false)
 {
     public int Launches => Quick ? 2 : 5;
     /// <summary>Game frames per screen in the window, each paired with a bare one.</summary>
@@ -18,7 +18,7 @@ sealed record Plan(bool Quick)
     /// <summary>The photo run is the row's definition; it is not shortened.</summary>
     public int Photos => 100;
 
-    public string[] ChildFlags => Quick ? ["--quick"] : [];
+    public string[] ChildFlags => [.. Quick ? ["--quick"] : Array.Empty<string>(), .. FrameLog ? ["--frame-log"] : Array.Empty<string>()];
 
-    public static Plan FromArgs(IEnumerable<string> args) => new(args.Contains("--quick"));
+    public static Plan FromArgs(IEnumerable<string> args) => new(args.Contains("--quick"), args.Contains("--frame-log"));
 }

@@ -104,6 +104,9 @@ static class Play
         var rt = game.Runtime;
         var g = new Gestures();
         var frames = new List<double>();
+        var costs = new List<FrameCosts>();
+        var uploads = new List<string>();
+        if (plan.FrameLog) window.Host.NameUploads();
         var bare = new List<double>();
         int photoFrame = -1;
         bool photo = false;
@@ -118,6 +121,8 @@ static class Play
             long t = Stopwatch.GetTimestamp();
             window.Host.RenderFrame(rt, batch, FrameTime);
             frames.Add(Stats.Ms(t));
+            costs.Add(window.Host.LastCosts);
+            if (plan.FrameLog) uploads.Add(string.Join(", ", window.Host.UploadedThisFrame));
             if (shot && photoFrame < 0) photoFrame = frames.Count - 1;
         }
         if (rt.Log.ErrorCount > 0) throw new InvalidOperationException("the session logged errors: " + rt.Log.Recent.LastOrDefault());
@@ -131,6 +136,8 @@ static class Play
         Child.Report("session.max", Stats.Max(others));
         Child.Report("session.photo", frames[photoFrame]);
         Child.Report("session.bare", Stats.Median(bare));
+        SlowFrames.Print(plan, "session", frames, costs, Stats.Median(bare), uploads);
+        if (plan.FrameLog) Console.Out.WriteLine(SlowFrames.Prefix + $"session: the photo's frame is #{photoFrame}");
     }
 
     static IEnumerable<InputBatch> Script(BenchGame game, Gestures g, Action photo, int tabs)
@@ -251,6 +258,7 @@ static class Play
         var frames = new List<double>();
         double seen = double.NaN, pending = double.NaN;
         long pendingFrame = 0;
+        var log = new List<string>();
         host.Presented = (at, changed) =>
         {
             double release = host.LastReleaseSeen;
@@ -259,6 +267,7 @@ static class Play
                 seen = pending = release;
                 pendingFrame = host.LastReleaseFrame;
             }
+            if (plan.FrameLog && !double.IsNaN(pending)) log.Add($"tap {ms.Count} {(at - pending) * 1000:0.0} ms frame +{host.FramesRun - pendingFrame} changed {changed}: " + SlowFrames.Line(0, host.LastCosts.RunMs + host.LastCosts.PresentMs, 1, host.LastCosts));
             if (double.IsNaN(pending) || !changed) return;
             lock (ms)
             {
@@ -302,6 +311,8 @@ static class Play
             Child.Report("taps.ms.max", Stats.Max(ms));
             Child.Report("taps.frames", Stats.Median(frames));
             Child.Report("taps.frames.max", Stats.Max(frames));
+            for (int i = 0; i < ms.Count; i++) log.Add($"tap {i}: {ms[i]:0.0} ms, {frames[i]} frames");
+            foreach (var line in log) Console.Out.WriteLine(SlowFrames.Prefix + line);
         }
     }
 }

@@ -8,10 +8,10 @@ static class Program
         if (args.Length > 0 && args[0] == "--bare-window") return ChildModes.BareWindow();
         if (args.Length > 0 && args[0] == "--bare-idle") return Idle.BareWindow();
         if (args.Length > 1 && args[0] == "--child") return ChildModes.Run(args[1], args[2..]);
-        var unknown = args.Where(a => a is not ("--quick" or "--verbose")).ToList();
+        var unknown = args.Where(a => a is not ("--quick" or "--verbose" or "--frame-log")).ToList();
         if (unknown.Count > 0)
         {
-            Console.Error.WriteLine("usage: Tavix.Bench [--quick] [--verbose]");
+            Console.Error.WriteLine("usage: Tavix.Bench [--quick] [--verbose] [--frame-log]");
             return 2;
         }
         return Report.Run(Plan.FromArgs(args), args.Contains("--verbose"));

@@ -280,7 +280,9 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
             // Keep the 60 Hz cadence; after a long frame start again from now rather than hurry.
             due += 1.0 / TargetFps;
             if (due < Now - 1.0 / TargetFps) due = Now;
-            WaitUntil(due);
+            // A press or a release is answered at once, not at the next tick: the cadence starts again
+            // from it, so frames never come faster than 60 a second bar one per tap.
+            if (WaitUntil(due, wakeOnTap: true)) due = Now;
         }
         runtime.InputPump = null;
         _renderer.Uploaded = null;
@@ -291,12 +293,14 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     public double Now => _clock.Elapsed.TotalSeconds;
 
     /// <summary>When the input gathering last saw the pointer released, on <see cref="Now"/>'s clock,
-    /// and how many frames had run by then.</summary>
+    /// and how many frames had started by then (a frame under way when it came cannot take it).</summary>
     public double LastReleaseSeen { get; private set; } = double.NaN;
     public long LastReleaseFrame { get; private set; }
 
     /// <summary>Frames run by <see cref="RenderFrame"/> so far.</summary>
     public long FramesRun { get; private set; }
+
+    long _framesStarted;
 
     /// <summary>Called after each presented frame with the time it was presented and whether the scene
     /// was drawn again in it (the bench times taps with it).</summary>
@@ -307,15 +311,25 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
 
     /// <summary>Sleeps until the time, looking at the input devices every couple of milliseconds:
     /// raylib keeps one state per look, so a press and a release in one look would both be lost.</summary>
-    void WaitUntil(double due)
+    /// <returns>True when it stopped early for a press or a release of the pointer.</returns>
+    bool WaitUntil(double due, bool wakeOnTap = false)
     {
         while (!_closeRequested)
         {
             Pump();
+            if (wakeOnTap && HasTap(_incoming)) return true;
             double left = due - Now;
-            if (left <= 0.0005) return;
+            if (left <= 0.0005) return false;
             Thread.Sleep(left > 0.0025 ? 2 : 1);
         }
+        return false;
+    }
+
+    static bool HasTap(InputBatch batch)
+    {
+        foreach (var e in batch.Pointer)
+            if (e.Kind is PointerKind.Down or PointerKind.Up) return true;
+        return false;
     }
 
     /// <summary>Looks at the input devices now and keeps what happened for the next frame; long work
@@ -334,15 +348,29 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     public bool RenderFrame(Runtime runtime, InputBatch batch, float dt, bool presentAlways = true)
     {
         // A scene asked for last frame starts now, so the target already has its size.
+        _framesStarted++;
         runtime.BeginFrame();
         if (EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight)) runtime.FrameLost();
         if (runtime.SceneStartFrame == runtime.Frame + 1) _sceneStarted = Now;
         _renderer!.BeginTarget(_target);
         _renderer.UploadBytesThisFrame = 0;
+        _renderer.UploadsThisFrame = 0;
+        _renderer.UploadTicksThisFrame = 0;
+        _renderer.DrawTicksThisFrame = 0;
+        _renderer.UploadedThisFrame?.Clear();
+        long start = Stopwatch.GetTimestamp();
+        var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        var paused = GC.GetTotalPauseDuration();
+        int collections = GC.CollectionCount(0);
         runtime.RunFrame(dt, batch, _renderer);
         FramesRun++;
         _renderer.EndTarget();
         FreeReleasedTextures();
+        long ran = Stopwatch.GetTimestamp();
+        LastCosts = new FrameCosts(Ms(ran - start), Ms(_renderer.DrawTicksThisFrame), Ms(_renderer.UploadTicksThisFrame), _renderer.UploadBytesThisFrame, _renderer.UploadsThisFrame, 0,
+            runtime.SceneRedrawn.Count, Largest(runtime.SceneRedrawn), Pixels(runtime.SceneRedrawn),
+            (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds,
+            GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
         bool overlays = runtime.OverlaysChanged(_renderer);
         _windowStale |= runtime.SceneRedrawn.Count > 0 || overlays
             || Raylib.GetRenderWidth() != _presentedW || Raylib.GetRenderHeight() != _presentedH;
@@ -360,12 +388,40 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.EndMode2D();
         Raylib.EndDrawing();
         _windowStale = false;
+        LastCosts = LastCosts with { PresentMs = Ms(Stopwatch.GetTimestamp() - ran) };
         _presentedAt = Now;
         Presented?.Invoke(_presentedAt, runtime.SceneRedrawn.Count > 0);
         _presentedW = Raylib.GetRenderWidth();
         _presentedH = Raylib.GetRenderHeight();
         return true;
     }
+
+    static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    static RectF Largest(IReadOnlyList<RectF> areas)
+    {
+        var best = default(RectF);
+        for (int i = 0; i < areas.Count; i++)
+            if (areas[i].W * areas[i].H > best.W * best.H) best = areas[i];
+        return best;
+    }
+
+    static float Pixels(IReadOnlyList<RectF> areas)
+    {
+        float sum = 0;
+        for (int i = 0; i < areas.Count; i++) sum += areas[i].W * areas[i].H;
+        return sum;
+    }
+
+    /// <summary>What the last frame of <see cref="RenderFrame"/> spent where: running the game's frame
+    /// (drawing into the target and making textures included), presenting, compiling code met for the
+    /// first time, collecting garbage; and the areas of the scene it drew again.</summary>
+    public FrameCosts LastCosts { get; private set; }
+
+    /// <summary>Names the pictures each frame makes into textures, in <see cref="UploadedThisFrame"/>.</summary>
+    public void NameUploads() => _renderer!.UploadedThisFrame ??= [];
+
+    public IReadOnlyList<string> UploadedThisFrame => _renderer?.UploadedThisFrame ?? [];
 
     /// <summary>A frame that only clears and presents a virtual screen: the baseline of frame costs.</summary>
     public void RenderBareFrame(int width, int height)
@@ -400,7 +456,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         {
             batch.Pointer.Add(new PointerEvent(PointerKind.Up, v));
             LastReleaseSeen = Now;
-            LastReleaseFrame = FramesRun;
+            LastReleaseFrame = _framesStarted;
         }
         wasDown = down;
         batch.Wheel += Raylib.GetMouseWheelMove();
@@ -641,3 +697,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }
+
+/// <summary>The parts of one frame's time, and what it drew (the bench's account of slow frames).</summary>
+public readonly record struct FrameCosts(double RunMs, double DrawMs, double UploadMs, long UploadBytes, int Uploads, double PresentMs,
+    int Areas, RectF LargestArea, float AreaPixels, double JitMs, int Collections, double GcPauseMs);

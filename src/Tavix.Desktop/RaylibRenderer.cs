@@ -23,6 +23,13 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public long UploadBytesThisFrame { get; set; }
 
+    /// <summary>Textures made this frame and the stopwatch ticks spent making them (the bench's account of slow frames).</summary>
+    public int UploadsThisFrame { get; set; }
+    public long UploadTicksThisFrame { get; set; }
+
+    /// <summary>When set, the pictures made into textures this frame are named here.</summary>
+    public List<string>? UploadedThisFrame { get; set; }
+
     /// <summary>Called after each texture is made: long work, during which input is gathered.</summary>
     public Action? Uploaded { get; set; }
 
@@ -41,6 +48,10 @@ sealed unsafe class RaylibRenderer : IRenderer
     static Rectangle R(RectF r) => new(r.X, r.Y, r.W, r.H);
 
     RenderTexture2D? _pending;
+    long _began;
+
+    /// <summary>Ticks from the first call that drew into the target to its end, this frame (textures made meanwhile included).</summary>
+    public long DrawTicksThisFrame { get; set; }
 
     /// <summary>Draws into the target from the first call on: a frame that draws nothing leaves the GL
     /// state alone, which an idle frame would otherwise pay for on the software renderer.</summary>
@@ -56,6 +67,7 @@ sealed unsafe class RaylibRenderer : IRenderer
         }
         Straight();
         Raylib.EndTextureMode();
+        DrawTicksThisFrame = System.Diagnostics.Stopwatch.GetTimestamp() - _began;
         return true;
     }
 
@@ -63,6 +75,7 @@ sealed unsafe class RaylibRenderer : IRenderer
     {
         if (_pending is not { } target) return;
         _pending = null;
+        _began = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginTextureMode(target);
     }
 
@@ -139,8 +152,12 @@ sealed unsafe class RaylibRenderer : IRenderer
             return false;
         }
         // Art comes with its mipmaps (it is drawn at many sizes); photos are shown near their own size.
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         picture.SetTexture(MakeTexture(pixels), Released);
         picture.TakePixels();
+        UploadsThisFrame++;
+        UploadedThisFrame?.Add($"{picture.Key}@{picture.Scale} {pixels.Width}x{pixels.Height}");
+        UploadTicksThisFrame += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         Uploaded?.Invoke();
         return true;
     }
