@@ -28,7 +28,16 @@ public sealed class Node
     Vec2 _anchor, _pivot;
     bool _fill;
 
-    public bool Active { get => _active; set => Set(ref _active, value); }
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value) return;
+            _active = value;
+            Scene?.Reshaped();
+        }
+    }
 
     public Vec3 LocalPosition { get => _position; set => Set(ref _position, value); }
     public Vec3 LocalScale { get => _scale; set => Set(ref _scale, value); }
@@ -115,6 +124,7 @@ public sealed class Node
 
     public void AddChild(Node child)
     {
+        var oldScene = child.Scene;
         if (child.Parent is { } old)
         {
             old._children?.Remove(child);
@@ -124,14 +134,15 @@ public sealed class Node
         child.SetScene(Scene);
         (_children ??= new List<Node>(2)).Add(child);
         _drawOrderStale = true;
-        Scene?.Changed();
+        if (!ReferenceEquals(oldScene, Scene)) oldScene?.Reshaped();
+        Scene?.Reshaped();
     }
 
     internal void RemoveChild(Node child)
     {
         if (_children != null && _children.Remove(child)) child.Parent = null;
         _drawOrderStale = true;
-        Scene?.Changed();
+        Scene?.Reshaped();
     }
 
     internal void SetScene(Scene? scene)
@@ -155,7 +166,7 @@ public sealed class Node
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
             Parent._drawOrderStale = true;
-            Scene?.Changed();
+            Scene?.Reshaped();
         }
     }
 
@@ -163,6 +174,7 @@ public sealed class Node
     {
         component.Attach(this);
         (_components ??= new List<Component>(2)).Add(component);
+        Scene?.Reshaped();
         return component;
     }
 
