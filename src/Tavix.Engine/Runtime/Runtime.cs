@@ -14,6 +14,11 @@ public sealed class Runtime
     bool _overlaysRecorded;
     // The components of the shown nodes, in tree order, as the last look found them.
     readonly List<Component> _shown = [];
+    // Those of them that do something in a tick: a long list's cells do not, and are passed over.
+    readonly List<Component> _ticking = [];
+    // The scene and its shape when last looked at: while neither changes, the shown stay as they were.
+    Scene? _lookedScene;
+    int _lookedShape;
     // The components whose enable step has run and whose disable step has not since.
     readonly List<Component> _enabled = [];
     // Pictures of a scene not yet shown, made ready while the frames before it run.
@@ -311,9 +316,14 @@ public sealed class Runtime
     /// node has been hidden and the enable steps of those whose node has been shown since the last look.</summary>
     void LookAtShown()
     {
+        var scene = _scene;
+        if (scene != null && ReferenceEquals(scene, _lookedScene) && scene.Shape == _lookedShape) return;
+        _lookedScene = scene;
+        _lookedShape = scene?.Shape ?? 0;
         _look++;
         _shown.Clear();
-        if (_scene is { } scene)
+        _ticking.Clear();
+        if (scene != null)
             foreach (var root in scene.RootList) CollectShown(root);
         int kept = 0;
         for (int i = 0; i < _enabled.Count; i++)
@@ -342,19 +352,20 @@ public sealed class Runtime
         {
             c.ShownStamp = _look;
             _shown.Add(c);
+            if (c.HasTick) _ticking.Add(c);
         }
         foreach (var child in n.ChildList) CollectShown(child);
     }
 
     void Tick()
     {
-        foreach (var c in _shown)
+        foreach (var c in _ticking)
         {
             if (c is not IEarlyTick early || !c.Started) continue;
             try { early.EarlyTick(); }
             catch (Exception e) { Fail(c, "tick", e); }
         }
-        foreach (var c in _shown)
+        foreach (var c in _ticking)
         {
             if (!c.Started) continue;
             try { c.RunUpdate(); }

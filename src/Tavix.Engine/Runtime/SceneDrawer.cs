@@ -63,7 +63,7 @@ sealed class SceneDrawer
         if (scene != null)
             foreach (var root in scene.RootList)
             {
-                try { DrawNode(root, _next, null); }
+                try { DrawNode(root, _next, null, null); }
                 catch (Exception e) { rt.Fail("draw", e); }
             }
         _next.Node = null;
@@ -114,28 +114,34 @@ sealed class SceneDrawer
         if (scene != null)
             foreach (var root in scene.RootList)
             {
-                try { DrawNode(root, renderer, null); }
+                try { DrawNode(root, renderer, null, null); }
                 catch (Exception e) { rt.Fail("draw", e); }
             }
     }
 
-    static void DrawNode(Node n, IRenderer r, RectF? clip)
+    static void DrawNode(Node n, IRenderer r, RectF? clip, Placement? parent)
     {
         if (!n.Active) return;
+        var place = n.PlaceIn(parent);
         // Controls scrolled out of their viewport are not drawn at all: long lists stay cheap.
-        if (clip is { } c0 && n.GetComponent<Button>() != null && c0.Intersect(n.ScreenRect) is { W: <= 0 } or { H: <= 0 }) return;
+        if (clip is { } c0 && n.GetComponent<Button>() != null && c0.Intersect(place.Rect) is { W: <= 0 } or { H: <= 0 }) return;
         if (r is DrawList list) list.Node = n;
         foreach (var c in n.ComponentList) c.RunDraw(r);
         bool clips = n.GetComponent<ScrollView>() != null;
         if (clips)
         {
-            var rect = n.ScreenRect;
+            var rect = place.Rect;
             clip = clip is { } outer ? outer.Intersect(rect) : rect;
             r.PushClip(rect);
         }
         try
         {
-            foreach (var child in n.DrawOrder) DrawNode(child, r, clip);
+            // A long list in a viewport: only the cells near the view are looked at.
+            var order = n.DrawOrder;
+            int first = 0, end = order.Count;
+            if (clip is { } view && ReferenceEquals(order, n.ChildList) && n.GetComponent<GridLayout>() is { } grid)
+                grid.InView(place, view, ref first, ref end);
+            for (int i = first; i < end; i++) DrawNode(order[i], r, clip, place);
         }
         finally
         {

@@ -44,6 +44,13 @@ public abstract class Component
     protected virtual void Update() { }
     internal void RunUpdate() => Update();
 
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_ticks = new();
+
+    /// <summary>The component has a tick of its own or an early one; the others need not be visited.</summary>
+    internal bool HasTick => s_ticks.GetOrAdd(GetType(), static t =>
+        typeof(IEarlyTick).IsAssignableFrom(t)
+        || t.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component));
+
     /// <summary>Called by the runtime after the scene has been drawn, for components that draw themselves.</summary>
     protected virtual void Draw(IRenderer renderer) { }
     internal void RunDraw(IRenderer renderer) => Draw(renderer);

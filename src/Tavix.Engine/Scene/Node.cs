@@ -28,7 +28,16 @@ public sealed class Node
     Vec2 _anchor, _pivot;
     bool _fill;
 
-    public bool Active { get => _active; set => Set(ref _active, value); }
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            if (_active == value) return;
+            _active = value;
+            Scene?.Reshaped();
+        }
+    }
 
     public Vec3 LocalPosition { get => _position; set => Set(ref _position, value); }
     public Vec3 LocalScale { get => _scale; set => Set(ref _scale, value); }
@@ -115,6 +124,7 @@ public sealed class Node
 
     public void AddChild(Node child)
     {
+        var oldScene = child.Scene;
         if (child.Parent is { } old)
         {
             old._children?.Remove(child);
@@ -124,14 +134,15 @@ public sealed class Node
         child.SetScene(Scene);
         (_children ??= new List<Node>(2)).Add(child);
         _drawOrderStale = true;
-        Scene?.Changed();
+        if (!ReferenceEquals(oldScene, Scene)) oldScene?.Reshaped();
+        Scene?.Reshaped();
     }
 
     internal void RemoveChild(Node child)
     {
         if (_children != null && _children.Remove(child)) child.Parent = null;
         _drawOrderStale = true;
-        Scene?.Changed();
+        Scene?.Reshaped();
     }
 
     internal void SetScene(Scene? scene)
@@ -155,7 +166,7 @@ public sealed class Node
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
             Parent._drawOrderStale = true;
-            Scene?.Changed();
+            Scene?.Reshaped();
         }
     }
 
@@ -163,6 +174,7 @@ public sealed class Node
     {
         component.Attach(this);
         (_components ??= new List<Component>(2)).Add(component);
+        Scene?.Reshaped();
         return component;
     }
 
@@ -207,30 +219,24 @@ public sealed class Node
     }
 
     /// <summary>Screen position of this node's top-left corner (origin of its own coordinates).</summary>
-    public Vec2 WorldOrigin
-    {
-        get
-        {
-            if (Parent == null)
-                return new Vec2(LocalPosition.X, -LocalPosition.Y) - Pivot * Size * new Vec2(LocalScale.X, LocalScale.Y);
-            var ps = Parent.WorldScale;
-            var po = Parent.WorldOrigin;
-            var pivotInParent = Anchor * Parent.Size + new Vec2(LocalPosition.X, -LocalPosition.Y);
-            var topLeft = pivotInParent - Pivot * Size * new Vec2(LocalScale.X, LocalScale.Y);
-            return po + topLeft * ps;
-        }
-    }
+    public Vec2 WorldOrigin => Place().Origin;
 
     /// <summary>The node's rectangle on the virtual screen.</summary>
-    public RectF ScreenRect
+    public RectF ScreenRect => Place().Rect;
+
+    /// <summary>Where the node sits on the screen, worked out once from the root down.</summary>
+    internal Placement Place() => PlaceIn(Parent?.Place());
+
+    /// <summary>Where the node sits, given where its parent does: a walk down the tree places each node
+    /// from its parent's placement instead of climbing to the root again.</summary>
+    internal Placement PlaceIn(Placement? parent)
     {
-        get
-        {
-            var o = WorldOrigin;
-            var s = WorldScale;
-            float w = Size.X * s.X, h = Size.Y * s.Y;
-            return new RectF(w >= 0 ? o.X : o.X + w, h >= 0 ? o.Y : o.Y + h, MathF.Abs(w), MathF.Abs(h));
-        }
+        var size = Size;
+        var s = new Vec2(LocalScale.X, LocalScale.Y);
+        if (parent is not { } p) return new Placement(new Vec2(LocalPosition.X, -LocalPosition.Y) - Pivot * size * s, s, size);
+        var pivotInParent = Anchor * p.Size + new Vec2(LocalPosition.X, -LocalPosition.Y);
+        var topLeft = pivotInParent - Pivot * size * s;
+        return new Placement(p.Origin + topLeft * p.Scale, p.Scale * s, size);
     }
 
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
@@ -244,4 +250,17 @@ public sealed class Node
     }
 
     public override string ToString() => Path;
+}
+
+/// <summary>A node's screen origin, the screen pixels per unit of its coordinates, and its size.</summary>
+internal readonly record struct Placement(Vec2 Origin, Vec2 Scale, Vec2 Size)
+{
+    public RectF Rect
+    {
+        get
+        {
+            float w = Size.X * Scale.X, h = Size.Y * Scale.Y;
+            return new RectF(w >= 0 ? Origin.X : Origin.X + w, h >= 0 ? Origin.Y : Origin.Y + h, MathF.Abs(w), MathF.Abs(h));
+        }
+    }
 }

@@ -32,6 +32,16 @@ public sealed class Scene
 
     public void Changed() => Interlocked.Increment(ref _version);
 
+    /// <summary>Counts changes to which nodes and components are shown and in what order: a node shown
+    /// or hidden, added, removed or moved among its siblings, a component added. Main thread only.</summary>
+    internal int Shape { get; private set; }
+
+    internal void Reshaped()
+    {
+        Shape++;
+        Changed();
+    }
+
     /// <summary>The nodes of the scene with a modal layer, shown or not.</summary>
     internal List<Node> ModalNodes => _modals;
 
@@ -45,7 +55,7 @@ public sealed class Scene
     {
         _roots.Add(node);
         node.SetScene(this);
-        Changed();
+        Reshaped();
     }
 
     public Node? Find(string name)
