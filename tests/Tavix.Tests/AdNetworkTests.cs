@@ -17,7 +17,7 @@ public class AdNetworkTests
         return s;
     }
 
-    static void WaitSettled(LocalAdNetwork net)
+    internal static void WaitSettled(LocalAdNetwork net)
     {
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         while (!net.Settled && DateTime.UtcNow < deadline) Thread.Sleep(1);
@@ -220,6 +220,10 @@ public class RewardVideoTests
         Assert.Contains(drawn.Pictures, d => d.Picture.Key == "ads/promo_pass");
         Assert.DoesNotContain(drawn.Pictures, d => offered.Any(o => o.Picture.Key == d.Picture.Key));
         game.Host.StepSeconds(5.2f);
+        // The reward reaches the game from the network's callback thread, which a busy machine may
+        // not have run yet: the frame after it has settled takes it.
+        AdNetworkTests.WaitSettled(net);
+        game.Host.Step();
         Assert.True(game.Canvas.isfreepass);
     }
 }
