@@ -39,6 +39,22 @@ public static class GamePaths
         }
     }
 
+    /// <summary>Where files that can be made again live: $XDG_CACHE_HOME/Tavix (else ~/.cache/Tavix) on
+    /// Linux, a cache folder under the local application data elsewhere.</summary>
+    public static string CacheDir
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+                return Path.Combine(DataDir, "cache");
+            var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+            return Path.Combine(root, AppName);
+        }
+    }
+
     public static string SettingsFile => Path.Combine(ConfigDir, "settings.json");
 
     public static string PicturesDir
