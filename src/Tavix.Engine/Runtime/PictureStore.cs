@@ -114,8 +114,9 @@ public sealed partial class PictureStore : IDisposable
         }
         catch (Exception e)
         {
-            p.LoadFailed();
+            // Told before the picture counts as done, so that whoever waits for it finds the line.
             _log.Error($"picture '{p.Key}' cannot be loaded and is drawn as nothing: {e.Message}");
+            p.LoadFailed();
         }
     }
 
