@@ -102,6 +102,8 @@ static partial class Idle
         psi.Environment["XDG_STATE_HOME"] = state;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(root, "data");
         psi.Environment["XDG_PICTURES_DIR"] = Path.Combine(root, "pictures");
+        // One picture cache for all of them, filled by the first, as a player's is after the first start.
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(scratch, "play-cache");
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("the game did not start");
         p.OutputDataReceived += (_, _) => { };
         p.ErrorDataReceived += (_, _) => { };

@@ -83,27 +83,40 @@ static class Report
 
     static IEnumerable<Row> StartupRows(Plan plan, string display, string scratch)
     {
-        Progress($"start-up: {plan.Launches} launches of the game and of a bare window, after one of each to warm the caches");
+        Progress($"start-up: {plan.Launches} launches of the game with its picture cache filled, {plan.Launches} with it empty, and as many of a bare window, after one of each to warm the caches");
         var dataHome = Stats.Subfolder(scratch, "launch-data-");
-        var launches = new List<Launch>();
+        // Filled by the first launch and kept, as a player's is after the first start.
+        var cacheHome = Stats.Subfolder(scratch, "launch-cache-");
+        var warm = new List<Launch>();
+        var cold = new List<Launch>();
         var bare = new List<double>();
         Attempt("start-up", () =>
         {
-            Startup.Game(display, dataHome, scratch, toMain: false);
+            Startup.Game(display, dataHome, cacheHome, scratch, toMain: false);
             Startup.BareWindow(display);
             for (int i = 0; i < plan.Launches; i++)
             {
-                launches.Add(Startup.Game(display, dataHome, scratch));
+                warm.Add(Startup.Game(display, dataHome, cacheHome, scratch));
+                bare.Add(Startup.BareWindow(display));
+                // An empty cache, as at the first start after installing or after new art.
+                cold.Add(Startup.Game(display, dataHome, Stats.Subfolder(scratch, "launch-cache-"), scratch, toMain: false));
                 bare.Add(Startup.BareWindow(display));
             }
             if (s_verbose)
-                foreach (var l in launches) Progress($"  launch: first frame {l.FirstFrameMs} ms, title {l.TitleStartMs} ms, main {l.MainStartMs} ms");
+            {
+                foreach (var l in warm) Progress($"  launch, cache filled: first frame {l.FirstFrameMs} ms, title {l.TitleStartMs} ms, main {l.MainStartMs} ms");
+                foreach (var l in cold) Progress($"  launch, cache empty: first frame {l.FirstFrameMs} ms, title {l.TitleStartMs} ms");
+                Progress($"  bare window: {string.Join(", ", bare.Select(b => b.ToString("0")))} ms");
+            }
             return 0;
         }, 0);
-        double Med(Func<Launch, double> f) => launches.Count == 0 ? double.NaN : Stats.Median(launches.Select(f));
-        yield return new Row("1", "Start-up: process start to the first title frame drawn whole (game log)", Med(l => l.FirstFrameMs),
-            "bare window", bare.Count == 0 ? double.NaN : Stats.Median(bare), Unit.Ms, Target.RatioAtMost(1.25));
-        yield return new Row("2", "Title to main screen: scene 1 start once the fade ends (game log)", Med(l => l.MainStartMs),
+        static double Med(List<Launch> launches, Func<Launch, double> f) => launches.Count == 0 ? double.NaN : Stats.Median(launches.Select(f));
+        double bareMedian = bare.Count == 0 ? double.NaN : Stats.Median(bare);
+        yield return new Row("1", "Start-up: process start to the first title frame drawn whole, picture cache filled (game log)", Med(warm, l => l.FirstFrameMs),
+            "bare window", bareMedian, Unit.Ms, Target.RatioAtMost(1.25));
+        yield return new Row("1b", "Start-up as row 1 with the picture cache empty (first start, or new art)", Med(cold, l => l.FirstFrameMs),
+            "bare window", bareMedian, Unit.Ms, Target.None);
+        yield return new Row("2", "Title to main screen: scene 1 start once the fade ends (game log)", Med(warm, l => l.MainStartMs),
             "one frame at 60 Hz", OneFrame, Unit.Ms, Target.Below(1000, Unit.Ms));
     }
 

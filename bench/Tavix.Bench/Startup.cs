@@ -20,10 +20,11 @@ static partial class Startup
 
     /// <summary>Starts the game with folders of its own, waits for its first frame, taps the title and
     /// waits for the main screen (unless only start-up is wanted), then kills it. The data folder is
-    /// shared between launches, so all but the first find a store, as a returning player's game does.</summary>
-    public static Launch Game(string display, string dataHome, string scratch, bool toMain = true)
+    /// shared between launches, so all but the first find a store, as a returning player's game does;
+    /// the picture cache is in <paramref name="cacheHome"/>.</summary>
+    public static Launch Game(string display, string dataHome, string cacheHome, string scratch, bool toMain = true)
     {
-        using var game = new GameProcess(root: Stats.Subfolder(scratch, "launch-"), display: display, dataHome: dataHome);
+        using var game = new GameProcess(root: Stats.Subfolder(scratch, "launch-"), display: display, dataHome: dataHome, cacheHome: cacheHome);
         double first = Ms(game.WaitForLog(FirstFrame()));
         double title = Ms(game.WaitForLog(TitleStarted()));
         if (!toMain) return new Launch(first, title, double.NaN);

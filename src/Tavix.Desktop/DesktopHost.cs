@@ -13,6 +13,8 @@ namespace Tavix.Desktop;
 public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposable
 {
     const int TargetFps = 60;
+    // What shows around the virtual screen.
+    static readonly Raylib_cs.Color WindowClear = new(24, 18, 28, 255);
     const string NoSound = "No sound device: Tavix runs silent";
     // raylib's log callback is a plain function: it reaches the game's log through this.
     static Log? s_raylibLog;
@@ -78,6 +80,11 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.SetWindowMinSize(180, 320);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (settings?.FullScreen == true) ToggleFullScreen();
+        // The software GL reads the window's size again only after a present: until one, frames are
+        // drawn into buffers of the size the window was made with, and the first would show cut off.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(WindowClear);
+        Raylib.EndDrawing();
         LoadFont(font);
         _renderer = new RaylibRenderer(_font, _hasFont);
         SilenceAudioLibrary();
@@ -378,7 +385,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         bool present = presentAlways || (_windowStale && !holding) || Now - _presentedAt > RefreshSeconds;
         if (!present) return false;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 18, 28, 255));
+        Raylib.ClearBackground(WindowClear);
         Present();
         // Overlays go straight onto the window, in virtual-screen units: the render target keeps
         // only the scene, for captures and for frames in which nothing changed.
@@ -431,7 +438,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.ClearBackground(new Raylib_cs.Color(250, 240, 245, 255));
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(24, 18, 28, 255));
+        Raylib.ClearBackground(WindowClear);
         Present();
         Raylib.EndDrawing();
     }

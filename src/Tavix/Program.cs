@@ -6,7 +6,7 @@ using Tavix.Engine;
 var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"));
 log.Info($"Tavix starting; data in {GamePaths.DataDir}, photos in {Path.Combine(GamePaths.PicturesDir, "Tavix")}");
 var settings = GameSettings.Load(GamePaths.SettingsFile, log);
-var options = new GameOptions { Log = log, Settings = settings };
+var options = new GameOptions { Log = log, Settings = settings, PictureCache = Path.Combine(GamePaths.CacheDir, "pictures") };
 if (!DesktopHost.DisplayAvailable)
 {
     // Every scene is still checked, so that a broken one is told before the missing display.

@@ -82,7 +82,8 @@ public sealed class GameProcess : IDisposable
     /// <param name="headless">start it with no display at all.</param>
     /// <param name="dataHome">XDG_DATA_HOME, when it is shared with other launches.</param>
     /// <param name="pictures">the pictures folder; ROOT/pictures when null.</param>
-    public GameProcess(string? root = null, string? dll = null, string? display = null, bool headless = false, string? dataHome = null, string? pictures = null)
+    /// <param name="cacheHome">XDG_CACHE_HOME; when null, one shared by every game this process starts.</param>
+    public GameProcess(string? root = null, string? dll = null, string? display = null, bool headless = false, string? dataHome = null, string? pictures = null, string? cacheHome = null)
     {
         Root = root ?? Directory.CreateTempSubdirectory("tavix-game-").FullName;
         Pictures = pictures ?? Path.Combine(Root, "pictures");
@@ -104,6 +105,7 @@ public sealed class GameProcess : IDisposable
         psi.Environment["XDG_DATA_HOME"] = dataHome ?? Path.Combine(Root, "data");
         psi.Environment["XDG_STATE_HOME"] = Path.Combine(Root, "state");
         psi.Environment["XDG_CONFIG_HOME"] = config;
+        psi.Environment["XDG_CACHE_HOME"] = cacheHome ?? SharedCacheHome.Value;
         psi.Environment["XDG_PICTURES_DIR"] = Pictures;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         if (_display == null) psi.Environment.Remove("DISPLAY");
@@ -114,6 +116,19 @@ public sealed class GameProcess : IDisposable
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
     }
+
+    /// <summary>The games' picture cache, filled by the first and removed when this process ends: the
+    /// user's own is never touched, and each game does not leave a copy of the art behind.</summary>
+    static readonly Lazy<string> SharedCacheHome = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("tavix-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        };
+        return folder;
+    });
 
     /// <summary>Whether there is a display to open windows on.</summary>
     public static bool DisplayAvailable => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

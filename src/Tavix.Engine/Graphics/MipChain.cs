@@ -17,12 +17,9 @@ public static class MipChain
         return levels;
     }
 
-    /// <summary>Every level below the image, one after another, each pixel the mean of the two by two
-    /// it covers (its last row or column alone where the level above is one pixel thin). The pixels must
-    /// be premultiplied, or of one colour, for the means to be right at soft edges.</summary>
-    public static unsafe byte[] Below(byte[] pixels, int width, int height, int bytesPerPixel)
+    /// <summary>How many bytes the levels below an image of this size take, one after another.</summary>
+    public static long BelowLength(int width, int height, int bytesPerPixel)
     {
-        if (pixels.Length < width * height * bytesPerPixel) throw new ArgumentException("pixel data does not match the size", nameof(pixels));
         long total = 0;
         for (int w = width, h = height; w > 1 || h > 1;)
         {
@@ -30,7 +27,16 @@ public static class MipChain
             h = Math.Max(1, h / 2);
             total += (long)w * h * bytesPerPixel;
         }
-        var chain = GC.AllocateUninitializedArray<byte>((int)total);
+        return total;
+    }
+
+    /// <summary>Every level below the image, one after another, each pixel the mean of the two by two
+    /// it covers (its last row or column alone where the level above is one pixel thin). The pixels must
+    /// be premultiplied, or of one colour, for the means to be right at soft edges.</summary>
+    public static unsafe byte[] Below(byte[] pixels, int width, int height, int bytesPerPixel)
+    {
+        if (pixels.Length < width * height * bytesPerPixel) throw new ArgumentException("pixel data does not match the size", nameof(pixels));
+        var chain = GC.AllocateUninitializedArray<byte>((int)BelowLength(width, height, bytesPerPixel));
         fixed (byte* top = pixels)
         fixed (byte* below = chain)
         {

@@ -14,6 +14,14 @@ public static class SvgRaster
         return Render(picture, scale, premultiplied);
     }
 
+    /// <summary>Renders SVG text already read; <paramref name="name"/> only names it in errors.</summary>
+    public static RasterImage Render(Stream source, string name, float scale = 1f, bool premultiplied = false)
+    {
+        using var svg = new SKSvg();
+        var picture = svg.Load(source) ?? throw new InvalidDataException($"{name}: not a readable SVG picture");
+        return Render(picture, scale, premultiplied);
+    }
+
     static RasterImage Render(SKPicture picture, float scale, bool premultiplied)
     {
         var canvasRect = picture.CullRect;

@@ -13,12 +13,15 @@ public sealed partial class PictureStore : IDisposable
     readonly List<Thread> _workers = [];
     readonly Log _log;
     readonly float _scale;
+    readonly RasterCache? _cache;
 
-    public PictureStore(string artRoot, Log log, bool rasterize, int workers = 2, float scale = 1f)
+    /// <param name="cache">where rasterized pixels are kept between runs; none when null.</param>
+    public PictureStore(string artRoot, Log log, bool rasterize, int workers = 2, float scale = 1f, RasterCache? cache = null)
     {
         ArtRoot = artRoot;
         _log = log;
         _scale = scale;
+        _cache = cache;
         Rasterize = rasterize;
         if (!rasterize) return;
         for (int i = 0; i < workers; i++)
@@ -104,13 +107,16 @@ public sealed partial class PictureStore : IDisposable
         try
         {
             // Premultiplied and with its mipmaps made here, off the frame loop, so that making the
-            // texture is a plain upload.
-            p.Loaded(SvgRaster.Render(FileOf(p.Key), _scale * p.Scale, premultiplied: true).WithMipmaps());
+            // texture is a plain upload; kept between runs when there is a cache.
+            var file = FileOf(p.Key);
+            float scale = _scale * p.Scale;
+            p.Loaded(_cache?.Get(file, scale) ?? SvgRaster.Render(file, scale, premultiplied: true).WithMipmaps());
         }
         catch (Exception e)
         {
-            p.LoadFailed();
+            // Told before the picture counts as done, so that whoever waits for it finds the line.
             _log.Error($"picture '{p.Key}' cannot be loaded and is drawn as nothing: {e.Message}");
+            p.LoadFailed();
         }
     }
 

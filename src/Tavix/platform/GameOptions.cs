@@ -13,6 +13,8 @@ public sealed class GameOptions
     public IClock Clock { get; init; } = new SystemClock();
     /// <summary>False for the headless host, which never draws and so never needs pixels.</summary>
     public bool Rasterize { get; init; } = true;
+    /// <summary>Where rasterized pictures are kept between runs; null rasterizes them at every start.</summary>
+    public string? PictureCache { get; init; }
     /// <summary>Makes the ad network once the content is known; null gives the local network.</summary>
     public Func<Services, IAdNetwork>? AdNetwork { get; init; }
     /// <summary>Keeps preferences in memory instead of the data folder.</summary>

@@ -39,7 +39,8 @@ public static class TavixGame
     {
         Log = o.Log,
         Clock = o.Clock,
-        Pictures = new PictureStore(Path.Combine(o.ContentRoot, "art"), o.Log, o.Rasterize),
+        Pictures = new PictureStore(Path.Combine(o.ContentRoot, "art"), o.Log, o.Rasterize,
+            cache: o.PictureCache == null ? null : new Engine.Graphics.RasterCache(o.PictureCache, o.Log)),
         ContentRoot = o.ContentRoot,
         Settings = o.Settings ?? GameSettings.InMemory(),
     };
