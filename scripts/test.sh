@@ -29,10 +29,14 @@ trap 'kill $xpid 2>/dev/null || true' EXIT
 for _ in $(seq 600); do [ -e "/tmp/.X11-unix/X${disp#:}" ] && break; kill -0 $xpid 2>/dev/null || break; sleep 0.1; done
 export DISPLAY=$disp
 results=$(mktemp -d)
+# The tests' own folders (stores, albums, game homes) go in one folder of this run's, removed when
+# every test passed and kept for a look when one failed.
+scratch=$(mktemp -d -t tavix-tests.XXXXXX)
 set +e
-dotnet test Tavix.slnx -c Release --logger "trx;LogFileName=results.trx" --results-directory "$results" "$@"
+TMPDIR=$scratch dotnet test Tavix.slnx -c Release --logger "trx;LogFileName=results.trx" --results-directory "$results" "$@"
 code=$?
 set -e
+if [ $code -eq 0 ]; then rm -rf "$scratch"; else echo "test.sh: the tests' folders are kept in $scratch" >&2; fi
 trx=$(find "$results" -name '*.trx' | head -1)
 if [ -n "$trx" ]; then
   count() { grep -o " $1=\"[0-9]*\"" "$trx" | head -1 | tr -dc 0-9; }
