@@ -68,8 +68,10 @@ public static class BuiltGame
 /// under <see cref="Root"/>; waits for its log lines, files, window and pixels; drives it with xdotool.</summary>
 public sealed class GameProcess : IDisposable
 {
-    /// <summary>How long a key or button is held. Raylib keeps one state per input poll, so a press
-    /// and its release must not fall between the same two polls, even when frames are slow.</summary>
+    /// <summary>How long a key or button is held, and left up afterwards. Raylib keeps one state per
+    /// input poll, so neither a press and its release nor a release and the next press may fall
+    /// between the same two polls, even when a frame's present is slow; a person's hand is never
+    /// that quick either.</summary>
     const string Hold = "0.3";
 
     readonly Process _process;
@@ -280,11 +282,11 @@ public sealed class GameProcess : IDisposable
     {
         int x = vx * Width / 900, y = vy * Height / 1600;
         Tool("xdotool", "mousemove", "--window", Window!, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
-            "mousedown", "1", "sleep", Hold, "mouseup", "1");
+            "mousedown", "1", "sleep", Hold, "mouseup", "1", "sleep", Hold);
     }
 
     /// <summary>A key pressed and released in the window under the pointer (xdotool key names: Escape, p, F11).</summary>
-    public void Key(string name) => Tool("xdotool", "keydown", name, "sleep", Hold, "keyup", name);
+    public void Key(string name) => Tool("xdotool", "keydown", name, "sleep", Hold, "keyup", name, "sleep", Hold);
 
     /// <summary>Waits for the process to end; its output is all read once this returns true.</summary>
     public bool WaitExit(TimeSpan timeout)
