@@ -22,13 +22,18 @@ public sealed class TempMount : IDisposable
 
     public void Fill()
     {
-        try
+        // Until the disk says nothing is left: a write can stop short of that (a busy machine, a
+        // block that did not fit), and a store could then still find room.
+        for (int round = 0; round < 100 && new DriveInfo(Path).AvailableFreeSpace > 0; round++)
         {
-            using var f = File.OpenWrite(System.IO.Path.Combine(Path, "ballast"));
-            var block = new byte[64 * 1024];
-            while (true) f.Write(block);
+            try
+            {
+                using var f = new FileStream(System.IO.Path.Combine(Path, "ballast"), FileMode.Append, FileAccess.Write, FileShare.None, 1);
+                var block = new byte[round == 0 ? 64 * 1024 : 512];
+                while (true) f.Write(block);
+            }
+            catch (IOException) { }
         }
-        catch (IOException) { }
     }
 
     static void Check(int code)
