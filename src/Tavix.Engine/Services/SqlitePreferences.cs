@@ -158,9 +158,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             try
             {
-                var cs = new SqliteConnectionStringBuilder { DataSource = source, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ToString();
-                using var db = new SqliteConnection(cs);
-                db.Open();
+                using var db = Sql.Open(source, SqliteOpenMode.ReadOnly);
                 return read(db);
             }
             catch (SqliteException e)
@@ -187,11 +185,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             // SQLite would open it read-only without a word, and every save would then be refused.
             if (!CanOpen(path, FileAccess.Write)) throw new UnauthorizedAccessException($"the store file {path} cannot be written");
         }
-        var cs = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
-        var db = new SqliteConnection(cs);
+        var db = Sql.Open(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            db.Open();
             Sql.Exec(db, "PRAGMA busy_timeout = 5000");
             Sql.Exec(db, "PRAGMA journal_mode = WAL");
             Sql.Exec(db, "PRAGMA synchronous = FULL");
@@ -243,10 +239,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         var temp = $"{path}.new-{Guid.NewGuid():N}";
         try
         {
-            var cs = new SqliteConnectionStringBuilder { DataSource = temp, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate }.ToString();
-            using (var db = new SqliteConnection(cs))
+            using (var db = Sql.Open(temp, SqliteOpenMode.ReadWriteCreate))
             {
-                db.Open();
                 Sql.Exec(db, "PRAGMA journal_mode = WAL");
                 CheckSchema(db);
             }

@@ -80,11 +80,10 @@ public sealed class LookStore : IDisposable
     static LookStore OpenFile(string path, Log log, Notices notices)
     {
         // The preferences made the file; a store of its own must never create one, which they would not know.
-        var cs = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWrite }.ToString();
-        var db = new SqliteConnection(cs);
+        SqliteConnection? db = null;
         try
         {
-            db.Open();
+            db = Sql.Open(path, SqliteOpenMode.ReadWrite);
             Sql.Exec(db, "PRAGMA busy_timeout = 5000");
             Sql.Exec(db, "PRAGMA synchronous = FULL");
             using (var tx = db.BeginTransaction(deferred: false))
@@ -98,7 +97,7 @@ public sealed class LookStore : IDisposable
         }
         catch (SqliteException e)
         {
-            db.Dispose();
+            db?.Dispose();
             var why = Reason(e);
             log.Error($"the outfits in {path} cannot be used: {why} ({e.Message}); they are left as they are and kept for this run only");
             return ForRun(log, notices, why, ReadWhatCan(path, log, notices));
