@@ -66,8 +66,10 @@ static class Clicks
                     // Spaced unevenly, so clicks fall at every point of a frame.
                     Thread.Sleep(170 + i * 37 % 90);
                 }
-                // The last click is counted in a frame or two.
-                Thread.Sleep(600);
+                // The last click is counted in a frame or two: a few frames more are run before the close.
+                long sentAt = host.FramesRun;
+                var waiting = Stopwatch.StartNew();
+                while (host.FramesRun < sentAt + 4 && waiting.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(20);
             }
             finally
             {
