@@ -628,12 +628,14 @@ public class KeptFrameTests
         using var pictures = host.Runtime.Services.Pictures;
         var r = new TestRenderer { KeepsFrame = true };
         host.Renderer = r;
-        host.Step(2);
-        int drawn = r.Frames;
+        // One frame asks for the picture; the count is taken once it has arrived, between frames, so
+        // a loader quicker than a second frame cannot have it drawn before the count.
+        host.Step();
         var dot = host.Node("R").Require<ImageWidget>().Picture!;
         dot.Touch();
         pictures.WaitIdle(TimeSpan.FromSeconds(30));
         Assert.Equal(PictureState.Ready, dot.State);
+        int drawn = r.Frames;
         host.Step();
         Assert.Equal(drawn + 1, r.Frames);
     }
