@@ -132,7 +132,43 @@ public class LookCodeTests
         ["one letter changed"] = (good => good[..12] + (good[12] == 'A' ? 'B' : 'A') + good[13..], Altered),
         ["something added"] = (good => good + "Aa", Altered),
         ["not base64"] = (good => good[..10] + "*" + good[11..], Altered),
+        ["a code glued to a word"] = (good => "myTVX1-" + good[5..], NotOurs),
+        ["words around an altered code"] = (good => "My look: " + good[..^4] + " enjoy", Altered),
+        // A text too long to look into is refused before the code in it is looked for.
+        ["a code in front of 100,000 blanks"] = (good => good + new string(' ', 100_000), NotOurs),
     };
+
+    /// <summary>What players paste: the code with the words of a chat around it, or padded.</summary>
+    static readonly Dictionary<string, Func<string, string>> s_aroundCodes = new()
+    {
+        ["words in front"] = good => "My look: " + good,
+        ["words on both sides"] = good => "Try this one \u2192 " + good + ". Cute, right?",
+        ["in quotes on a line of its own"] = good => "from Sam:\n\"" + good + "\"\n",
+        ["a lower-case prefix"] = good => "tvx" + good[3..],
+        ["padded with 5,000 blanks"] = good => new string(' ', 2_500) + good + new string(' ', 2_500),
+        ["after a damaged code"] = good => "not this: " + good[..^4] + " but this: " + good,
+        ["after a newer code"] = good => "TVX2-" + good[5..] + " or " + good,
+        ["twice"] = good => good + " " + good,
+    };
+
+    public static TheoryData<string> AroundCodes() => [.. s_aroundCodes.Keys];
+
+    [Theory]
+    [MemberData(nameof(AroundCodes))]
+    public void The_first_whole_code_in_a_pasted_text_is_worn(string what)
+    {
+        using var game = new TestGame().ToMain();
+        Dressing.Press(game, "Hat", 3);
+        Dressing.Press(game, "Eye", 2);
+        var want = Dressing.Seen(game);
+        var good = LookCode.Encode(Look.Capture(game.Character), LookCatalogue.Of(game.Choise, game.Log));
+        game.Runtime.Call(game.Character, "Reset");
+        Dressing.Press(game, "Mask", 2);
+        game.Services.Clipboard.SetText(s_aroundCodes[what](good));
+        Codes(game).Pastecode();
+        Assert.Equal("Here is the look from the code!", Last(game));
+        Assert.Equal(want, Dressing.Seen(game));
+    }
 
     public static TheoryData<string> NotCodes() => [.. s_notCodes.Keys];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Tavix.Character;
 using Tavix.Engine;
 
@@ -17,13 +18,16 @@ internal sealed record CodeLook(uint?[] Items, Color?[] Tints, int[] Nudges, boo
 /// <summary>The outfit code: a short text that names every piece of a look by its item's stable name,
 /// never by its place in a list, so that new items never change what an old code means. "TVX", the
 /// format's version, a dash, then the look packed bit by bit and a checksum, in URL-safe base64.</summary>
-internal static class LookCode
+internal static partial class LookCode
 {
     public const string Prefix = "TVX";
     public const int Version = 1;
     const int ChecksumBytes = 4;
-    /// <summary>A text much longer than any code is not looked into.</summary>
-    const int LongestText = 1024;
+    /// <summary>A pasted text longer than this is not looked into: a chat message with a code in it,
+    /// or a code padded with blanks, is far shorter.</summary>
+    const int LongestText = 65_536;
+    /// <summary>A word this long is no code (the longest is under 200 characters).</summary>
+    const int LongestCode = 1024;
     /// <summary>Nudges move in half units; a code keeps a nudge of up to seven half steps each way.</summary>
     const float NudgeStep = 0.5f;
 
@@ -97,22 +101,39 @@ internal static class LookCode
         return SHA256.HashData(data)[..ChecksumBytes];
     }
 
-    /// <summary>Reads a code; anything that is not a whole, unaltered code of a known version gives its
-    /// problem and no look.</summary>
+    /// <summary>A word that may be a code: the prefix, a version and the packed look, not glued to the
+    /// word before it.</summary>
+    [GeneratedRegex("(?<![A-Za-z0-9_-])(?i:TVX)([0-9]{1,4})-([A-Za-z0-9_-]*)", RegexOptions.CultureInvariant)]
+    private static partial Regex Candidate();
+
+    /// <summary>Reads the first whole code in a pasted text, whatever words are around it. When no code
+    /// in it can be worn, the first code-like word's problem is given, and no look.</summary>
     public static CodeProblem Decode(string? text, LookCatalogue catalogue, out CodeLook? code)
     {
         code = null;
         if (string.IsNullOrWhiteSpace(text)) return CodeProblem.Empty;
         if (text.Length > LongestText) return CodeProblem.NotACode;
-        var t = text.Trim();
-        if (!t.StartsWith(Prefix, StringComparison.OrdinalIgnoreCase)) return CodeProblem.NotACode;
-        int dash = t.IndexOf('-', Prefix.Length);
-        var digits = dash < 0 ? "" : t[Prefix.Length..dash];
-        if (digits.Length is 0 or > 4 || !digits.All(char.IsAsciiDigit)) return CodeProblem.NotACode;
+        var first = CodeProblem.NotACode;
+        bool any = false;
+        foreach (Match m in Candidate().Matches(text))
+        {
+            var problem = DecodeOne(m.Groups[1].Value, m.Groups[2].Value, catalogue, out code);
+            if (problem == CodeProblem.None) return problem;
+            if (!any) first = problem;
+            any = true;
+        }
+        code = null;
+        return first;
+    }
+
+    static CodeProblem DecodeOne(string digits, string body, LookCatalogue catalogue, out CodeLook? code)
+    {
+        code = null;
         int version = int.Parse(digits, CultureInfo.InvariantCulture);
         if (version > Version) return CodeProblem.Newer;
         if (version != Version) return CodeProblem.NotACode;
-        var all = FromBase64Url(t[(dash + 1)..]);
+        if (body.Length > LongestCode) return CodeProblem.Damaged;
+        var all = FromBase64Url(body);
         if (all == null || all.Length <= ChecksumBytes) return CodeProblem.Damaged;
         var payload = all[..^ChecksumBytes];
         if (!Checksum(payload).AsSpan().SequenceEqual(all.AsSpan(all.Length - ChecksumBytes))) return CodeProblem.Damaged;
