@@ -175,7 +175,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     {
         if (_audioWarned) return;
         _audioWarned = true;
-        _log.Info(NoSound);
+        _log.Warn(NoSound);
     }
 
     /// <summary>The display font's glyphs, rasterized into an atlas with its mipmaps; no GL is needed,
@@ -193,7 +193,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         var path = FontFinder.Find();
         if (path == null)
         {
-            _log.Info("no system font found; using raylib's built-in font");
+            _log.Warn("no system font found; using raylib's built-in font");
             return null;
         }
         var codepoints = Enumerable.Range(32, 95).Concat([0xD7, 0xB7, 0x2026, 0x2019, 0x2014, 0x2013, 0xE9]).ToArray();
@@ -234,7 +234,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         try { atlas = prepared.GetAwaiter().GetResult(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Info($"the system font cannot be read ({e.Message}); using raylib's built-in font");
+            _log.Warn($"the system font cannot be read ({e.Message}); using raylib's built-in font");
             return;
         }
         if (atlas == null) return;
@@ -699,10 +699,6 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
-
-    /// <summary>True when a window can be opened here (a display is set on Linux).</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }
 
 /// <summary>The parts of one frame's time, and what it drew (the bench's account of slow frames).</summary>

@@ -3,11 +3,12 @@ using Tavix;
 using Tavix.Desktop;
 using Tavix.Engine;
 
-var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"));
+// The terminal shows warnings and errors; --verbose shows every line the log file gets.
+var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"), verbose: args.Contains("--verbose"));
 log.Info($"Tavix starting; data in {GamePaths.DataDir}, photos in {Path.Combine(GamePaths.PicturesDir, "Tavix")}");
 var settings = GameSettings.Load(GamePaths.SettingsFile, log);
 var options = new GameOptions { Log = log, Settings = settings, PictureCache = Path.Combine(GamePaths.CacheDir, "pictures") };
-if (!DesktopHost.DisplayAvailable)
+if (DisplayProbe.Problem() is { } noDisplay)
 {
     // Every scene is still checked, so that a broken one is told before the missing display.
     try { Close(TavixGame.Create(options)); }
@@ -16,7 +17,8 @@ if (!DesktopHost.DisplayAvailable)
         Report(e.Message);
         return 2;
     }
-    Console.Error.WriteLine("Tavix needs a display to open its window (DISPLAY is not set).");
+    Console.Error.WriteLine($"Tavix needs a display to open its window ({noDisplay}).");
+    log.Info("no display: " + noDisplay);
     return 3;
 }
 
