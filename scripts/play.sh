@@ -6,8 +6,17 @@ cd "$(dirname "$0")/.."
 bash scripts/deps.sh
 out=src/Tavix/bin/Release/net10.0
 stamp=$out/.built
+# The build's own report is shown only when the build fails.
 build() {
-  dotnet build -c Release src/Tavix -v quiet -nologo
+  local report
+  report=$(mktemp)
+  if ! dotnet build -c Release src/Tavix -v quiet -nologo >"$report" 2>&1; then
+    cat "$report" >&2
+    rm -f "$report"
+    echo "play: the build failed; nothing was started" >&2
+    exit 1
+  fi
+  rm -f "$report"
   touch "$stamp"
 }
 if [ ! -f "$out/Tavix.dll" ] || [ ! -f "$stamp" ]; then

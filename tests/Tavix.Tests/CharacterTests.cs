@@ -287,7 +287,7 @@ public class CharacterTests
         game.Character.Eyeball!.LocalPosition = new Vec3(0, 1, 0);
         game.Runtime.Call(game.Character, nameof(Imagecontroller.Imageup));
         Assert.Equal(1f, game.Character.Eye.LocalPosition.Y);
-        Assert.EndsWith("[info] 1", game.Log.Recent[^1]);
+        Assert.EndsWith("[debug] 1", game.Log.Recent[^1]);
         game.Runtime.Call(game.Character, nameof(Imagecontroller.Imagedown));
         Assert.Equal(0.5f, game.Character.Eye.LocalPosition.Y);
         Assert.Equal(0.5f, game.Character.Eyeball!.LocalPosition.Y);

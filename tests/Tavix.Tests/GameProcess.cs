@@ -85,7 +85,8 @@ public sealed class GameProcess : IDisposable
     /// <param name="dataHome">XDG_DATA_HOME, when it is shared with other launches.</param>
     /// <param name="pictures">the pictures folder; ROOT/pictures when null.</param>
     /// <param name="cacheHome">XDG_CACHE_HOME; when null, one shared by every game this process starts.</param>
-    public GameProcess(string? root = null, string? dll = null, string? display = null, bool headless = false, string? dataHome = null, string? pictures = null, string? cacheHome = null)
+    /// <param name="args">the game's command line options (--verbose).</param>
+    public GameProcess(string? root = null, string? dll = null, string? display = null, bool headless = false, string? dataHome = null, string? pictures = null, string? cacheHome = null, string[]? args = null)
     {
         Root = root ?? Directory.CreateTempSubdirectory("tavix-game-").FullName;
         Pictures = pictures ?? Path.Combine(Root, "pictures");
@@ -98,7 +99,7 @@ public sealed class GameProcess : IDisposable
         var line = $"XDG_PICTURES_DIR=\"{Pictures}\"\n";
         if (!File.Exists(dirs) || File.ReadAllText(dirs) != line) File.WriteAllText(dirs, line);
 
-        var psi = new ProcessStartInfo("dotnet", [dll ?? BuiltGame.Dll])
+        var psi = new ProcessStartInfo("dotnet", [dll ?? BuiltGame.Dll, .. args ?? []])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

@@ -144,7 +144,7 @@ public sealed class LocalAdNetwork : IAdNetwork, IDisposable
             try
             {
                 if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
-                if (!known) _log.Info($"ad load failed: unknown ad unit '{unitId}' for {format}");
+                if (!known) _log.Warn($"ad load failed: unknown ad unit '{unitId}' for {format}");
                 done(fill);
             }
             finally

@@ -135,6 +135,6 @@ public sealed class RasterCache
     /// <summary>A cache that cannot be used costs only speed: said once, then the pictures are rasterized.</summary>
     void Warn(string what)
     {
-        if (Interlocked.Exchange(ref _warned, 1) == 0) _log.Info($"picture cache in {Folder} {what}; pictures are rasterized instead");
+        if (Interlocked.Exchange(ref _warned, 1) == 0) _log.Warn($"picture cache in {Folder} {what}; pictures are rasterized instead");
     }
 }

@@ -126,7 +126,7 @@ public sealed class DesktopFileManager : IFileManager
             // Explorer answers 1 even when it opened the folder.
             if (p.ExitCode != 0 && !OperatingSystem.IsWindows())
             {
-                _log.Info($"{program} could not open {full} (exit code {p.ExitCode})");
+                _log.Warn($"{program} could not open {full} (exit code {p.ExitCode})");
                 _notices?.Show("No file manager could open the album. It is in your Pictures folder, under Tavix.");
             }
             p.Dispose();

@@ -136,7 +136,7 @@ public sealed class FileGallery : IGallery
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Info($"unpublished photo files could not be looked at: {e.Message}");
+            _log.Warn($"unpublished photo files could not be looked at: {e.Message}");
         }
     }
 

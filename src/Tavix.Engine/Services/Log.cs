@@ -1,16 +1,19 @@
 namespace Tavix.Engine;
 
-/// <summary>The debug log: standard error and a file in the user's state folder.</summary>
+/// <summary>The debug log: every line goes to a file in the user's state folder; a player's terminal
+/// (standard error) shows the warnings and errors only, or every line when <c>verbose</c>.</summary>
 public sealed class Log : IDisposable
 {
     readonly object _gate = new();
     readonly StreamWriter? _file;
     readonly bool _stderr;
+    readonly bool _verbose;
     readonly List<string> _recent = [];
 
-    public Log(string? filePath, bool stderr = true)
+    public Log(string? filePath, bool stderr = true, bool verbose = false)
     {
         _stderr = stderr;
+        _verbose = verbose;
         if (filePath == null) return;
         try
         {
@@ -36,10 +39,16 @@ public sealed class Log : IDisposable
 
     public int ErrorCount { get; private set; }
 
-    public void Info(string message) => Write("info", message);
+    /// <summary>A detail for whoever follows the game's workings.</summary>
+    public void Debug(string message) => Write("debug", message, _verbose);
 
-    /// <summary>A line for the log file; without the echo it stays off standard error.</summary>
-    public void Info(string message, bool echo) => Write("info", message, echo);
+    public void Info(string message) => Write("info", message, _verbose);
+
+    /// <summary>A line for the log file; without the echo it stays off standard error even when verbose.</summary>
+    public void Info(string message, bool echo) => Write("info", message, echo && _verbose);
+
+    /// <summary>Something the player may want to know of: the game goes on without it.</summary>
+    public void Warn(string message) => Write("warning", message);
 
     public void Error(string message) => Error(message, echo: true);
 

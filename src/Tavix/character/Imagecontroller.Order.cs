@@ -45,7 +45,7 @@ public sealed partial class Imagecontroller
             if (name != key) continue;
             var first = Layer(layers[0]);
             float y = first.LocalPosition.Y;
-            if (up && key == "Eye") Log.Info(y.ToString(CultureInfo.CurrentCulture));
+            if (up && key == "Eye") Log.Debug(y.ToString(CultureInfo.CurrentCulture));
             // The test reads the position before the step; the last step may pass the limit.
             bool allowed = up ? y < limit : y > -limit;
             if (!allowed) return;

@@ -234,7 +234,7 @@ public sealed class AlbumView : Component
         var result = Services.Files.Remove(entry.Path);
         if (!result.Ok)
         {
-            Log.Info($"{entry.Name} could not be removed: {result.Error}");
+            Log.Warn($"{entry.Name} could not be removed: {result.Error}");
             Services.Notices.Show("Oops! This picture could not be deleted.");
             return;
         }
@@ -267,7 +267,7 @@ public sealed class AlbumView : Component
             Services.Notices.Show("Opening the album in your file manager.", 2.5f);
             return;
         }
-        Log.Info($"the album folder could not be opened: {error}");
+        Log.Warn($"the album folder could not be opened: {error}");
         Services.Notices.Show("No file manager could open the album. It is in your Pictures folder, under Tavix.");
     }
 }
