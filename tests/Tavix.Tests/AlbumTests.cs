@@ -85,8 +85,8 @@ public class AlbumTests
         var cells = game.Host.Node("Canvas/Album/Scroll/Grid");
         Assert.Equal(300, view.Files.Count);
         Assert.Equal(15, cells.ChildCount);
-        // Only the thumbnails on screen are decoded: three rows of three.
-        Assert.Equal(9, work.Runs - before);
+        // The folder is read once, and only the thumbnails on screen are decoded: three rows of three.
+        Assert.Equal(1 + 9, work.Runs - before);
 
         var scrollNode = game.Host.Node("Canvas/Album/Scroll");
         var scroll = scrollNode.Require<ScrollView>();
@@ -101,7 +101,7 @@ public class AlbumTests
         frames += 5;
         Assert.Equal(scroll.Overflow, scroll.Offset);
         // A few decodes a frame at most, for cells on screen: rows flown past are never decoded.
-        int decoded = work.Runs - before - 9;
+        int decoded = work.Runs - before - 1 - 9;
         Assert.InRange(decoded, 9, 3 * frames);
         Assert.True(decoded < 200, $"{decoded} of 300 decoded while scrolling past them");
         // The oldest picture ends the list, in a cell on screen, with its thumbnail.

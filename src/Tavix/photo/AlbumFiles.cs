@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tavix.Engine;
 using Tavix.Engine.Graphics;
 
 namespace Tavix.Photo;
@@ -15,35 +16,45 @@ internal sealed record AlbumEntry(string Path, DateTime Written)
     public string Key => Path + "|" + Written.Ticks;
 }
 
-/// <summary>Reads the album folder: which files are pictures, newest first, and their pixels at the size
-/// they are shown, decoded off the frame loop.</summary>
+/// <summary>What the album folder holds: its pictures, newest first, and the names of the files it
+/// cannot show because their names are not valid UTF-8 (as the system shows them).</summary>
+internal sealed record AlbumListing(List<AlbumEntry> Entries, List<string> Unnamed);
+
+/// <summary>Reads the album folder off the frame loop: which files are pictures, newest first, and their
+/// pixels at the size they are shown. Only regular files of the folder's own are opened: never a link,
+/// which may lead anywhere on the disk, and never a pipe, which blocks whoever opens it.</summary>
 internal static class AlbumFiles
 {
     const long MaxPixels = 40_000_000;
 
     static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>The PNGs of the folder, newest first. Hidden files (a save in progress), files that are
-    /// not PNGs and files that cannot be opened are left out; a missing folder is an empty album.</summary>
-    public static List<AlbumEntry> List(string? dir)
+    /// <summary>The PNGs of the folder, newest first. Hidden files (a save in progress), links, files that
+    /// are not PNGs and files that cannot be opened are left out; a missing folder is an empty album.</summary>
+    public static AlbumListing List(string? dir)
     {
-        var entries = new List<AlbumEntry>();
-        if (dir == null) return entries;
+        var listing = new AlbumListing([], []);
+        if (dir == null) return listing;
         try
         {
-            if (!Directory.Exists(dir)) return entries;
+            if (!Directory.Exists(dir)) return listing;
             foreach (var file in Directory.EnumerateFiles(dir))
             {
-                if (System.IO.Path.GetFileName(file).StartsWith('.') || !HasPngHeader(file)) continue;
-                entries.Add(new AlbumEntry(file, File.GetLastWriteTimeUtc(file)));
+                var name = System.IO.Path.GetFileName(file);
+                if (name.StartsWith('.')) continue;
+                var kind = PlainFile.KindOf(file);
+                // A name the system cannot give as text is not found again by its text.
+                if (kind == EntryKind.Missing && name.Contains('\uFFFD')) listing.Unnamed.Add(name);
+                if (kind != EntryKind.Plain || !HasPngHeader(file)) continue;
+                listing.Entries.Add(new AlbumEntry(file, File.GetLastWriteTimeUtc(file)));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // What was read so far is shown; the rest waits for the next look.
         }
-        entries.Sort((a, b) => b.Written != a.Written ? b.Written.CompareTo(a.Written) : string.CompareOrdinal(b.Name, a.Name));
-        return entries;
+        listing.Entries.Sort((a, b) => b.Written != a.Written ? b.Written.CompareTo(a.Written) : string.CompareOrdinal(b.Name, a.Name));
+        return listing;
     }
 
     /// <summary>The PNG signature, then an image header of a width and a height above 0.</summary>
@@ -52,7 +63,7 @@ internal static class AlbumFiles
         try
         {
             Span<byte> head = stackalloc byte[24];
-            using var f = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1);
+            using var f = PlainFile.OpenRead(file);
             if (f.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length) return false;
             return head[..8].SequenceEqual(Signature) && head[12..16].SequenceEqual("IHDR"u8)
                 && System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]) > 0
@@ -70,7 +81,8 @@ internal static class AlbumFiles
     {
         try
         {
-            using var codec = SKCodec.Create(path);
+            using var file = PlainFile.OpenRead(path);
+            using var codec = SKCodec.Create(file);
             if (codec == null || codec.EncodedFormat != SKEncodedImageFormat.Png) return null;
             // A picture far larger than any the game writes is not worth its memory.
             if ((long)codec.Info.Width * codec.Info.Height > MaxPixels) return null;

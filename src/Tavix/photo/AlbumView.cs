@@ -18,6 +18,10 @@ public sealed class AlbumView : Component
     const int MaxLoading = 3;
 
     List<AlbumEntry> _files = [];
+    /// <summary>The listing asked for last, and whether it has come; an older one is dropped.</summary>
+    int _listing;
+    bool _listed;
+    readonly HashSet<string> _toldUnnamed = new(StringComparer.Ordinal);
     Node[] _cells = [];
     AlbumEntry?[] _shown = [];
     // Thumbnails by the version of the file they show, kept while they are near the screen.
@@ -61,6 +65,9 @@ public sealed class AlbumView : Component
         _confirm!.Active = false;
         CloseLarge();
         _scroll!.Offset = 0;
+        _files = [];
+        _listed = false;
+        Counted();
         Relist();
     }
 
@@ -81,18 +88,29 @@ public sealed class AlbumView : Component
         CloseLarge();
     }
 
+    /// <summary>Reads the folder off the frame loop, as the thumbnails are: a slow or odd folder never
+    /// holds up a frame.</summary>
     void Relist()
     {
-        _files = AlbumFiles.List(AlbumDir);
-        Counted();
-        Arrange();
+        var dir = AlbumDir;
+        int asked = ++_listing;
+        Services.Background.Run("album list", () => AlbumFiles.List(dir), listing =>
+        {
+            if (asked != _listing || !Node.ActiveInHierarchy) return;
+            foreach (var name in listing.Unnamed)
+                if (_toldUnnamed.Add(name)) Log.Info($"the album leaves out \"{name}\": its name is not valid UTF-8, so it cannot be opened by it; rename it to show it");
+            _files = listing.Entries;
+            _listed = true;
+            Counted();
+            Arrange();
+        });
     }
 
     void Counted()
     {
         int n = _files.Count;
-        _count!.Text = n switch { 0 => "No pictures yet", 1 => "1 picture", _ => $"{n} pictures" };
-        _empty!.Active = n == 0;
+        _count!.Text = !_listed ? "" : n switch { 0 => "No pictures yet", 1 => "1 picture", _ => $"{n} pictures" };
+        _empty!.Active = _listed && n == 0;
         int rows = (n + Columns - 1) / Columns;
         _grid!.Size = new Vec2(_scroll!.Node.Size.X, rows == 0 ? 0 : Pad * 2 + rows * CellH + (rows - 1) * Gap);
         _scroll.Offset = Math.Clamp(_scroll.Offset, 0, _scroll.Overflow);
@@ -241,6 +259,8 @@ public sealed class AlbumView : Component
         Log.Info($"{entry.Name} {(result.Outcome == RemoveOutcome.Trashed ? "moved to the trash" : "deleted")}");
         Services.Notices.Show(result.Outcome == RemoveOutcome.Trashed ? "Moved to the trash." : "Deleted.", 2.5f);
         CloseLarge();
+        _files.Remove(entry);
+        Counted();
         Relist();
     }
 
