@@ -19,38 +19,35 @@ sealed class Display : IDisposable
     public string Name { get; }
     public bool Started => _xvfb != null;
 
+    /// <summary>The caller's display, or an Xvfb of its own that takes a free number itself
+    /// (-displayfd): looking for a free number races with anything else starting a server.</summary>
     public static Display Ensure()
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
         if (!string.IsNullOrEmpty(existing)) return new Display(existing, null);
-        for (int n = 120; n < 200; n++)
+        var psi = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1600x1800x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var psi = new ProcessStartInfo("Xvfb", [$":{n}", "-screen", "0", "1600x1800x24", "-nolisten", "tcp"])
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            Process xvfb;
-            try { xvfb = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start"); }
-            catch (System.ComponentModel.Win32Exception e)
-            {
-                throw new InvalidOperationException("DISPLAY is not set and Xvfb cannot be started (bash scripts/deps.sh installs it): " + e.Message);
-            }
-            xvfb.ErrorDataReceived += (_, _) => { };
-            xvfb.OutputDataReceived += (_, _) => { };
-            xvfb.BeginErrorReadLine();
-            xvfb.BeginOutputReadLine();
-            var watch = Stopwatch.StartNew();
-            while (watch.Elapsed < Until.Generous && !xvfb.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                Thread.Sleep(20);
-            if (!xvfb.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new Display($":{n}", xvfb);
-            // Another display took the number meanwhile: try the next one.
-            if (!xvfb.HasExited) xvfb.Kill();
-            xvfb.Dispose();
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        Process xvfb;
+        try { xvfb = Process.Start(psi) ?? throw new InvalidOperationException("Xvfb did not start"); }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("DISPLAY is not set and Xvfb cannot be started (bash scripts/deps.sh installs it): " + e.Message);
         }
-        throw new InvalidOperationException("no free display number between :120 and :199");
+        var errors = new List<string>();
+        xvfb.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.Add(e.Data); };
+        xvfb.BeginErrorReadLine();
+        // The number comes once the server takes connections.
+        var line = xvfb.StandardOutput.ReadLineAsync();
+        if (line.Wait(Until.Generous) && int.TryParse(line.Result, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+            return new Display($":{n}", xvfb);
+        if (!xvfb.HasExited) xvfb.Kill();
+        xvfb.WaitForExit(5000);
+        xvfb.Dispose();
+        lock (errors) throw new InvalidOperationException("Xvfb did not start a display:\n" + string.Join("\n", errors.TakeLast(10)));
     }
 
     public void Dispose()
