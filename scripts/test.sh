@@ -11,6 +11,9 @@ problems=()
 # Everything this run writes goes in one folder of its own, so that two runs side by side never meet:
 # removed when the run passed, named on the terminal when it did not.
 run=$(mktemp -d -t tavix-test.XXXXXX)
+# The tools' own temporary files too.
+mkdir "$run/tmp"
+export TMPDIR=$run/tmp
 xpid=
 finish() {
   [ -n "$xpid" ] && kill "$xpid" 2>/dev/null || true
