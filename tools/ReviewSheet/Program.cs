@@ -10,7 +10,8 @@ using Tavix.Engine;
 
 var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "review");
 Directory.CreateDirectory(outDir);
-var log = new Log(null);
+// A tool run by hand: every line of the game on the terminal.
+var log = new Log(null, verbose: true);
 var runtime = TavixGame.Create(new GameOptions
 {
     Log = log,
