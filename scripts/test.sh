@@ -5,7 +5,7 @@
 # skipped" line. A check that fails is reported after the tests and fails the run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-bash scripts/deps.sh
+bash scripts/deps.sh --tests
 
 problems=()
 if ! dotnet format Tavix.slnx --verify-no-changes >/tmp/tavix-test-format.log 2>&1; then
