@@ -5,7 +5,7 @@
 # skipped" line. A check that fails is reported after the tests and fails the run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-bash scripts/deps.sh
+bash scripts/deps.sh --tests
 
 problems=()
 # Everything this run writes goes in one folder of its own, so that two runs side by side never meet:

@@ -86,7 +86,10 @@ public sealed class GameProcess : IDisposable
     /// <param name="pictures">the pictures folder; ROOT/pictures when null.</param>
     /// <param name="cacheHome">XDG_CACHE_HOME; when null, one shared by every game this process starts.</param>
     /// <param name="args">the game's command line options (--verbose).</param>
-    public GameProcess(string? root = null, string? dll = null, string? display = null, bool headless = false, string? dataHome = null, string? pictures = null, string? cacheHome = null, string[]? args = null)
+    /// <param name="program">an executable to start instead of a build through dotnet, such as an installed game.</param>
+    /// <param name="environment">variables set (or, with null, removed) after the folders' own.</param>
+    public GameProcess(string? root = null, string? dll = null, string? display = null, bool headless = false, string? dataHome = null, string? pictures = null, string? cacheHome = null,
+        string[]? args = null, string? program = null, Dictionary<string, string?>? environment = null)
     {
         Root = root ?? Directory.CreateTempSubdirectory("tavix-game-").FullName;
         Pictures = pictures ?? Path.Combine(Root, "pictures");
@@ -99,7 +102,7 @@ public sealed class GameProcess : IDisposable
         var line = $"XDG_PICTURES_DIR=\"{Pictures}\"\n";
         if (!File.Exists(dirs) || File.ReadAllText(dirs) != line) File.WriteAllText(dirs, line);
 
-        var psi = new ProcessStartInfo("dotnet", [dll ?? BuiltGame.Dll, .. args ?? []])
+        var psi = new ProcessStartInfo(program ?? "dotnet", program != null ? args ?? [] : [dll ?? BuiltGame.Dll, .. args ?? []])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
@@ -113,6 +116,8 @@ public sealed class GameProcess : IDisposable
         psi.Environment.Remove("WAYLAND_DISPLAY");
         if (_display == null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = _display;
+        foreach (var (name, value) in environment ?? [])
+            if (value == null) psi.Environment.Remove(name); else psi.Environment[name] = value;
         _process = Process.Start(psi) ?? throw new InvalidOperationException("dotnet did not start");
         _process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (Output) Output.Add(e.Data); };
         _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (Output) Output.Add(e.Data); };
