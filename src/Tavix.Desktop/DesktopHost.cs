@@ -299,6 +299,10 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     /// <summary>Seconds on the frame loop's clock.</summary>
     public double Now => _clock.Elapsed.TotalSeconds;
 
+    /// <summary>Where the first controller is read; raylib's unless a tool or test drives its own.</summary>
+    public IGamepad Gamepad { get; set; } = new RaylibGamepad();
+    readonly PadKeys _pad = new();
+
     /// <summary>When the input gathering last saw the pointer released, on <see cref="Now"/>'s clock,
     /// and how many frames had started by then (a frame under way when it came cannot take it).</summary>
     public double LastReleaseSeen { get; private set; } = double.NaN;
@@ -468,6 +472,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         wasDown = down;
         batch.Wheel += Raylib.GetMouseWheelMove();
         GatherKeys(batch);
+        _pad.Gather(Gamepad.Read(), Now, batch.Keys);
     }
 
     /// <summary>Key events since the last poll. raylib queues presses but keeps one up-or-down state per

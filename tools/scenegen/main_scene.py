@@ -41,9 +41,22 @@ SHORTCUTS = [
     ("Ctrl+V", "Paste a look code"),
     ("R", "Surprise me: a random look"),
     ("M", "Sound on or off"),
+    ("Ctrl+Page Up / Down", "Open the previous or the next tab"),
     ("F1", "Show this sheet"),
     ("F11", "Full screen on or off"),
     ("Escape", "Back; twice asks whether to quit"),
+]
+
+# The same for a controller, by the buttons' places on a standard layout (Xbox letters, as most print).
+PAD_SHORTCUTS = [
+    ("D-pad / left stick", "Move the ring from control to control"),
+    ("A (bottom)", "Press the control in the ring"),
+    ("B (right)", "Back; twice asks whether to quit"),
+    ("LB / RB", "Open the previous or the next tab"),
+    ("LT / RT", "Undo / Redo"),
+    ("X (left)", "Take a photo"),
+    ("Y (top)", "Surprise me: a random look"),
+    ("Start", "Show this sheet"),
 ]
 
 # Bottom panel: 300 px under the photo stage. Columns: 90 px each side of it.
@@ -216,6 +229,7 @@ def tab_panel(index, cat, kind):
     row = [x[0] for x in CATS].index(cat)
     mark = {"name": "Marker", "rect": [4, TOP + row * 70 - PANEL_Y + 1, 82, 68], "box": {"fill": PINK, "radius": 16}}
     return {"name": name, "rect": [0, PANEL_Y, 900, 300], "box": {"fill": PANEL, "radius": 0},
+            "components": [{"type": "CategoryTab", "fields": {"Row": row}}],
             "children": [
                 {"name": "Scroll", "rect": [0, HEADER_H, 900, 300 - HEADER_H], "scroll": {"horizontal": True},
                  "children": [lst]},
@@ -234,6 +248,7 @@ def categories_column():
                         "children": [{"name": "Icon", "rect": [19, 5, 52, 44], "image": {"picture": f"ui/{c[2]}", "aspect": True}},
                                      {"name": "Text", "rect": [0, 48, 90, 20], "label": label(c[1], 15)}]})
     return {"name": "Categories", "rect": [0, TOP, 90, 70 * len(CATS)], "focus": FOCUS_CATEGORIES,
+            "components": [{"type": "TabStepper"}],
             "grid": {"columns": 1, "cell": [90, 70], "spacing": [0, 0], "padding": 0}, "children": buttons}
 
 
@@ -269,21 +284,30 @@ def small_tool(name, content, bindings, x, key, components=()):
     return node
 
 
-def shortcuts_sheet():
+def sheet_box(name, title, shortcuts, footer, active=True):
     rows, row_h, top = [], 62, 118
-    for i, (keys, what) in enumerate(SHORTCUTS):
+    for i, (keys, what) in enumerate(shortcuts):
         rows.append({"name": f"Row{i}", "rect": [30, top + i * row_h, 660, row_h], "children": [
             {"name": "Keys", "rect": [0, 8, 250, 46], "box": {"fill": "#F4E6EE", "radius": 12}, "label": label(keys, 21)},
             {"name": "What", "rect": [266, 0, 394, row_h], "label": label(what, 20, "#6E5872", "left")}]})
-    height = top + len(SHORTCUTS) * row_h + 80
-    box = {"name": "Box", "rect": [90, (1600 - height) // 2, 720, height],
+    height = top + len(shortcuts) * row_h + 80
+    box = {"name": name, "rect": [90, (1600 - height) // 2, 720, height],
            "box": {"fill": "#FFFFFF", "radius": 36, "border": PINK, "borderWidth": 4},
-           "children": [{"name": "Title", "rect": [30, 30, 660, 60], "label": label("Keyboard shortcuts", 36)}] + rows + [
-               {"name": "Footer", "rect": [30, height - 70, 660, 50], "label": label("Press any key or click to close", 20, ROSE)}]}
+           "children": [{"name": "Title", "rect": [30, 30, 660, 60], "label": label(title, 36)}] + rows + [
+               {"name": "Footer", "rect": [30, height - 70, 660, 50], "label": label(footer, 20, ROSE)}]}
+    if not active:
+        box["active"] = False
+    return box
+
+
+def shortcuts_sheet():
+    keys = sheet_box("Box", "Keyboard shortcuts", SHORTCUTS, "Press any key or click to close")
+    buttons = sheet_box("PadBox", "Controller buttons", PAD_SHORTCUTS, "Press any button or click to close", active=False)
     # Any press or key closes it.
     return {"name": "ShortcutSheet", "rect": [0, 0, 900, 1600], "active": False, "modal": 1,
             "box": {"fill": "#2A1F33B3"}, "button": ["ShortcutSheet.Close"],
-            "components": [{"type": "ShortcutSheet"}], "children": [box]}
+            "components": [{"type": "ShortcutSheet", "fields": {"Keys": "Canvas/ShortcutSheet/Box", "Buttons": "#PadBox"}}],
+            "children": [keys, buttons]}
 
 
 def dialog(name, title, body, buttons, height=520, icon=None, extra=None):
@@ -500,7 +524,8 @@ def main(out=OUT):
     ]}
 
     hint = {"name": "Hint", "rect": [150, 1236, 600, 52], "box": {"fill": "#FFFFFFD9", "radius": 26},
-            "label": label("Tap a padlock to unlock an item. F1 shows every key.", 19, "#6E5872")}
+            "label": label("Tap a padlock to unlock an item. F1 shows every key.", 19, "#6E5872"),
+            "components": [{"type": "DeviceHint", "fields": {"PadText": "A on a padlock unlocks an item. Start shows every button."}}]}
 
     exit_dialog = dialog("ExitDialog", "Leave Tavix?", "Your unlocked items, outfits and look are kept for next time.", [
         big_button("Quit", "Quit", ["Canvascontroller.Exiting"], 330, fill="#F4E6EE", colour=INK),

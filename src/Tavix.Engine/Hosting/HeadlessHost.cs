@@ -20,11 +20,15 @@ public sealed class HeadlessHost
     /// onto the window, never into the frame it keeps.</summary>
     public IRenderer? OverlayRenderer { get; set; }
     public Scene Scene => Runtime.Scene ?? throw new InvalidOperationException("no scene is running");
+    /// <summary>The controller the script holds: set its state, and the next frame reads it.</summary>
+    public ScriptedGamepad Pad { get; } = new() { State = PadState.None };
+    readonly PadKeys _padKeys = new();
 
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
+            _padKeys.Gather(Pad.Read(), Runtime.Time, _next.Keys);
             var batch = _next;
             _next = _spare;
             _next.Clear();
@@ -62,6 +66,20 @@ public sealed class HeadlessHost
     {
         KeyPress(key, mods);
         KeyRelease(key, mods);
+    }
+
+    /// <summary>Holds these controller buttons (and the stick) from the next frame on; a button left
+    /// out comes up.</summary>
+    public void Hold(PadButtons buttons, Vec2 stick = default) => Pad.State = new PadState(true, buttons, stick);
+
+    /// <summary>Presses a controller button for one frame and lets it go in the next.</summary>
+    public void PadTap(PadButtons button)
+    {
+        var before = Pad.State.Buttons;
+        Hold(before | button, Pad.State.Stick);
+        Step();
+        Hold(before, Pad.State.Stick);
+        Step();
     }
 
     /// <summary>A press and a release at the same point within the next frame, then that frame.</summary>

@@ -85,10 +85,10 @@ public sealed class FocusNavigator
             case Key.Tab when e.Mods is Mods.None or Mods.Shift:
                 Step(e.Mods == Mods.Shift ? -1 : 1);
                 break;
-            case Key.Up when e.Mods == Mods.None: Move(new Vec2(0, -1)); break;
-            case Key.Down when e.Mods == Mods.None: Move(new Vec2(0, 1)); break;
-            case Key.Left when e.Mods == Mods.None: Move(new Vec2(-1, 0)); break;
-            case Key.Right when e.Mods == Mods.None: Move(new Vec2(1, 0)); break;
+            case Key.Up when e.Mods == Mods.None: Move(new Vec2(0, -1), e.FromPad); break;
+            case Key.Down when e.Mods == Mods.None: Move(new Vec2(0, 1), e.FromPad); break;
+            case Key.Left when e.Mods == Mods.None: Move(new Vec2(-1, 0), e.FromPad); break;
+            case Key.Right when e.Mods == Mods.None: Move(new Vec2(1, 0), e.FromPad); break;
             case Key.Enter or Key.Space when e.Kind == KeyKind.Pressed && e.Mods == Mods.None:
                 if (_focused == null) break;
                 // The first press after the pointer was used shows where focus is, and presses nothing.
@@ -134,7 +134,9 @@ public sealed class FocusNavigator
         }
     }
 
-    void Move(Vec2 direction)
+    /// <param name="across">a controller has no Tab: at a group's edge the ring goes on into the
+    /// nearest group that way.</param>
+    void Move(Vec2 direction, bool across = false)
     {
         if (_focused == null)
         {
@@ -143,8 +145,14 @@ public sealed class FocusNavigator
         }
         RingShown = true;
         Collect();
-        int group = GroupOf(_focused);
-        var rect = _focused.ScreenRect;
+        var best = Nearest(direction, GroupOf(_focused)) ?? (across ? Nearest(direction, null) : null);
+        if (best != null) Focus(best);
+    }
+
+    /// <summary>The control nearest the focused one in a direction, within one group or in any.</summary>
+    Node? Nearest(Vec2 direction, int? group)
+    {
+        var rect = _focused!.ScreenRect;
         var from = rect.Centre;
         // A control a few pixels off the same row is in that row, not above or below it.
         float least = MathF.Max(1, (direction.X != 0 ? rect.W : rect.H) / 4);
@@ -152,7 +160,8 @@ public sealed class FocusNavigator
         float bestScore = float.MaxValue;
         foreach (var c in _found)
         {
-            if (c.Group != group || ReferenceEquals(c.Node, _focused)) continue;
+            if (group != null ? c.Group != group : !c.OnScreen) continue;
+            if (ReferenceEquals(c.Node, _focused)) continue;
             var d = c.Rect.Centre - from;
             float along = direction.X * d.X + direction.Y * d.Y;
             if (along < least) continue;
@@ -164,7 +173,7 @@ public sealed class FocusNavigator
                 best = c.Node;
             }
         }
-        if (best != null) Focus(best);
+        return best;
     }
 
     /// <summary>Follows the focused control: when it can no longer be pressed, focus goes elsewhere.</summary>

@@ -30,5 +30,6 @@ public enum KeyKind
     Released,
 }
 
-/// <summary>One key event with the modifiers held at that moment.</summary>
-public readonly record struct KeyEvent(Key Key, KeyKind Kind, Mods Mods = Mods.None);
+/// <summary>One key event with the modifiers held at that moment; <paramref name="FromPad"/> when a
+/// controller's button made it.</summary>
+public readonly record struct KeyEvent(Key Key, KeyKind Kind, Mods Mods = Mods.None, bool FromPad = false);

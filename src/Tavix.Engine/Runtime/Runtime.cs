@@ -162,6 +162,7 @@ public sealed class Runtime
         DeltaTime = dt;
         Time += dt;
         Input.Begin(batch.PointerPosition);
+        NoteDevice(batch);
         RouteKeys(batch);
         Pointer.Route(batch, Input, _overlays);
         try { Focus.Route(Input); }
@@ -298,6 +299,17 @@ public sealed class Runtime
         }
         LookAtShown();
         Log.Info($"scene {index} ({scene.Name}) started in {watch.Elapsed.TotalMilliseconds:0} ms");
+    }
+
+    /// <summary>What the player used last: hints name its keys or buttons.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    void NoteDevice(InputBatch batch)
+    {
+        foreach (var p in batch.Pointer)
+            if (p.Kind == PointerKind.Down) LastDevice = InputDevice.Pointer;
+        foreach (var e in batch.Keys)
+            if (e.Kind == KeyKind.Pressed) LastDevice = e.FromPad ? InputDevice.Pad : InputDevice.Keyboard;
     }
 
     /// <summary>Key events go to the overlays first; what they leave, the scene's components read.</summary>

@@ -9,10 +9,17 @@ public sealed class ShortcutSheet : Component
     readonly HashSet<Key> _pressed = [];
     long _openedIn = -1;
 
+    /// <summary>The keyboard's sheet, and the controller's, shown while a controller was used last.</summary>
+    public Node? Keys { get; set; }
+    public Node? Buttons { get; set; }
+
     public void Open()
     {
         _pressed.Clear();
         _openedIn = Runtime.Frame;
+        bool pad = Runtime.LastDevice == InputDevice.Pad;
+        if (Keys != null) Keys.Active = !pad;
+        if (Buttons != null) Buttons.Active = pad;
         Node.Active = true;
     }
 
