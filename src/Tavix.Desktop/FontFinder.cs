@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Tavix.Desktop;
 
 /// <summary>Finds a sans-serif system font at run time; no font ships with the game.</summary>
-static class FontFinder
+public static class FontFinder
 {
     public static string? Find()
     {
