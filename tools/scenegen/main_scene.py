@@ -592,7 +592,8 @@ def main(out=OUT):
         # The badge stands in the tool column right above the "Free pass" tool, clear of the stage.
         {"name": "PassBadgePanel", "rect": [0, 0, 900, 1600], "components": [{"type": "PassBadge"}], "children": [
             {"name": "Badge", "rect": [811, 550, 88, 84], "active": False, "box": {"fill": "#8E6CC9", "radius": 18}, "children": [
-                {"name": "Text", "rect": [2, 0, 84, 84], "label": label("Free pass", 14, "#FFFFFF")}]}]},
+                # Its lines stay whole at every count and in every font: the text shrinks to fit instead.
+                {"name": "Text", "rect": [4, 4, 80, 76], "label": dict(label("Free pass", 15, "#FFFFFF"), fit=True)}]}]},
         limit,                       # 9 limit notice
         look_bar(),                  # 10 undo and redo
         rental,                      # 11 rental panel
