@@ -393,7 +393,7 @@ public class ModalLayerTests
         Assert.Null(rt.TopModal);
     }
 
-    /// <summary>With a panel open, two Escapes show the exit dialog; a tap on Quit where it lies over the
+    /// <summary>With the exit dialog shown over an open panel, a tap on Quit where it lies over the
     /// panel's video control quits and starts no video.</summary>
     [Theory]
     [InlineData("offer", "Canvas/AdOffer/Box/WatchOne")]
@@ -414,9 +414,9 @@ public class ModalLayerTests
         Assert.True(game.CanvasNode.GetChild(index).Active);
         Assert.Same(game.CanvasNode.GetChild(index), game.Runtime.TopModal);
         ads.TheVideo.Loaded = true;
-        host.KeyRelease(Key.Escape); host.Step();
-        host.KeyRelease(Key.Escape); host.Step();
-        Assert.True(game.CanvasNode.GetChild(4).Active);
+        // Escape closes the panel now, so the dialog is shown as the back key's second release shows it.
+        game.CanvasNode.GetChild(4).Active = true;
+        host.Step();
         Assert.Same(game.CanvasNode.GetChild(4), game.Runtime.TopModal);
         var overlap = host.Node("Canvas/ExitDialog/Box/Quit").ScreenRect.Intersect(host.Node(videoControl).ScreenRect);
         Assert.True(overlap.W > 0 && overlap.H > 0, "Quit lies over the panel's video control");
@@ -543,7 +543,8 @@ public class KeyInputTests
         using var game = new TestGame();
         game.Runtime.Boot(0);
         var title = game.Host.Component<Shell.Mainscript>();
-        foreach (var key in new[] { Key.Escape, Key.P, Key.F11, Key.Tab, Key.M, Key.F1 })
+        // F1 shows the sheet of keys instead (BackTests).
+        foreach (var key in new[] { Key.Escape, Key.P, Key.F11, Key.Tab, Key.M })
         {
             game.Host.KeyTap(key);
             game.Host.Step(40);

@@ -127,14 +127,14 @@ public class KeyboardTests
         Tap(g, Key.Escape);
         Assert.True(g.CanvasNode.GetChild(CanvasMap.ExitDialog).Active);
         g.Host.Step();
-        Assert.Equal("Quit", Focused(g));
+        Assert.Equal("Stay", Focused(g));      // its safe answer comes first
         var seen = new List<string?>();
         for (int i = 0; i < 4; i++)
         {
             Tap(g, Key.Tab);
             seen.Add(Focused(g));
         }
-        Assert.Equal(["Stay", "Quit", "Stay", "Quit"], seen);
+        Assert.Equal(["Quit", "Stay", "Quit", "Stay"], seen);
         Tap(g, Key.Down);
         Tap(g, Key.Enter);                      // "Keep dressing up"
         Assert.False(g.CanvasNode.GetChild(CanvasMap.ExitDialog).Active);

@@ -41,17 +41,19 @@ SHORTCUTS = [
     ("Ctrl+V", "Paste a look code"),
     ("R", "Surprise me: a random look"),
     ("M", "Sound on or off"),
+    ("T", "Tuck in: the top inside the bottoms, or over them"),
+    ("E", "Ear colour: the ears take the skin's colour, or their own"),
     ("Ctrl+Page Up / Down", "Open the previous or the next tab"),
     ("F1", "Show this sheet"),
     ("F11", "Full screen on or off"),
-    ("Escape", "Back; twice asks whether to quit"),
+    ("Escape", "Back: closes what is open; twice asks whether to quit"),
 ]
 
 # The same for a controller, by the buttons' places on a standard layout (Xbox letters, as most print).
 PAD_SHORTCUTS = [
     ("D-pad / left stick", "Move the ring from control to control"),
     ("A (bottom)", "Press the control in the ring"),
-    ("B (right)", "Back; twice asks whether to quit"),
+    ("B (right)", "Back: closes what is open; twice asks whether to quit"),
     ("LB / RB", "Open the previous or the next tab"),
     ("LT / RT", "Undo / Redo"),
     ("X (left)", "Take a photo"),
@@ -261,7 +263,7 @@ def picker_panel():
                  "components": [{"type": "ColourPicker", "fields": {"Target": "#PickerPreview", "Source": "#Character"}}]},
                 {"name": "PickerPreview", "rect": [606, 30, 120, 120], "image": {"picture": "ui/swatch", "tint": "#FFFFFF"}},
                 {"name": "PickerHint", "rect": [596, 160, 140, 70], "label": label("Drag to mix your colour", 18)},
-                {"name": "PickerDone", "rect": [752, 60, 128, 150], "box": {"fill": ROSE, "radius": 24},
+                {"name": "PickerDone", "rect": [752, 60, 128, 150], "box": {"fill": ROSE, "radius": 24}, "components": [{"type": "BackKey"}],
                  "button": ["Imagecontroller.Colorchoised"],
                  "children": [{"name": "Icon", "rect": [34, 22, 60, 60], "image": {"picture": "ui/done", "aspect": True}},
                               {"name": "Text", "rect": [0, 92, 128, 40], "label": label("Done", 24, "#FFFFFF")}]},
@@ -306,7 +308,7 @@ def shortcuts_sheet():
     # Any press or key closes it.
     return {"name": "ShortcutSheet", "rect": [0, 0, 900, 1600], "active": False, "modal": 1,
             "box": {"fill": "#2A1F33B3"}, "button": ["ShortcutSheet.Close"],
-            "components": [{"type": "ShortcutSheet", "fields": {"Keys": "Canvas/ShortcutSheet/Box", "Buttons": "#PadBox"}}],
+            "components": [{"type": "ShortcutSheet", "fields": {"Keys": "Canvas/ShortcutSheet/Box", "Buttons": "#PadBox"}}, {"type": "BackKey"}],
             "children": [keys, buttons]}
 
 
@@ -329,6 +331,15 @@ def big_button(name, text, bindings, y, fill=ROSE, colour="#FFFFFF", h=86, sub=N
     if sub:
         kids.append({"name": "Sub", "rect": [20, 48, 540, 30], "label": label(sub, 19, colour)})
     return {"name": name, "rect": [50, y, 580, h], "box": {"fill": fill, "radius": h // 2}, "button": bindings, "children": kids}
+
+
+def back(node, default=False):
+    """Marks the control that closes its panel as the one the back key (Escape) presses; a default
+    one also takes the keyboard's focus when its dialog comes up."""
+    node.setdefault("components", []).append({"type": "BackKey"})
+    if default:
+        node["components"].append({"type": "DefaultFocus"})
+    return node
 
 
 def round_button(name, icon, binding, x, y, d=64):
@@ -398,7 +409,7 @@ def wardrobe_panel():
         {"name": "Box", "rect": [130, 590, 640, 380], "box": {"fill": "#FFFFFF", "radius": 32, "border": PINK, "borderWidth": 4}, "children": [
             {"name": "Title", "rect": [30, 36, 580, 110], "label": label("", 30)},
             big_button("Yes", "Replace", ["Wardrobe.Confirmed"], 170, h=80),
-            big_button("No", "Cancel", ["Wardrobe.Cancelconfirm"], 266, fill="#F4E6EE", colour=INK, h=70),
+            back(big_button("No", "Cancel", ["Wardrobe.Cancelconfirm"], 266, fill="#F4E6EE", colour=INK, h=70), default=True),
         ]},
     ]}
     # The dialog's buttons are laid out for its 680-wide box; this one is narrower.
@@ -410,7 +421,7 @@ def wardrobe_panel():
                {"name": "Icon", "rect": [30, 22, 84, 84], "image": {"picture": "ui/wardrobe", "aspect": True}},
                {"name": "Title", "rect": [126, 22, 520, 52], "label": label("Wardrobe", 38, INK, "left")},
                {"name": "Subtitle", "rect": [126, 74, 560, 34], "label": label("Save what you wear, and wear it again any time.", 20, "#6E5872", "left")},
-               {"name": "Close", "rect": [754, 24, 74, 74], "box": {"fill": "#FFFFFF", "radius": 37, "border": PINK, "borderWidth": 3},
+               {"name": "Close", "rect": [754, 24, 74, 74], "box": {"fill": "#FFFFFF", "radius": 37, "border": PINK, "borderWidth": 3}, "components": [{"type": "BackKey"}],
                 "button": ["Wardrobe.Close"],
                 "children": [{"name": "Icon", "rect": [17, 17, 40, 40], "image": {"picture": "ui/close", "aspect": True}}]},
                last,
@@ -442,12 +453,12 @@ def album():
                  {"name": "Frame", "rect": [106, 104, 688, 1214], "box": {"fill": SOFT, "radius": 12, "border": "#FFFFFF", "borderWidth": 6}},
                  {"name": "Picture", "rect": [112, 110, 676, 1202], "image": {"picture": "blank", "aspect": True}},
                  {"name": "Caption", "rect": [0, 1326, 900, 44], "label": label("", 24, "#FFFFFF")},
-                 share_pill("Back", "back", "Back to the album", "AlbumView.Photoclose", 110, 1396, 330),
+                 back(share_pill("Back", "back", "Back to the album", "AlbumView.Photoclose", 110, 1396, 330)),
                  share_pill("Delete", "trash", "Delete", "AlbumView.Photodelete", 460, 1396, 330),
              ]}
     confirm = dialog("Confirm", "Delete this picture?", "", [
         big_button("DeleteYes", "Delete it", ["AlbumView.Deleteyes"], 330, fill="#E0627A"),
-        big_button("DeleteNo", "Keep it", ["AlbumView.Deleteno"], 424, fill="#F4E6EE", colour=INK),
+        back(big_button("DeleteNo", "Keep it", ["AlbumView.Deleteno"], 424, fill="#F4E6EE", colour=INK), default=True),
     ], height=560, icon="trash")
     confirm["active"] = False
     confirm["modal"] = 2
@@ -456,7 +467,7 @@ def album():
             "children": [
                 {"name": "Title", "rect": [34, 108, 460, 56], "label": label("Your album", 38, INK, "left")},
                 {"name": "Count", "rect": [36, 162, 460, 32], "label": label("", 21, "#6E5872", "left")},
-                {"name": "Done", "rect": [734, 112, 142, 66], "box": {"fill": ROSE, "radius": 33}, "button": ["AlbumView.Albumoff"],
+                {"name": "Done", "rect": [734, 112, 142, 66], "box": {"fill": ROSE, "radius": 33}, "button": ["AlbumView.Albumoff"], "components": [{"type": "BackKey"}],
                  "children": [{"name": "Icon", "rect": [16, 13, 40, 40], "image": {"picture": "ui/done", "aspect": True}},
                               {"name": "Text", "rect": [58, 0, 74, 66], "label": label("Done", 24, "#FFFFFF")}]},
                 share_pill("CopyCode", "copy", "Copy code", "LookCodes.Copycode", 24, 206, 214),
@@ -517,8 +528,10 @@ def main(out=OUT):
         surprise,
         tool("Album", "album", "Album", ["AlbumView.Albumon"], 316),
         tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
-        tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
-        tool("Sync", "sync", "Ear colour", ["Imagecontroller.BodyEarcolsyn"], 852),
+        dict(tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
+             components=[{"type": "TuckToggle"}, {"type": "ControlKey", "fields": {"Key": "T"}}]),
+        dict(tool("Sync", "sync", "Ear colour", ["EarColourToggle.Toggle"], 852),
+             components=[{"type": "EarColourToggle"}, {"type": "ControlKey", "fields": {"Key": "E"}}]),
         tool("Reset", "reset", "Start over", ["Imagecontroller.Reset"], 958),
         camera,
     ]}
@@ -529,7 +542,8 @@ def main(out=OUT):
 
     exit_dialog = dialog("ExitDialog", "Leave Tavix?", "Your unlocked items, outfits and look are kept for next time.", [
         big_button("Quit", "Quit", ["Canvascontroller.Exiting"], 330, fill="#F4E6EE", colour=INK),
-        big_button("Stay", "Keep dressing up", ["Canvascontroller.Continue"], 424),
+        # Escape stays the exit confirmation's back key here; the safe answer takes the focus.
+        dict(big_button("Stay", "Keep dressing up", ["Canvascontroller.Continue"], 424), components=[{"type": "DefaultFocus"}]),
     ], height=560)
     # Drawn over every other panel and alone taking the pointer while shown.
     exit_dialog["modal"] = 2
@@ -552,7 +566,7 @@ def main(out=OUT):
                    300, sub="this item, for good"),
         big_button("WatchPass", "Watch a video", ["AdMobManager.Disaposabletrue", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.Closeadchoiseonshow"],
                    400, fill="#8E6CC9", sub="every item, for your next 49 picks"),
-        big_button("NotNow", "Not now", ["Canvascontroller.Closeadchoise"], 500, fill="#F4E6EE", colour=INK, h=70),
+        back(big_button("NotNow", "Not now", ["Canvascontroller.Closeadchoise"], 500, fill="#F4E6EE", colour=INK, h=70)),
     ], height=600, extra=[
         {"name": "OfferPreview", "rect": [313, 190, CELL, CELL], "scale": 2.5,
          "box": {"fill": SOFT, "radius": 14, "border": PINK, "borderWidth": 1.5}, "children": [
@@ -572,7 +586,7 @@ def main(out=OUT):
     rental = dialog("RentalPanel", "Free pass", "Watch one short video and every item is yours to try for your next 49 picks.", [
         big_button("PassWatch", "Watch a video", ["AdMobManager.Disaposabletrue", "AdMobManager.ShowRewardVideoAd", "Canvascontroller.RentalOffonshow"],
                    340, fill="#8E6CC9", sub="every item, for your next 49 picks"),
-        big_button("PassClose", "Not now", ["Canvascontroller.RentalOff"], 440, fill="#F4E6EE", colour=INK, h=70),
+        back(big_button("PassClose", "Not now", ["Canvascontroller.RentalOff"], 440, fill="#F4E6EE", colour=INK, h=70)),
     ], height=560, icon="ticket")
     rental["modal"] = 1
 
@@ -603,7 +617,8 @@ def main(out=OUT):
         # The badge stands in the tool column right above the "Free pass" tool, clear of the stage.
         {"name": "PassBadgePanel", "rect": [0, 0, 900, 1600], "components": [{"type": "PassBadge"}], "children": [
             {"name": "Badge", "rect": [811, 550, 88, 84], "active": False, "box": {"fill": "#8E6CC9", "radius": 18}, "children": [
-                {"name": "Text", "rect": [2, 0, 84, 84], "label": label("Free pass", 14, "#FFFFFF")}]}]},
+                # Its lines stay whole at every count and in every font: the text shrinks to fit instead.
+                {"name": "Text", "rect": [4, 4, 80, 76], "label": dict(label("Free pass", 15, "#FFFFFF"), fit=True)}]}]},
         limit,                       # 9 limit notice
         look_bar(),                  # 10 undo and redo
         rental,                      # 11 rental panel

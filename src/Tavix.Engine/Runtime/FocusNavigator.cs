@@ -8,8 +8,9 @@ namespace Tavix.Engine;
 /// Shift+Tab visit the controls on screen, group by group in the order of their numbers and in
 /// reading order within a group; the arrows move to the nearest control of the same group, scrolling
 /// a list to show it. A key held down repeats moves, never a press. When the focused control is
-/// covered, focus goes into the panel that covered it and comes back once it can be pressed again;
-/// when it is hidden, focus goes to what took its place.</summary>
+/// covered, focus goes into the panel that covered it (to its <see cref="DefaultFocus"/> control, ready
+/// for Enter, when it has one) and comes back once it can be pressed again; when it is hidden, focus
+/// goes to what took its place.</summary>
 public sealed class FocusNavigator
 {
     const int MaxWaiting = 8;
@@ -30,12 +31,15 @@ public sealed class FocusNavigator
     readonly List<Node> _waiting = [];
     Node? _focused;
     RectF _lastRect;
+    // The topmost modal node when focus was last kept, to tell when a dialog has come up.
+    Node? _modal;
 
     internal FocusNavigator(Runtime rt) => _rt = rt;
 
     public Node? Focused => _focused;
 
-    /// <summary>The ring shows from the first key that moves focus until the pointer is pressed.</summary>
+    /// <summary>The ring shows from the first key that moves focus, or from a dialog coming up with a
+    /// default control, until the pointer is pressed.</summary>
     public bool RingShown { get; private set; }
 
     /// <summary>Gives focus to a control, or to none.</summary>
@@ -50,6 +54,7 @@ public sealed class FocusNavigator
     internal void Reset()
     {
         _focused = null;
+        _modal = null;
         _waiting.Clear();
         RingShown = false;
     }
@@ -179,6 +184,12 @@ public sealed class FocusNavigator
     /// <summary>Follows the focused control: when it can no longer be pressed, focus goes elsewhere.</summary>
     void Keep()
     {
+        var modal = _rt.TopModal;
+        if (!ReferenceEquals(modal, _modal))
+        {
+            _modal = modal;
+            if (modal != null && TakeDefault(modal)) return;
+        }
         if (_focused != null)
         {
             if (Reachable(_focused))
@@ -202,7 +213,10 @@ public sealed class FocusNavigator
             Wait(lost);
             var modal = _rt.TopModal;
             var cover = modal != null && !IsInside(lost, modal) ? modal : GroupNodeOf(_rt.HitTest(point));
-            if (cover != null) Focus(FirstIn(cover));
+            if (cover == null) return;
+            var first = FirstIn(cover);
+            Focus(first);
+            if (first?.GetComponent<DefaultFocus>() != null) RingShown = true;
             return;
         }
         if (Restore()) return;
@@ -245,9 +259,28 @@ public sealed class FocusNavigator
         _waiting.Add(n);
     }
 
-    Node? FirstIn(Node container)
+    /// <summary>A panel that has come up gives focus to its default control, ready for Enter: the
+    /// key that opened it, or one pressed just after, presses that control and no other.</summary>
+    bool TakeDefault(Node panel)
+    {
+        if (DefaultIn(panel) is not { } control) return false;
+        if (_focused != null && !ReferenceEquals(_focused, control) && !IsInside(_focused, panel)) Wait(_focused);
+        Focus(control);
+        RingShown = true;
+        return true;
+    }
+
+    Node? DefaultIn(Node container)
     {
         Collect();
+        foreach (var c in _found)
+            if (c.OnScreen && c.Node.GetComponent<DefaultFocus>() != null && IsInside(c.Node, container)) return c.Node;
+        return null;
+    }
+
+    Node? FirstIn(Node container)
+    {
+        if (DefaultIn(container) is { } preferred) return preferred;
         foreach (var c in _found)
             if (c.OnScreen && IsInside(c.Node, container)) return c.Node;
         return null;
@@ -312,7 +345,7 @@ public sealed class FocusNavigator
 
     /// <summary>A pointer could press the control now: it is shown and its visible middle is not covered.
     /// One scrolled out of its list counts when nothing covers the list.</summary>
-    bool Pressable(Node n)
+    internal bool Pressable(Node n)
     {
         if (!IsControl(n) || !ReferenceEquals(n.Scene, _rt.Scene) || !n.ActiveInHierarchy) return false;
         var rect = n.ScreenRect;
@@ -385,6 +418,8 @@ public sealed class FocusNavigator
     /// <summary>Draws the ring around the focused control, over the presented frame.</summary>
     internal void Draw(IRenderer r)
     {
+        // A dialog that has just come up shows where its default control is, before any key.
+        if (!RingShown && !ReferenceEquals(_rt.TopModal, _modal)) Keep();
         if (!RingShown || _focused == null) return;
         Keep();
         if (_focused is not { } n) return;

@@ -24,7 +24,7 @@ public sealed class FrameInput
     /// <summary>The key came up this frame with exactly these modifiers held.</summary>
     public bool KeyReleased(Key key, Mods mods) => Has(key, KeyKind.Released, mods);
 
-    /// <summary>The back key (Escape) was released this frame.</summary>
+    /// <summary>The back key (Escape) was released this frame, and closed no panel on its way here.</summary>
     public bool BackReleased => KeyReleased(Key.Escape);
 
     /// <summary>The primary pointer button was released this frame.</summary>
@@ -42,6 +42,9 @@ public sealed class FrameInput
     }
 
     internal void Add(KeyEvent e) => _keys.Add(e);
+
+    /// <summary>Takes out an event that was spent before the scene's components read the input.</summary>
+    internal void RemoveAt(int index) => _keys.RemoveAt(index);
 
     bool Has(Key key, KeyKind kind, Mods? mods)
     {

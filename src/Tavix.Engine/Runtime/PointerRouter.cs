@@ -94,11 +94,7 @@ public sealed class PointerRouter
         }
         if (_dragScroll != null)
         {
-            float d = _dragScroll.Horizontal ? delta.X : -delta.Y;
-            float scale = _dragScroll.Node.WorldScale.X;
-            float dt = _rt.DeltaTime;
-            _dragScroll.ScrollBy(-d / scale);
-            _dragScroll.Velocity = dt > 0 ? -d / scale / MathF.Max(dt, 1 / 120f) : 0;
+            _dragScroll.Drag(delta, _rt.DeltaTime);
             return;
         }
         if (_pressed != null && !_clickCancelled && (p - _pressStart).Length > ClickSlop)

@@ -43,6 +43,7 @@ public sealed class Runtime
         Scheduler = new Scheduler(this);
         Pointer = new PointerRouter(this);
         Focus = new FocusNavigator(this);
+        Back = new BackRouter(this);
         _overlays.Add(services.Notices);
         // Loader threads finish pictures at any time; the scene then draws again.
         services.Pictures.PictureLoaded += _ => _scene?.Changed();
@@ -53,6 +54,7 @@ public sealed class Runtime
     public Scheduler Scheduler { get; }
     public PointerRouter Pointer { get; }
     public FocusNavigator Focus { get; }
+    public BackRouter Back { get; }
     public Scene? Scene => _scene;
     public int SceneIndex { get; private set; } = -1;
     public FrameInput Input { get; } = new();
@@ -164,6 +166,8 @@ public sealed class Runtime
         Input.Begin(batch.PointerPosition);
         NoteDevice(batch);
         RouteKeys(batch);
+        try { Back.Route(Input); }
+        catch (Exception e) { Fail("back key", e); }
         Pointer.Route(batch, Input, _overlays);
         try { Focus.Route(Input); }
         catch (Exception e) { Fail("keyboard focus", e); }

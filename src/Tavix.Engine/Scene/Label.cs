@@ -8,10 +8,11 @@ public sealed class Label : Component
     Color _colour = Color.Black;
     TextAlign _align = TextAlign.Center;
     bool _middle = true;
+    bool _fit;
 
     // The text as last wrapped, with each line's width: a label that has not changed is laid out once.
     string? _wrappedText;
-    float _wrappedSize, _wrappedWidth;
+    float _wrappedSize, _wrappedWidth, _wrappedHeight, _drawnSize;
     IRenderer? _wrappedFor;
     List<string> _lines = [];
     float[] _widths = [];
@@ -21,6 +22,9 @@ public sealed class Label : Component
     public Color Colour { get => _colour; set => SetDrawn(ref _colour, value); }
     public TextAlign Align { get => _align; set => SetDrawn(ref _align, value); }
     public bool Middle { get => _middle; set => SetDrawn(ref _middle, value); }
+    /// <summary>Keeps the text's own lines whole and shrinks the text until they fit the rectangle,
+    /// whatever the font's widths, rather than wrapping it.</summary>
+    public bool Fit { get => _fit; set => SetDrawn(ref _fit, value); }
     /// <summary>Fades with the parent's picture, as captions of a fading picture should.</summary>
     public bool FadeWithParent { get; set; }
 
@@ -31,8 +35,7 @@ public sealed class Label : Component
             colour = colour.WithAlpha(colour.A * parentImage.Tint.A);
         if (string.IsNullOrEmpty(Text) || colour.A <= 0) return;
         var rect = Node.ScreenRect;
-        float size = FontSize * Node.WorldScale.Y;
-        Layout(renderer, size, rect.W);
+        float size = Layout(renderer, FontSize * Node.WorldScale.Y, rect);
         float lineH = size * 1.2f;
         float y = Middle ? rect.Y + (rect.H - lineH * _lines.Count) / 2 : rect.Y;
         for (int i = 0; i < _lines.Count; i++)
@@ -50,15 +53,29 @@ public sealed class Label : Component
         }
     }
 
-    void Layout(IRenderer renderer, float size, float width)
+    /// <summary>Lays the text out for its rectangle; returns the size it is drawn at.</summary>
+    float Layout(IRenderer renderer, float size, RectF rect)
     {
-        if (string.Equals(_wrappedText, Text, StringComparison.Ordinal) && _wrappedSize == size && _wrappedWidth == width && ReferenceEquals(_wrappedFor, renderer)) return;
-        _lines = TextLayout.Wrap(renderer, Text, size, width);
-        _widths = new float[_lines.Count];
-        for (int i = 0; i < _lines.Count; i++) _widths[i] = renderer.MeasureText(_lines[i], size).X;
+        if (string.Equals(_wrappedText, Text, StringComparison.Ordinal) && _wrappedSize == size && _wrappedWidth == rect.W
+            && _wrappedHeight == rect.H && ReferenceEquals(_wrappedFor, renderer)) return _drawnSize;
         _wrappedText = Text;
         _wrappedSize = size;
-        _wrappedWidth = width;
+        _wrappedWidth = rect.W;
+        _wrappedHeight = rect.H;
         _wrappedFor = renderer;
+        _lines = Fit ? [.. Text.Split('\n')] : TextLayout.Wrap(renderer, Text, size, rect.W);
+        _widths = new float[_lines.Count];
+        for (int i = 0; i < _lines.Count; i++) _widths[i] = renderer.MeasureText(_lines[i], size).X;
+        // Widths grow about in proportion with the size; a font's rounding may ask for a second step.
+        for (int step = 0; Fit && step < 4; step++)
+        {
+            float widest = _widths.Length == 0 ? 0 : _widths.Max();
+            float k = MathF.Min(widest > 0 ? rect.W / widest : 1, rect.H / (_lines.Count * size * 1.2f));
+            if (k >= 1) break;
+            size *= k;
+            for (int i = 0; i < _lines.Count; i++) _widths[i] = renderer.MeasureText(_lines[i], size).X;
+        }
+        _drawnSize = size;
+        return size;
     }
 }

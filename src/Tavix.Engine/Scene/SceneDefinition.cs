@@ -304,6 +304,7 @@ public sealed class SceneDefinition
                     },
                     Middle = lb["middle"]?.GetValue<bool>() ?? true,
                     FadeWithParent = lb["fade"]?.GetValue<bool>() ?? false,
+                    Fit = lb["fit"]?.GetValue<bool>() ?? false,
                 });
             if (j["blocker"] is JsonValue bl && bl.GetValue<bool>()) node.AddComponent(new Blocker());
             if (j["scroll"] is JsonObject sc)

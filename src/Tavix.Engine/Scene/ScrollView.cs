@@ -22,6 +22,17 @@ public sealed class ScrollView : Component
         }
     }
 
+    /// <summary>Moves the content with a drag of the pointer, by its screen movement along the list:
+    /// the content follows the pointer whichever way the list runs, and keeps the drag's speed as it
+    /// is let go.</summary>
+    internal void Drag(Vec2 screenDelta, float dt)
+    {
+        var scale = Node.WorldScale;
+        float along = Horizontal ? screenDelta.X / scale.X : screenDelta.Y / scale.Y;
+        ScrollBy(-along);
+        Velocity = dt > 0 ? -along / MathF.Max(dt, 1 / 120f) : 0;
+    }
+
     public void ScrollBy(float delta)
     {
         Offset = Math.Clamp(Offset + delta, 0, Overflow);

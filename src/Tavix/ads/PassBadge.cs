@@ -28,7 +28,7 @@ public sealed class PassBadge : Component
         badge.Active = left > 0;
         if (left > 0 && left != _shownLeft)
         {
-            _label!.Text = left == 1 ? "Free pass: 1 pick left" : $"Free pass: {left} picks left";
+            _label!.Text = $"Free pass\n{left}\n{(left == 1 ? "pick" : "picks")} left";
             _shownLeft = left;
         }
     }
