@@ -68,7 +68,7 @@ public class ExportTests
         Dressing.Press(game, "Hat", 2);
         var look = Dressing.Seen(game);
         ShiftP(game);
-        Assert.Equal("Oops! This export could not be saved.", game.Services.Notices.History[^1]);
+        Assert.Equal("Oops! This export could not be saved: the album folder cannot be made.", game.Services.Notices.History[^1]);
         Assert.Contains(game.Log.Recent, l => l.Contains("[error] character export Tavixcharacter2026-12-23_10-00-00.png could not be saved"));
         Assert.Equal("a file where the album should be", File.ReadAllText(Album(game)));
         Assert.Single(Directory.GetFileSystemEntries(Path.Combine(game.Root, "pictures")));

@@ -84,7 +84,7 @@ public class PhotoTests
         File.WriteAllText(album, "a file where the album should be");
         game.Host.KeyRelease(Key.P);
         game.Host.Step();
-        Assert.Equal("Oops! This photo could not be saved.", caption.Text);
+        Assert.Equal("Oops! This photo could not be saved: the album folder cannot be made.", caption.Text);
         Assert.Contains(game.Log.Recent, l => l.Contains("[error] photo Tavixscreenshot2026-12-23_10-00-00.png could not be saved"));
         Assert.True(game.CanvasNode.GetChild(CanvasMap.PhotoPreview).Active);
         game.Host.StepSeconds(2f);

@@ -46,7 +46,7 @@ public sealed partial class Canvascontroller
         var result = Services.Gallery.Save(png, Album, fileName);
         if (result.Ok) Log.Info($"photo saved as {result.Path}");
         else Log.Error($"photo {fileName} could not be saved: {result.Error}");
-        ShowCaption(result.Ok);
+        ShowCaption(result);
         Canvas.GetChild(CanvasMap.PhotoPreview).Active = true;
         var previous = Pic;
         Pic = Picture.FromImage(fileName, RasterImage.FromRgb(rgb, PhotoW, PhotoH));
@@ -55,13 +55,18 @@ public sealed partial class Canvascontroller
         previous?.Dispose();
     }
 
-    /// <summary>The preview's caption tells where the photo went, or that it could not be saved.</summary>
-    void ShowCaption(bool saved)
+    /// <summary>The preview's caption tells where the photo went, or why it could not be saved.</summary>
+    void ShowCaption(SaveResult result)
     {
         if (Canvas!.GetChild(CanvasMap.PhotoPreview).FindDescendant("PreviewCaption")?.GetComponent<Label>() is not { } caption) return;
         _savedCaption ??= caption.Text;
-        caption.Text = saved ? _savedCaption : "Oops! This photo could not be saved.";
+        caption.Text = result.Ok ? _savedCaption : Refusal("photo", result);
     }
+
+    /// <summary>The sentence for a photo or an export that could not be saved, with the reason when
+    /// one is known.</summary>
+    internal static string Refusal(string what, SaveResult result) =>
+        result.Reason is { } why ? $"Oops! This {what} could not be saved: {why}." : $"Oops! This {what} could not be saved.";
 
     IEnumerator Closepic()
     {
