@@ -25,10 +25,8 @@ public class SaveFaultTests
     }
 
     [SkippableTheory]
-    // what stands in the way, photo or export, the reason the player reads
-    [InlineData("full disk", "photo", "the disk is full")]
+    // what stands in the way, photo or export, the reason the player reads (photos: FaultTests)
     [InlineData("full disk", "export", "the disk is full")]
-    [InlineData("read-only album", "photo", "the album folder is read-only")]
     [InlineData("read-only album", "export", "the album folder is read-only")]
     public void A_save_the_disk_refuses_says_why_on_screen(string fault, string what, string reason)
     {
