@@ -385,6 +385,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         bool overlays = runtime.OverlaysChanged(_renderer);
         _windowStale |= runtime.SceneRedrawn.Count > 0 || overlays
             || Raylib.GetRenderWidth() != _presentedW || Raylib.GetRenderHeight() != _presentedH;
+        if (runtime.HoldFrame == runtime.Frame) _sceneStarted = Now;
         bool holding = _presentedAt > 0 && runtime.SceneIncomplete && Now - _sceneStarted < HoldSeconds;
         bool present = presentAlways || (_windowStale && !holding) || Now - _presentedAt > RefreshSeconds;
         if (!present) return false;

@@ -43,19 +43,29 @@ public class ExportTests
         Assert.Contains(game.Log.Recent, l => l.Contains("[info] character exported as ") && l.EndsWith(file));
     }
 
-    [Fact]
-    public void Export_in_the_photo_preview_adds_to_the_album_without_replacing()
+    [Theory]
+    // seconds from P to the taps, exports they make: the preview takes the pointer until it closes at 1.8 s
+    [InlineData(0.5f, 0)]
+    [InlineData(1.7f, 0)]
+    [InlineData(1.9f, 2)]
+    [InlineData(4f, 2)]
+    public void Export_stays_in_the_tool_column_and_a_tap_on_it_never_dresses_the_character(float after, int exports)
     {
         using var game = new TestGame().ToMain();
+        var export = game.Host.Component<CharacterExport>().Node;
+        Assert.Same(game.CanvasNode.GetChild(CanvasMap.ToolColumn), export.Parent);
+        var at = export.ScreenRect.Centre;
+        var look = Dressing.Seen(game);
         game.Host.KeyRelease(Key.P);
         game.Host.Step();
-        var export = game.Host.Node("Canvas/PhotoPreview/Export");
-        game.Host.StepSeconds(0.5f);
-        game.Host.Tap(export);
-        game.Host.Tap(export);   // twice in one second: both kept
+        game.Host.StepSeconds(after);
+        game.Host.Tap(at);
+        game.Host.Tap(at);   // twice in one second: both kept
         game.Host.Step();
-        Assert.Equal(["Tavixcharacter2026-12-23_10-00-00 (2).png", "Tavixcharacter2026-12-23_10-00-00.png", "Tavixscreenshot2026-12-23_10-00-00.png"],
-            Directory.GetFiles(Album(game)).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
+        game.Host.StepSeconds(2f);
+        Assert.Equal(look, Dressing.Seen(game));
+        Assert.Equal(exports, Directory.GetFiles(Album(game), "Tavixcharacter*").Length);
+        Assert.Single(Directory.GetFiles(Album(game), "Tavixscreenshot*"));
         Assert.Equal(0, game.Host.Component<CharacterExport>().Running);
     }
 
@@ -68,7 +78,7 @@ public class ExportTests
         Dressing.Press(game, "Hat", 2);
         var look = Dressing.Seen(game);
         ShiftP(game);
-        Assert.Equal("Oops! This export could not be saved.", game.Services.Notices.History[^1]);
+        Assert.Equal("Oops! This export could not be saved: the album folder cannot be made.", game.Services.Notices.History[^1]);
         Assert.Contains(game.Log.Recent, l => l.Contains("[error] character export Tavixcharacter2026-12-23_10-00-00.png could not be saved"));
         Assert.Equal("a file where the album should be", File.ReadAllText(Album(game)));
         Assert.Single(Directory.GetFileSystemEntries(Path.Combine(game.Root, "pictures")));

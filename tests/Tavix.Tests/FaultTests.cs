@@ -202,7 +202,7 @@ public class FaultTests
 
         host.KeyRelease(Key.P);
         host.Step();
-        Assert.Equal("Oops! This photo could not be saved.", host.Node("Canvas/PhotoPreview/PreviewCaption").Require<Label>().Text);
+        Assert.Equal("Oops! This photo could not be saved: the album folder is read-only.", host.Node("Canvas/PhotoPreview/PreviewCaption").Require<Label>().Text);
         host.StepSeconds(2f);
         Assert.True(host.Node("Canvas/Choise").Active, "the photo flow gave the screen back");
         host.Tap(host.Node("Canvas/Choise/Categories/CatHat"));
@@ -231,7 +231,8 @@ public class FaultTests
         clock.Advance(TimeSpan.FromSeconds(5));
         host.KeyRelease(Key.P);
         host.Step();
-        Assert.Equal("Oops! This photo could not be saved.", host.Node("Canvas/PhotoPreview/PreviewCaption").Require<Label>().Text);
+        Assert.Equal("Oops! This photo could not be saved: the disk is full.", host.Node("Canvas/PhotoPreview/PreviewCaption").Require<Label>().Text);
+        host.StepSeconds(0.35f);
         Assert.True(host.Node("Canvas/PhotoPreview").Active, "the preview still shows the picture taken");
         host.StepSeconds(2f);
         Assert.True(host.Node("Canvas/Choise").Active && !host.Node("Canvas/PhotoPreview").Active);

@@ -25,9 +25,9 @@ public class PhotoTests
         Assert.Single(audio.Played);
         Assert.EndsWith("shutter.wav", audio.Played[0]);
         Assert.Equal(1, game.Capture.Calls);
+        // The frame of the capture stays up through the shutter's black: the preview comes with its photo.
         Assert.True(canvas.GetChild(CanvasMap.PhotoStage).Active && CanvasMap.CaptureOverlayOf(canvas).Active);
-        Assert.True(canvas.GetChild(CanvasMap.PhotoPreview).Active);
-        Assert.All(Enumerable.Range(1, 14).Where(i => i != CanvasMap.PhotoPreview), i => Assert.False(canvas.GetChild(i).Active));
+        Assert.All(Enumerable.Range(1, 14), i => Assert.False(canvas.GetChild(i).Active));
         Assert.Equal(Color.Black, preview.Tint);
         Assert.Same(game.Canvas.Pic, preview.Picture);
         var file = Assert.Single(Directory.GetFiles(Album(game)));
@@ -39,8 +39,11 @@ public class PhotoTests
 
         host.StepSeconds(0.25f);
         Assert.Equal(Color.Black, preview.Tint);
+        Assert.False(canvas.GetChild(CanvasMap.PhotoPreview).Active);
         host.StepSeconds(0.1f);
         Assert.Equal(Color.White, preview.Tint);
+        Assert.True(canvas.GetChild(CanvasMap.PhotoPreview).Active);
+        Assert.Same(game.Canvas.Pic, preview.Picture);
         host.StepSeconds(1.35f);
         Assert.True(canvas.GetChild(CanvasMap.PhotoPreview).Active);
         host.StepSeconds(0.15f);
@@ -84,8 +87,9 @@ public class PhotoTests
         File.WriteAllText(album, "a file where the album should be");
         game.Host.KeyRelease(Key.P);
         game.Host.Step();
-        Assert.Equal("Oops! This photo could not be saved.", caption.Text);
+        Assert.Equal("Oops! This photo could not be saved: the album folder cannot be made.", caption.Text);
         Assert.Contains(game.Log.Recent, l => l.Contains("[error] photo Tavixscreenshot2026-12-23_10-00-00.png could not be saved"));
+        game.Host.StepSeconds(0.35f);
         Assert.True(game.CanvasNode.GetChild(CanvasMap.PhotoPreview).Active);
         game.Host.StepSeconds(2f);
         Assert.Equal(0, game.Canvas.shotcount);

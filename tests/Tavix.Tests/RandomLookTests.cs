@@ -100,6 +100,7 @@ public class RandomLookTests
         foreach (var (list, _) in Lists.Where(l => l.List is not ("Hat" or "Background")))
         {
             var open = Rows(list).Take(6).ToHashSet<string?>();
+            if (list is "Mask" or "Acce" or "Outer" or "Socks") open.Add("");   // a look may do without these
             Assert.All(seen[list], p => Assert.Contains(p, open));
             Assert.True(seen[list].Count > 2, $"{list}: only {seen[list].Count} items came up");
         }

@@ -77,7 +77,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>The camera control is back on screen (it is hidden while a photo is shown).</summary>
     public static string? CameraShown(SKBitmap s)
     {
-        var camera = At(s, 855, 1175);
+        var camera = At(s, 822, 1200);   // the control's own fill, left of its icon
         return camera.Red > 200 && camera.Green > 200 ? null : $"the camera control shows {camera}";
     }
 

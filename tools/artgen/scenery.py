@@ -620,11 +620,15 @@ def icon_folder(doc):
 
 
 def icon_export(doc):
-    """Export: a little figure coming out of its frame, larger than life."""
-    return [irect(14, 14, 78, 92, 14, SKY_L),
-            ic(68, 50, 20, PEACH), ip("M36 118 C36 88 50 76 68 76 C86 76 100 88 100 118 Z", PINK),
-            circle(61, 50, 3.5, INK), circle(75, 50, 3.5, INK), ellipse(56, 58, 4, 2.5, BLUSH), ellipse(80, 58, 4, 2.5, BLUSH),
-            path(sparkle_d(106, 26, 16, 0.14), SUN, INK, 4)]
+    """Export: the figure alone on a see-through card (the checks), sent out larger by the arrow."""
+    clip = doc.clip('<rect x="10" y="34" width="78" height="84" rx="14"/>')
+    checks = [rect(10, 34, 78, 84, WHITE)]
+    checks += [rect(10 + 13 * i, 34 + 14 * j, 13, 14, LAV_L) for i in range(6) for j in range(6) if (i + j) % 2 == 0]
+    figure = [ic(49, 64, 15, PEACH), ip("M27 122 C27 98 37 86 49 86 C61 86 71 98 71 122 Z", PINK),
+              circle(44, 64, 2.5, INK), circle(54, 64, 2.5, INK), ellipse(40, 70, 3.5, 2, BLUSH), ellipse(58, 70, 3.5, 2, BLUSH)]
+    return [group(checks + figure, extra=f'clip-path="{clip}"'), irect(10, 34, 78, 84, 14, "none"),
+            band("M80 48 L104 24", SKY, 12), poly([(120, 8), (82, 14), (114, 46)], SKY, INK, LW),
+            gloss("M88 40 L100 28", sw=4, op=0.8)]
 
 
 def icon_trash(doc):

@@ -518,8 +518,10 @@ def main(out=OUT):
     # Its label takes two lines: a smaller icon leaves them room.
     surprise["children"][0]["rect"] = [17, 5, 44, 44]
     surprise["children"][1]["rect"] = [0, 49, 78, 44]
-    camera = tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1100, 150, "#FFE3EE")
-    camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it
+    camera = tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1158, 138, "#FFE3EE")
+    camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it, and Shift+P the export beside it
+    export = tool("Export", "export", "Export", ["CharacterExport.Exportcharacter"], 1064, 86)
+    export["components"] = [{"type": "CharacterExport"}]
     tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "components": [{"type": "LookCodes"}], "children": [
         small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
         small_tool("Sound", {"children": [{"name": "Icon", "rect": [5, 5, 26, 26], "image": {"picture": "ui/sound_on", "aspect": True}}]},
@@ -533,6 +535,7 @@ def main(out=OUT):
         dict(tool("Sync", "sync", "Ear colour", ["EarColourToggle.Toggle"], 852),
              components=[{"type": "EarColourToggle"}, {"type": "ControlKey", "fields": {"Key": "E"}}]),
         tool("Reset", "reset", "Start over", ["Imagecontroller.Reset"], 958),
+        export,
         camera,
     ]}
 
@@ -553,12 +556,8 @@ def main(out=OUT):
     preview = {"name": "PhotoPreview", "rect": [0, 0, 900, 1600], "box": {"fill": "#1E1624E6"}, "blocker": True, "modal": 1, "children": [
         {"name": "PreviewImage", "rect": [135, 150, 630, 1120], "image": {"picture": "blank", "tint": "#000000"}},
         {"name": "PreviewFrame", "rect": [129, 144, 642, 1132], "box": {"fill": "#00000000", "radius": 10, "border": "#FFFFFF", "borderWidth": 6}},
-        {"name": "PreviewCaption", "rect": [0, 1290, 900, 60], "label": label("Snap! Your photo goes to Pictures / Tavix", 27, "#FFFFFF")},
-        {"name": "Export", "rect": [250, 1372, 400, 92], "box": {"fill": "#FFFFFF", "radius": 46, "border": PINK, "borderWidth": 3},
-         "button": ["CharacterExport.Exportcharacter"], "components": [{"type": "CharacterExport"}],
-         "children": [{"name": "Icon", "rect": [22, 14, 64, 64], "image": {"picture": "ui/export", "aspect": True}},
-                      {"name": "Text", "rect": [96, 10, 290, 42], "label": label("Export", 28, INK)},
-                      {"name": "Sub", "rect": [96, 50, 290, 30], "label": label("just me, extra large (Shift+P)", 18, "#6E5872")}]},
+        # Two lines of room: a save that failed says why.
+        {"name": "PreviewCaption", "rect": [40, 1290, 820, 100], "label": label("Snap! Your photo goes to Pictures / Tavix", 27, "#FFFFFF")},
     ]}
 
     offer = dialog("AdOffer", "Unlock this item?", "Watch a short video to get it.", [

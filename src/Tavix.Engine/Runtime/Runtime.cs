@@ -90,6 +90,14 @@ public sealed class Runtime
     /// <summary>Frame number at which the running scene started.</summary>
     public long SceneStartFrame { get; private set; }
 
+    /// <summary>The last frame that asked, as a scene's start does, that the window keep the frame
+    /// before until the pictures now shown are drawn (for at most the host's hold).</summary>
+    public long HoldFrame { get; private set; } = -1;
+
+    /// <summary>Asks the host to present nothing half-drawn from this frame on: the frame before stays
+    /// up until every picture shown is drawn (a panel that must appear whole, such as a photo's preview).</summary>
+    public void HoldUntilWhole() => HoldFrame = Frame;
+
     /// <summary>Lets long work inside a frame gather the input that arrives meanwhile (the host sets it),
     /// so that a press and its release never fall into one look at the input devices.</summary>
     public Action? InputPump { get; set; }

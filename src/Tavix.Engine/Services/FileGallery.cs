@@ -41,7 +41,7 @@ public sealed class FileGallery : IGallery
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return SaveResult.Failed(e.Message);
+            return SaveResult.Failed(e.Message, SaveFault.Of(e, AlbumDir(album), "the album folder"));
         }
         finally
         {

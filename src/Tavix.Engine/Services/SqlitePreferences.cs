@@ -81,41 +81,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     internal static string Cause(string path, Exception e)
     {
         var folder = System.IO.Path.GetDirectoryName(path)!;
-        if (e is SqliteException { SqliteErrorCode: 13 /* FULL */ } || DiskFull(folder)) return "the disk is full";
-        if (e is SqliteException { SqliteErrorCode: 5 /* BUSY */ or 6 /* LOCKED */ }) return "another program is using the store";
-        if (!Directory.Exists(folder)) return "the data folder cannot be made";
-        if (!CanWriteFolder(folder)) return "the data folder is read-only";
-        if (File.Exists(path) && !CanOpen(path, FileAccess.Read)) return "the store file cannot be read";
-        if (File.Exists(path) && !CanOpen(path, FileAccess.Write)) return "the store file is read-only";
-        return "the store file cannot be used";
-    }
-
-    static bool DiskFull(string folder)
-    {
-        try
-        {
-            var existing = folder;
-            while (!Directory.Exists(existing) && System.IO.Path.GetDirectoryName(existing) is { } parent) existing = parent;
-            return new DriveInfo(existing).AvailableFreeSpace < 64 * 1024;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            return false;
-        }
-    }
-
-    static bool CanWriteFolder(string folder)
-    {
-        try
-        {
-            using var probe = new FileStream(System.IO.Path.Combine(folder, $".tavix-probe-{Guid.NewGuid():N}"), FileMode.CreateNew,
-                FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
+        if (e is SqliteException { SqliteErrorCode: 13 /* FULL */ } || SaveFault.DiskFullAt(folder)) return SaveFault.DiskFull;
+        if (e is SqliteException { SqliteErrorCode: 5 /* BUSY */ or 6 /* LOCKED */ }) return SaveFault.Busy("the store");
+        if (!Directory.Exists(folder)) return SaveFault.NotMade("the data folder");
+        if (!SaveFault.CanWrite(folder)) return SaveFault.ReadOnly("the data folder");
+        if (File.Exists(path) && !CanOpen(path, FileAccess.Read)) return SaveFault.Unreadable("the store file");
+        if (File.Exists(path) && !CanOpen(path, FileAccess.Write)) return SaveFault.ReadOnly("the store file");
+        return SaveFault.Unusable("the store file");
     }
 
     /// <summary>Opening for writing changes nothing in the file; it only asks whether it could be written.</summary>

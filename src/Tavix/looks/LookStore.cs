@@ -214,12 +214,12 @@ public sealed class LookStore : IDisposable
     /// <summary>What kept a write out, in a player's words.</summary>
     static string Reason(SqliteException e) => e.SqliteErrorCode switch
     {
-        13 => "the disk is full",
-        8 => "the store is read-only",
-        5 or 6 => "another program is using the store",
-        10 => "the disk could not be written",
-        11 or 26 => "the store is damaged",
-        _ => "the store refused it",
+        13 => SaveFault.DiskFull,
+        8 => SaveFault.ReadOnly("the store"),
+        5 or 6 => SaveFault.Busy("the store"),
+        10 => SaveFault.DiskUnwritable,
+        11 or 26 => SaveFault.Damaged("the store"),
+        _ => SaveFault.Refused("the store"),
     };
 
     // ----- the worker -----

@@ -42,7 +42,7 @@ public sealed class CharacterExport : Component
             else
             {
                 Log.Error($"character export {fileName} could not be saved: {result.Error}");
-                Services.Notices.Show("Oops! This export could not be saved.");
+                Services.Notices.Show(Canvascontroller.Refusal("export", result));
             }
         });
     }

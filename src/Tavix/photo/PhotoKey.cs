@@ -3,7 +3,8 @@ using Tavix.Engine;
 namespace Tavix.Photo;
 
 /// <summary>On the desktop the P key presses the camera control it sits on, whenever a pointer could:
-/// while the control is shown and not covered by a dialog. Shift+P exports the character instead.</summary>
+/// while the control is shown and not covered by a dialog. Shift+P presses the export control instead,
+/// on the same terms.</summary>
 public sealed class PhotoKey : Component
 {
     // The P that went down with Shift held: its release takes no photo, whichever key comes up first.
@@ -14,7 +15,7 @@ public sealed class PhotoKey : Component
         if (Input.KeyPressed(Key.P, Mods.Shift))
         {
             _exporting = true;
-            if (Reachable) Node.Scene!.FindComponent<CharacterExport>()?.Exportcharacter();
+            if (Node.Scene!.FindComponent<CharacterExport>() is { } export && Reachable(export.Node)) Runtime.Click(export.Node);
         }
         if (!Input.KeyReleased(Key.P)) return;
         if (_exporting)
@@ -22,8 +23,8 @@ public sealed class PhotoKey : Component
             _exporting = false;
             return;
         }
-        if (Reachable) Runtime.Click(Node);
+        if (Reachable(Node)) Runtime.Click(Node);
     }
 
-    bool Reachable => ReferenceEquals(Runtime.HitTest(Node.ScreenRect.Centre), Node);
+    bool Reachable(Node control) => ReferenceEquals(Runtime.HitTest(control.ScreenRect.Centre), control);
 }
