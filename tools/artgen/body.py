@@ -2071,6 +2071,9 @@ def main():
     import more_tops
     import more_tops2
     ITEMS["upcloth"] += more_tops.ITEMS + more_tops2.ITEMS
+    import more_bottoms
+    import more_bottoms2
+    ITEMS["undercloth"] += more_bottoms.ITEMS + more_bottoms2.ITEMS
     draw_body()
     draw_under()
     for cat, rows in ITEMS.items():

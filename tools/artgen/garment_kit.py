@@ -7,7 +7,7 @@ below it. Bottoms in turn reach at least as wide as top_side, so an untucked top
 """
 import math
 
-from body import (GREY_LINE, OUTLINE, SHADE, Doc, arm_edge, button, f, folds, line_d, mx, spline, sym,  # noqa: F401
+from body import (GREY_LINE, OUTLINE, SHADE, Doc, arm_edge, bow, button, f, folds, line_d, mx, spline, sym,  # noqa: F401
                   top_side)
 
 # The innermost left edge of all bottoms below the waistband, as (y, x): nothing of a top may lie
