@@ -2074,6 +2074,9 @@ def main():
     import more_bottoms
     import more_bottoms2
     ITEMS["undercloth"] += more_bottoms.ITEMS + more_bottoms2.ITEMS
+    import more_coats
+    import more_coats2
+    ITEMS["outer"] += more_coats.ITEMS + more_coats2.ITEMS
     draw_body()
     draw_under()
     for cat, rows in ITEMS.items():
