@@ -63,7 +63,7 @@ def lo27():
 def lo28():
     # wrap maxi skirt: the front panel crosses over on a slant down to the ankles
     b = Doc("lo28b")
-    b.path(spline([(292, 796, 's'), (428, 796, 's'), (436, 816), (360, 824), (284, 816)]), fill="#ffffff", sw=4)
+    b.path(spline([(294, 790, 's'), (426, 790, 's'), (429, 812), (360, 818), (291, 812)]), fill="#ffffff", sw=4)
     d = Doc("lo28")
     pts = skirt_pts(1148, 256, curve=0.3, hem_dip=8)
     d.path(sym(pts), fill=hgrad(d, 256, 464))
