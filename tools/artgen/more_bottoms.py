@@ -2,9 +2,9 @@
 shared waistband (782 to 812) and reaches past top_side at the hips, so any top fits over or into it."""
 import math
 
-from body import (WAIST_BOT, WAIST_TOP, belt, hgrad, leg_in, leg_out, petticoat, sym, shorts_cuff, skirt_front,
-                  skirt_pts, tier, top_side, trousers_front, waistband)
-from garment_kit import GREY_LINE, OUTLINE, SHADE, Doc, bow, button, f, folds, line_d, spline
+from body import (WAIST_BOT, WAIST_TOP, belt, hgrad, leg_in, leg_out, petticoat, shorts_cuff, skirt_front,
+                  skirt_pts, sym, tier, waistband)
+from garment_kit import GREY_LINE, OUTLINE, Doc, bow, button, f, folds, line_d, spline
 
 
 def legs(hem, out_fn, in_fn, crotch=918):

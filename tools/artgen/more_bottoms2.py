@@ -1,9 +1,8 @@
 """More bottoms (Undercloth 25 to 36): shorts, long skirts, seasonal and fantasy pieces."""
 import math
 
-from body import (WAIST_BOT, WAIST_TOP, belt, hgrad, leg_in, leg_out, shorts_cuff, skirt_pts, sym, tier,
-                  waistband)
-from garment_kit import GREY_LINE, OUTLINE, SHADE, Doc, bow, button, f, folds, line_d, rivets, spline
+from body import WAIST_BOT, WAIST_TOP, belt, hgrad, leg_in, leg_out, shorts_cuff, skirt_pts, sym, waistband
+from garment_kit import GREY_LINE, OUTLINE, Doc, bow, button, f, folds, line_d, rivets, spline
 from more_bottoms import drawstring, jean_pockets, legs, trousers
 
 

@@ -4,8 +4,7 @@ import math
 
 from body import (arm_at, collar_back, fur, lining, out_side, outer_sleeve, panel, panel_pts, pocket, sleeve,
                   sleeve_cuff, star)
-from garment_kit import (GREY_LINE, OUTLINE, SHADE, Doc, arm_edge, button, f, folds, line_d, mx, spline, sym,
-                         zip_line)
+from garment_kit import GREY_LINE, OUTLINE, Doc, arm_edge, button, f, folds, line_d, spline, zip_line
 
 
 def hood_back(doc, fill="#ffffff", inner="#cfc9cc"):

@@ -1,8 +1,7 @@
 """More outer wear (Outer 25 to 36): knits, sporty shells, vests, formal, seasonal and fantasy pieces."""
-from body import (arm_at, collar_back, fur, lining, out_side, outer_sleeve, panel, panel_band, panel_pts, pocket,
-                  sleeve, sleeve_cuff, star)
-from garment_kit import (GREY_LINE, OUTLINE, SHADE, Doc, arm_edge, button, f, folds, line_d, rivets, spline, sym,
-                         zip_line)
+from body import (collar_back, fur, lining, out_side, outer_sleeve, panel, panel_band, panel_pts, pocket, sleeve,
+                  sleeve_cuff)
+from garment_kit import GREY_LINE, OUTLINE, Doc, arm_edge, button, f, folds, spline, sym, zip_line
 from more_coats import hood_back, lapel
 
 

@@ -1,9 +1,9 @@
 """More tops (Upcloth 13 to 24): everyday and sporty cuts. Each returns (back piece, front piece).
 Below the waist every piece keeps inside the tuck edge (garment_kit), so it hides under any bottom."""
-from body import (NECKS, STRIPE_NAVY, arm_at, hood_lining, inner_neck_shadow, lace_edge,
-                  neck_band, ribbed_band, shirt_collar, sleeve, sleeve_cuff, sleeve_paths, star, top_front)
-from garment_kit import (GREY_LINE, OUTLINE, SHADE, Doc, arm_edge, button, f, folds, line_d, mx, spline,
-                         side_pts, stripes_h, sym, tank, zip_line)
+from body import (STRIPE_NAVY, arm_at, hood_lining, inner_neck_shadow, neck_band, ribbed_band, shirt_collar,
+                  sleeve_cuff, sleeve_paths, star, top_front)
+from garment_kit import (GREY_LINE, OUTLINE, SHADE, Doc, arm_edge, button, f, folds, side_pts, spline, sym,
+                         tank, zip_line)
 
 LONG = dict(t_end=1.95, extra=8, end_extra=6)
 
