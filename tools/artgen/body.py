@@ -845,7 +845,7 @@ def up10():
                  GREY_LINE, 2)
     b.both(wrist)
     d = Doc("up10")
-    sl = dict(t_end=1.88, extra=8, end_extra=3, puff=9)
+    sl = dict(t_end=1.88, extra=8, end_extra=3, puff=6)
     top_front(d, "high", 866, sleeves=sl)
     d.both(lambda: sleeve_cuff(d, 1.9, 5, 16))
     d.stroke("M 360 640 L 360 862", GREY_LINE, 3)
