@@ -652,8 +652,8 @@ def up04():
     shirt_collar(b)
     # shirt cuffs and hem peeking out of the sweater
     b.both(lambda: sleeve_cuff(b, 2.02, 6, 16))
-    hem = spline([(top_side(850) - 1, 850, 's'), (720 - top_side(850) + 1, 850, 's'),
-                  (720 - top_side(896) + 3, 894, 's'), (360, 902), (top_side(896) - 3, 894, 's')])
+    hem = spline([(top_side(850) + 1, 850, 's'), (719 - top_side(850), 850, 's'),
+                  (717 - top_side(896), 894, 's'), (360, 902), (top_side(896) + 3, 894, 's')])
     b.path(hem, fill="#ffffff", sw=4)
     b.stroke("M 360 880 L 360 902", GREY_LINE, 2.5)
     d = Doc("up04")
@@ -742,9 +742,10 @@ def up07():
     # chemise: lace above the square neckline, frill under the hem and below the sleeves
     b.path(spline([(318, 600, 's'), (402, 600, 's'), (402, 648, 's'), (318, 648, 's')]), fill="#ffffff", sw=4)
     lace_edge(b, 318, 402, 616, 6, 7)
-    b.path(spline([(top_side(860) - 2, 856, 's'), (720 - top_side(860) + 2, 856, 's'),
-                   (720 - top_side(900) + 2, 900, 's'), (top_side(900) - 2, 900, 's')]), fill="#ffffff", sw=4)
-    lace_edge(b, top_side(900) - 2, 720 - top_side(900) + 2, 893, 11, 8)
+    # the chemise's frill stays inside the narrowest bottom, so tucked in it hides
+    b.path(spline([(top_side(860) + 2, 856, 's'), (718 - top_side(860), 856, 's'),
+                   (716 - top_side(900), 900, 's'), (top_side(900) + 4, 900, 's')]), fill="#ffffff", sw=4)
+    lace_edge(b, top_side(900) + 4, 716 - top_side(900), 893, 11, 8)
     def sl_frill():
         a, c = arm_edge(0.56, 6, 1), arm_edge(0.56, 6, -1)
         a2, c2 = arm_edge(0.7, 7, 1), arm_edge(0.7, 7, -1)
@@ -753,7 +754,7 @@ def up07():
     b.both(sl_frill)
     d = Doc("up07")
     sl = dict(t_end=0.5, extra=8, end_extra=4, puff=8)
-    top_front(d, "square", 884, flare=4, sleeves=sl)
+    top_front(d, "square", 880, fit=1, sleeves=sl)
     d.both(lambda: sleeve_cuff(d, 0.5, 4.5, 9))
     # laced corset front
     d.stroke("M 346 646 C 346 700 346 760 346 800", OUTLINE, 3)
@@ -844,7 +845,7 @@ def up10():
                  GREY_LINE, 2)
     b.both(wrist)
     d = Doc("up10")
-    sl = dict(t_end=1.88, extra=8, end_extra=3, puff=9)
+    sl = dict(t_end=1.88, extra=8, end_extra=3, puff=6)
     top_front(d, "high", 866, sleeves=sl)
     d.both(lambda: sleeve_cuff(d, 1.9, 5, 16))
     d.stroke("M 360 640 L 360 862", GREY_LINE, 3)
@@ -890,15 +891,15 @@ def up12():
     def coll():
         b.path(spline([(360, 606, 's'), (360, 636), (342, 648), (322, 640), (318, 616), (334, 600)]), fill="#ffffff", sw=4)
     b.both(coll)
-    b.path(spline([(top_side(864) - 8, 862, 's'), (720 - top_side(864) + 8, 862, 's'),
-                   (720 - top_side(904) + 10, 900, 's'), (top_side(904) - 10, 900, 's')]), fill="#ffffff", sw=4)
-    lace_edge(b, top_side(904) - 10, 720 - top_side(904) + 10, 898, 10, 9)
+    b.path(spline([(top_side(864) + 2, 862, 's'), (718 - top_side(864), 862, 's'),
+                   (716 - top_side(900), 900, 's'), (top_side(900) + 4, 900, 's')]), fill="#ffffff", sw=4)
+    lace_edge(b, top_side(900) + 4, 716 - top_side(900), 898, 10, 9)
     d = Doc("up12")
     sl = dict(t_end=0.4, extra=9, end_extra=6, puff=8)
-    top_front(d, "scoop", 868, flare=7, sleeves=sl)
-    # two tiers of frills
-    for y0, y1, fx in ((812, 844, 3), (840, 876, 7)):
-        x0, x1 = top_side(y0) - fx + 3, top_side(y1) - fx - 2
+    top_front(d, "scoop", 868, sleeves=sl)
+    # two tiers of frills, inside the narrowest bottom so that tucked in they hide
+    for y0, y1 in ((812, 844), (840, 876)):
+        x0, x1 = top_side(y0) + 2, top_side(y1) + 2.5
         pts = [(x0, y0, 's'), (720 - x0, y0, 's'), (720 - x1, y1, 's')]
         n = 9
         for k in range(1, n):
@@ -1173,8 +1174,8 @@ def lo10():
     bow(b, 398, WAIST_TOP + 12, 0.65, tails=False)
     d = Doc("lo10")
     # the hips follow a top's side, so neither garment shows beside the other in either order
-    out = [(360, WAIST_BOT + 2), (320, WAIST_BOT + 2), (290, WAIST_BOT + 2, 's'), (top_side(835), 835),
-           (top_side(868), 868), (274, 900), (270, 960), (264, 1060), (259, 1146, 's'), (306, 1150), (350, 1146, 's'), (354, 1040), (357, 960),
+    out = [(360, WAIST_BOT + 2), (320, WAIST_BOT + 2), (290, WAIST_BOT + 2, 's'), (top_side(835) - 3, 835),
+           (top_side(868) - 3, 868), (274, 900), (270, 960), (264, 1060), (259, 1146, 's'), (306, 1150), (350, 1146, 's'), (354, 1040), (357, 960),
            (360, 918, 's')]
     d.path(sym(out), fill=hgrad(d, 250, 470))
     d.stroke(f"M 360 {WAIST_BOT + 6} L 360 912", OUTLINE, 3)
@@ -1195,7 +1196,7 @@ def lo11():
     b.both(leg_lace)
     d = Doc("lo11")
     # the puff starts below a top's hem, so an untucked top covers the bloomers' hips
-    pts = [(360, WAIST_TOP), (320, WAIST_TOP), (293, WAIST_TOP, 's'), (top_side(835), 835), (top_side(868), 868),
+    pts = [(360, WAIST_TOP), (320, WAIST_TOP), (293, WAIST_TOP, 's'), (top_side(835) - 3, 835), (top_side(868) - 3, 868),
            (271, 898),
            (leg_out(922, 8), 922, 's'), (330, 926), (min(leg_in(922, 3), 358.5), 922, 's'), (360, 908, 's')]
     d.path(sym(pts), fill=hgrad(d, 266, 454))
@@ -2067,6 +2068,15 @@ ITEMS = {
 
 
 def main():
+    import more_tops
+    import more_tops2
+    ITEMS["upcloth"] += more_tops.ITEMS + more_tops2.ITEMS
+    import more_bottoms
+    import more_bottoms2
+    ITEMS["undercloth"] += more_bottoms.ITEMS + more_bottoms2.ITEMS
+    import more_coats
+    import more_coats2
+    ITEMS["outer"] += more_coats.ITEMS + more_coats2.ITEMS
     draw_body()
     draw_under()
     for cat, rows in ITEMS.items():
