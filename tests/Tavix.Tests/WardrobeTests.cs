@@ -105,7 +105,7 @@ public class WardrobeTests
 
         using var game = new TestGame(dataDir: data).ToMain();
         Assert.True(Dressing.Layer(game, "Eye").Picture!.IsBlank && Dressing.Layer(game, "Hat").Picture!.IsBlank, "the main screen starts with the default look");
-        Assert.False(game.Choise.Hatitemlist[9], "the pass is over: the hat is locked");
+        Assert.False(game.Choise.Hatitemlist[9], "a pass opens nothing for good: the hat is locked");
         var progress = Dressing.Progress(game);
         Closet.Open(game);
         Closet.Settle(game);
