@@ -75,7 +75,7 @@ public sealed partial class LookStore
             {
                 var taken = Put(db, slot, write);
                 _unwritten.Remove(slot);
-                _behind = _unwritten.Count > 0;
+                if (_behind && _unwritten.Count == 0) Settled();
                 return taken;
             }
             catch (SqliteException e)
@@ -156,6 +156,12 @@ public sealed partial class LookStore
             }
             return;
         }
+        Settled();
+    }
+
+    /// <summary>Nothing kept for the run is left out of the file any more.</summary>
+    void Settled()
+    {
         _behind = false;
         _why = null;
         _log.Info($"the outfits can be stored again in {_file}; what was kept for the run went into it");

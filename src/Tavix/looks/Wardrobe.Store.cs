@@ -122,7 +122,8 @@ public sealed partial class Wardrobe
             for (int i = 0; i < _slots.Length; i++)
             {
                 var slot = _slots[i];
-                if (slot.Version != versions[i]) continue;
+                // A slot under a question keeps what the player was asked about; the answer's write checks it.
+                if (slot.Version != versions[i] || (_asking != Asking.Nothing && _askedSlot == slot.Number)) continue;
                 var row = rows.FirstOrDefault(r => r.Slot == slot.Number);
                 if (slot.Look != null && !slot.Stored)
                 {
