@@ -205,7 +205,9 @@ public sealed class GameSettings
     {
         lock (_gate)
             if (!_due) return;
-        Save();
+        // On a timer's thread: nothing may escape it.
+        try { Save(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { _log?.Failure("writing the settings", e); }
     }
 
     /// <summary>Writes a change still waiting for its time, now: the game is closing.</summary>
