@@ -140,15 +140,17 @@ public sealed partial class LookStore
         {
             foreach (var (slot, write) in _unwritten.ToList())
             {
-                if (Put(db, slot, write) is { } other)
+                if (Put(db, slot, write) != null)
                     _log.Info($"outfit {slot} was saved by another copy of Tavix meanwhile; its row there is kept, and this run's was not put over it");
                 _unwritten.Remove(slot);
             }
         }
         catch (SqliteException e)
         {
-            _why = Reason(e);
-            _log.Info($"what was kept for the run still cannot be stored: {_why} ({e.Message})");
+            var why = Reason(e);
+            // Tried every second: the log hears of a change of reason only.
+            if (why != _why) _log.Info($"what was kept for the run still cannot be stored: {why} ({e.Message})");
+            _why = why;
             if (reopened)
             {
                 db.Dispose();
