@@ -127,15 +127,17 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Stores the window's place and full-screen state for the next start.</summary>
-    void SaveSettings()
+    /// <summary>Takes the window's place and full-screen state into the settings; a change is written
+    /// soon, so that a crash does not lose it.</summary>
+    void TrackSettings()
     {
         if (_settings == null || !Raylib.IsWindowReady()) return;
         bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         if (!full && !Raylib.IsWindowMinimized()) _windowed = CurrentPlace();
+        if (full == _settings.FullScreen && _windowed == _settings.Window) return;
         _settings.FullScreen = full;
         _settings.Window = _windowed;
-        _settings.Save();
+        _settings.Changed();
     }
 
     /// <summary>raylib's warnings and errors go to the log file only: the terminal stays for the game's own lines.</summary>
@@ -276,6 +278,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
             _incoming.Clear();
             _incoming.PointerPosition = batch.PointerPosition;
             bool presented = RenderFrame(runtime, batch, dt, presentAlways: first);
+            TrackSettings();
             if (presented) Gather(_incoming);   // presenting looked at the input devices
             first = false;
             // Told once the window shows the first scene whole, every picture of it drawn.
@@ -293,7 +296,8 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         }
         runtime.InputPump = null;
         _renderer.Uploaded = null;
-        SaveSettings();
+        TrackSettings();
+        _settings?.Flush();
     }
 
     /// <summary>Seconds on the frame loop's clock.</summary>

@@ -68,18 +68,18 @@ public class KeeperTests
     }
 
     [Fact]
-    public void A_hundred_steps_are_kept_and_a_change_after_an_undo_drops_the_steps_undone()
+    public void A_thousand_steps_are_kept_and_a_change_after_an_undo_drops_the_steps_undone()
     {
         using var game = new TestGame().ToMain();
         var hat = Dressing.Layer(game, "Hat");
         var tints = new List<Color> { hat.Tint };
-        for (int i = 1; i <= 105; i++)
+        for (int i = 1; i <= 1005; i++)
         {
-            hat.Tint = new Color(i / 105f, 0.5f, 0.25f, 1);
+            hat.Tint = new Color(i / 1005f, 0.5f, 0.25f, 1);
             tints.Add(hat.Tint);
             game.Host.Step();
         }
-        for (int i = 0; i < 100; i++) game.Host.Tap(Dressing.Undo(game));
+        for (int i = 0; i < 1000; i++) game.Host.Tap(Dressing.Undo(game));
         Assert.Equal(tints[5], hat.Tint);
         Assert.False(Dressing.Enabled(Dressing.Undo(game)));
         game.Host.Tap(Dressing.Redo(game));

@@ -1,9 +1,10 @@
 using Tavix.Engine;
+using Tavix.Testing;
 
 namespace Tavix.Tests;
 
-/// <summary>The player's settings file: read back as written, replaced whole or not at all, and
-/// ignored with one log line when it is damaged or another program's.</summary>
+/// <summary>The player's settings file: read back as written, replaced whole or not at all, written
+/// soon after each change, and set aside with one log line when it is damaged or another program's.</summary>
 public sealed class SettingsTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("tavix-settings-").FullName;
@@ -42,19 +43,106 @@ public sealed class SettingsTests : IDisposable
     [InlineData("{\"app\": \"Tavix\", \"version\": 1, \"muted\": true, \"window\": {\"x\": 0, \"y\": 0, \"width\": -5, \"height\": 800}}")]
     [InlineData("{\"app\": \"Tavix\", \"version\": 1, \"muted\": true, \"window\": {\"x\": \"left\", \"y\": 0, \"width\": 450, \"height\": 800}}")]
     [InlineData("{\"app\": \"Tavix\", \"version\": 1, \"muted\": true, \"window\": [0, 0, 450, 800]}")]
-    public void A_damaged_or_foreign_file_is_ignored_with_one_log_line_and_the_defaults_are_used(string text)
+    [InlineData("{\"app\": \"Tavix\", \"version\": 1, \"pins\": \"Hat\"}")]
+    [InlineData("{\"app\": \"Tavix\", \"version\": 1, \"pins\": [\"../Hat\"]}")]
+    public void A_damaged_or_foreign_file_is_set_aside_with_one_log_line_and_the_defaults_are_used(string text)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(File_)!);
         File.WriteAllText(File_, text);
         var log = NewLog();
         var s = GameSettings.Load(File_, log);
-        Assert.Equal((null, false, false), (s.Window, s.FullScreen, s.Muted));
+        Assert.Equal((null, false, false, 0), (s.Window, s.FullScreen, s.Muted, s.Pins.Count));
         Assert.Single(log.Recent);
         Assert.Contains("using the defaults", log.Recent[0]);
+        // Set aside as the store sets aside a damaged store: the same name with ".unreadable-" and the time.
+        Assert.False(File.Exists(File_));
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(File_)!, "settings.json.unreadable-*"));
+        Assert.Equal(aside, s.SetAside);
+        Assert.Matches(@"settings\.json\.unreadable-\d{8}-\d{6}$", aside);
+        Assert.Equal(text, File.ReadAllText(aside));
         // The next save replaces it with a good one.
         s.Muted = true;
         Assert.True(s.Save());
         Assert.True(GameSettings.Load(File_, NewLog()).Muted);
+    }
+
+    public static TheoryData<string, Action<string>> HostileFiles => new()
+    {
+        { "300 MB", path => { using var f = File.Create(path); f.SetLength(300L << 20); } },
+        { "a byte past 64 KB", path => File.WriteAllText(path, "{\"app\": \"Tavix\", \"version\": 1, \"x\": \"" + new string(' ', 64 * 1024) + "\"}") },
+        { "a named pipe", path => Assert.Equal(0, TempMount.Run("mkfifo", path)) },
+        { "a link to an endless device", path => File.CreateSymbolicLink(path, "/dev/zero") },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public async Task A_settings_file_too_large_or_no_plain_file_is_refused_before_it_is_read(string what, Action<string> make)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(File_)!);
+        make(File_);
+        var log = NewLog();
+        // A load that blocks or reads on and on never comes back.
+        var s = await Task.Run(() => GameSettings.Load(File_, log)).WaitAsync(Until.Generous);
+        Assert.Equal((null, false, false), (s.Window, s.FullScreen, s.Muted));
+        Assert.NotNull(s.SetAside);
+        Assert.False(File.Exists(File_) || Directory.Exists(File_), what);
+        Assert.Contains("using the defaults", Assert.Single(log.Recent));
+    }
+
+    [Fact]
+    public void A_change_is_written_soon_without_a_save_and_a_close_writes_what_is_still_waiting()
+    {
+        var s = GameSettings.Load(File_, NewLog());
+        s.FullScreen = true;
+        s.Changed();
+        s.Window = new WindowPlace(10, 20, 450, 800);
+        s.Changed();
+        Until.Holds(() => File.Exists(File_) && GameSettings.Load(File_, NewLog()) is { FullScreen: true, Window.Width: 450 } ? null : "not written yet",
+            "the changes written");
+        s.FullScreen = false;
+        s.Pins = ["Hat", "Body", "Hat"];
+        s.Changed();
+        s.Flush();
+        var back = GameSettings.Load(File_, NewLog());
+        Assert.Equal((false, new WindowPlace(10, 20, 450, 800)), (back.FullScreen, back.Window));
+        Assert.Equal(["Body", "Hat"], back.Pins);
+    }
+
+    [Fact]
+    public void Two_copies_write_each_what_it_changed_and_keep_what_the_other_did()
+    {
+        var one = GameSettings.Load(File_, NewLog());
+        var two = GameSettings.Load(File_, NewLog());
+        one.Muted = true;
+        Assert.True(one.Save());
+        two.Pins = ["Hat"];
+        two.Window = new WindowPlace(0, 0, 300, 600);
+        Assert.True(two.Save());
+        one.Window = new WindowPlace(5, 5, 400, 700);
+        Assert.True(one.Save());
+        var back = GameSettings.Load(File_, NewLog());
+        Assert.Equal((true, new WindowPlace(5, 5, 400, 700)), (back.Muted, back.Window));
+        Assert.Equal(["Hat"], back.Pins);
+    }
+
+    [Fact]
+    public void Pins_are_kept_with_the_settings_and_a_damaged_file_is_told_once()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(File_)!);
+        File.WriteAllText(File_, "{\"app\": \"Tavix\", \"vers");
+        const string Told = "Your settings could not be read. They were set aside and the defaults are used.";
+        using (var game = new TestGame(settings: GameSettings.Load(File_, NewLog())).ToMain())
+        {
+            Assert.Equal([Told], game.Services.Notices.History);
+            game.Runtime.Click(game.Choise.Hat!.FindDescendant("PinHat")!);
+            game.Runtime.Click(game.Choise.Bodycol!.FindDescendant("PinBody")!);
+            Until.Holds(() => File.Exists(File_) && GameSettings.Load(File_, NewLog()).Pins.Count == 2 ? null : "not written yet", "the pins written");
+        }
+        using var again = new TestGame(settings: GameSettings.Load(File_, NewLog())).ToMain();
+        Assert.DoesNotContain(Told, again.Services.Notices.History);
+        Assert.Equal(["Body", "Hat"], again.Host.Component<Tavix.Looks.Surprise>().Pins.Order());
+        var pinned = again.Choise.Hatcol!.FindDescendant("PinHat")!.Require<Box>().Fill;
+        Assert.NotEqual(again.Choise.Mask!.FindDescendant("PinMask")!.Require<Box>().Fill, pinned);
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public class WardrobeTests
 
         using var game = new TestGame(dataDir: data).ToMain();
         Assert.True(Dressing.Layer(game, "Eye").Picture!.IsBlank && Dressing.Layer(game, "Hat").Picture!.IsBlank, "the main screen starts with the default look");
-        Assert.False(game.Choise.Hatitemlist[9], "the pass is over: the hat is locked");
+        Assert.False(game.Choise.Hatitemlist[9], "a pass opens nothing for good: the hat is locked");
         var progress = Dressing.Progress(game);
         Closet.Open(game);
         Closet.Settle(game);
@@ -288,7 +288,21 @@ public class WardrobeTests
             Assert.Equal("Kept until you quit", Closet.Text(game, Closet.Slot(1) + "/Date"));
             Dressing.Tap(game, Closet.Slot(1) + "/Wear");
             Assert.StartsWith("hat/", Dressing.Layer(game, "Hat").Picture!.Key);
+            var kept = Dressing.Now(game);
+            Assert.Equal(stored.ToJson(), Closet.Rows(data)[1].Look);
+            // Once the disk has room again, what was kept for the run goes into the file.
             File.Delete(Path.Combine(mount.Path, "ballast"));
+            Until.Holds(() =>
+            {
+                game.Host.StepSeconds(1f);
+                Closet.Settle(game);
+                return Closet.Rows(data)[1].Look as string == kept.ToJson() ? null : "outfit 1 is not stored yet";
+            }, "the outfit kept for the run to be stored", pollMs: 100);
+            Closet.Open(game);
+            Closet.Settle(game);
+            Assert.Equal("23 Dec 2026\n10:00", Closet.Text(game, Closet.Slot(1) + "/Date"));
+            stored = kept;
+            rows = Closet.Rows(data);
         }
         else mount.ReadOnly();
         const string cause = "the data folder is read-only";
@@ -317,6 +331,67 @@ public class WardrobeTests
             }
         }
         Assert.Equal(rows[1], Closet.Rows(data)[1]);
+    }
+
+    [SkippableFact]
+    public void Started_on_a_full_disk_the_outfits_and_the_last_look_kept_for_the_run_are_stored_once_it_has_room()
+    {
+        Skip.IfNot(TempMount.Available, "needs root to mount a small disk");
+        using var mount = TempMount.Create("1024");
+        var data = Path.Combine(mount.Path, "data");
+        string exitText;
+        Dictionary<long, (object Version, object Look, object Thumbnail)> before;
+        using (var first = new TestGame(dataDir: data).ToMain())
+        {
+            exitText = Closet.Text(first, "Canvas/ExitDialog/Box/Body");
+            Dressing.Press(first, "Eye", 3);
+            Closet.Open(first);
+            Closet.SaveInto(first, 1);
+            before = Closet.Rows(data);
+        }
+        mount.Fill();
+        Look outfit, last;
+        using (var game = new TestGame(dataDir: data).ToMain())
+        {
+            Assert.IsType<OfflinePreferences>(game.Services.Preferences);
+            Assert.False(LookStore.Of(game.Services).Keeps);
+            Assert.Equal("Tavix can't keep your look and outfits this time: the disk is full.", Closet.Text(game, "Canvas/ExitDialog/Box/Body"));
+            Dressing.Press(game, "Hat", 2);
+            Closet.Open(game);
+            Closet.SaveInto(game, 2);
+            Assert.Equal("Kept until you quit", Closet.Text(game, Closet.Slot(2) + "/Date"));
+            outfit = Dressing.Now(game);
+            Closet.Close(game);
+            Dressing.Press(game, "Mask", 1);
+            last = Dressing.Now(game);
+            game.Host.StepSeconds(2f);
+            Closet.Settle(game);
+
+            File.Delete(Path.Combine(mount.Path, "ballast"));
+            Until.Holds(() =>
+            {
+                game.Host.StepSeconds(1f);
+                Closet.Settle(game);
+                var rows = Closet.Rows(data);
+                return rows.TryGetValue(2, out var row) && row.Look as string == outfit.ToJson()
+                    && rows.TryGetValue(LookStore.LastSlot, out var kept) && kept.Look as string == last.ToJson() ? null : "not stored yet";
+            }, "what was kept for the run to be stored", pollMs: 100);
+            game.Host.Step();
+            Assert.True(LookStore.Of(game.Services).Keeps);
+            Assert.Equal(exitText, Closet.Text(game, "Canvas/ExitDialog/Box/Body"));
+            Assert.Contains("Your look and outfits can be saved again: what you kept is stored now.", game.Services.Notices.History);
+            Closet.Open(game);
+            Closet.Settle(game);
+            Assert.Equal("23 Dec 2026\n10:00", Closet.Text(game, Closet.Slot(2) + "/Date"));
+            Assert.Equal("Tavix keeps your look for next time, too.", Closet.Text(game, "Canvas/Wardrobe/Box/Status"));
+        }
+        Assert.Equal(before[1], Closet.Rows(data)[1]);
+        using var again = new TestGame(dataDir: data).ToMain();
+        Assert.Equal(last, LookStore.Of(again.Services).LastLook);
+        Closet.Open(again);
+        Closet.Settle(again);
+        Dressing.Tap(again, Closet.Slot(2) + "/Wear");
+        Assert.Equal(outfit, Dressing.Now(again));
     }
 }
 

@@ -209,7 +209,7 @@ public class WindowTests
 
         foreach (var (text, line) in new[]
                  {
-                     ("{ \"app\": \"Tavix\", \"vers", "ignored"),
+                     ("{ \"app\": \"Tavix\", \"vers", "moved aside"),
                      ("{ \"app\": \"Tavix\", \"version\": 1, \"window\": { \"x\": 9000, \"y\": 60, \"width\": 450, \"height\": 800 } }", "on no monitor"),
                  })
         {
@@ -219,6 +219,32 @@ public class WindowTests
             game.WaitForLog(line);
             Assert.True(game.X >= 0 && game.X + game.Width <= 1600 && game.Width != 450, $"the default place on the primary monitor, not {game.X}, {game.Width}");
         }
+        Directory.Delete(root, true);
+    }
+
+    [SkippableFact]
+    public void Full_screen_turned_on_or_off_is_kept_at_once_so_a_crash_does_not_undo_it()
+    {
+        var root = Directory.CreateTempSubdirectory("tavix-game-").FullName;
+        var settings = Path.Combine(root, "config", "Tavix", "settings.json");
+        string? Written() => File.Exists(settings) ? File.ReadAllText(settings) : null;
+        using (var w = new GameWindow(root: root))
+        {
+            w.Key("F11");
+            Until.Holds(() => Written()?.Contains("\"fullScreen\": true") == true ? null : "not written", "full screen kept");
+        }   // killed, as a crash would
+        using (var again = new GameWindow(root: root))
+        {
+            Until.Holds(() =>
+            {
+                again.Game.WaitForWindow();
+                return again.Width == 1600 ? null : $"{again.Width} x {again.Height}";
+            }, "the game back in full screen");
+            again.Key("F11");
+            Until.Holds(() => Written()?.Contains("\"fullScreen\": false") == true ? null : "not written", "full screen off kept");
+        }
+        using (var third = new GameWindow(root: root))
+            Assert.True(third.Width < 1600, $"a window again, not {third.Width} x {third.Height}");
         Directory.Delete(root, true);
     }
 }

@@ -4,38 +4,33 @@ using System.Text.Json.Nodes;
 
 namespace Tavix.Engine;
 
-/// <summary>A window's place on the desktop, in screen pixels.</summary>
-public readonly record struct WindowPlace(int X, int Y, int Width, int Height)
-{
-    public int Right => X + Width;
-    public int Bottom => Y + Height;
-
-    /// <summary>Whether the window can be seen and grabbed on one of these monitors: its top edge lies on
-    /// a monitor and at least a strip of 100 x 50 pixels of it shows there.</summary>
-    public bool IsOnScreen(IEnumerable<WindowPlace> monitors)
-    {
-        foreach (var m in monitors)
-        {
-            int w = Math.Min(Right, m.Right) - Math.Max(X, m.X);
-            int h = Math.Min(Bottom, m.Bottom) - Math.Max(Y, m.Y);
-            if (w >= 100 && h >= 50 && Y >= m.Y && Y <= m.Bottom - 50) return true;
-        }
-        return false;
-    }
-}
-
-/// <summary>The player's settings: where the window was and whether the sound is off. They live in a
-/// small JSON file of the config folder, written whole to a temporary file, flushed and renamed over
-/// the old one, so a file is always either the old settings or the new. A file that is damaged or
-/// not the game's is ignored with one log line, and the defaults are used.</summary>
+/// <summary>The player's settings: where the window was, whether the sound is off and the parts pinned
+/// for random looks. They live in a small JSON file of the config folder, written whole to a temporary
+/// file, flushed and renamed over the old one, so a file is always either the old settings or the new;
+/// a change is written half a second after the last one. A file that is damaged, too large or not the
+/// game's is moved aside under a dated name and the defaults are used.</summary>
 public sealed class GameSettings
 {
     const string App = "Tavix";
     public const int FormatVersion = 1;
     /// <summary>The largest window side taken from the file; anything beyond is not a window.</summary>
     const int MaxSide = 32768;
+    const int MaxPins = 64, MaxPinLength = 32;
+    /// <summary>Seconds from a change to its write; further changes within it wait with it.</summary>
+    const int WriteAfterMs = 500;
 
+    [Flags]
+    enum Field { None = 0, Window = 1, FullScreen = 2, Muted = 4, Pins = 8 }
+
+    readonly object _gate = new();
     readonly Log? _log;
+    WindowPlace? _window;
+    bool _fullScreen, _muted;
+    string[] _pins = [];
+    /// <summary>The fields this copy of the game has changed: only those replace what the file holds.</summary>
+    Field _changed;
+    Timer? _timer;
+    bool _due;
 
     GameSettings(string? path, Log? log)
     {
@@ -46,10 +41,53 @@ public sealed class GameSettings
     /// <summary>The file, or null for settings kept in memory only.</summary>
     public string? Path { get; }
 
+    /// <summary>Where a file that could not be read was moved at start; null when none was.</summary>
+    public string? SetAside { get; private set; }
+
     /// <summary>The window's size and position when it was last not full screen; null for the default place.</summary>
-    public WindowPlace? Window { get; set; }
-    public bool FullScreen { get; set; }
-    public bool Muted { get; set; }
+    public WindowPlace? Window
+    {
+        get { lock (_gate) return _window; }
+        set => Set(ref _window, value, Field.Window);
+    }
+
+    public bool FullScreen
+    {
+        get { lock (_gate) return _fullScreen; }
+        set => Set(ref _fullScreen, value, Field.FullScreen);
+    }
+
+    public bool Muted
+    {
+        get { lock (_gate) return _muted; }
+        set => Set(ref _muted, value, Field.Muted);
+    }
+
+    /// <summary>The names of the parts pinned for random looks.</summary>
+    public IReadOnlyList<string> Pins
+    {
+        get { lock (_gate) return _pins; }
+        set
+        {
+            var pins = value.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToArray();
+            lock (_gate)
+            {
+                if (_pins.SequenceEqual(pins)) return;
+                _pins = pins;
+                _changed |= Field.Pins;
+            }
+        }
+    }
+
+    void Set<T>(ref T field, T value, Field which)
+    {
+        lock (_gate)
+        {
+            if (EqualityComparer<T>.Default.Equals(field, value)) return;
+            field = value;
+            _changed |= which;
+        }
+    }
 
     /// <summary>Settings that are never stored (tests, tools).</summary>
     public static GameSettings InMemory() => new(null, null);
@@ -57,24 +95,43 @@ public sealed class GameSettings
     public static GameSettings Load(string path, Log log)
     {
         var settings = new GameSettings(path, log);
-        if (!File.Exists(path)) return settings;
-        string? problem;
-        try { problem = settings.Read(File.ReadAllText(path)); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = "it cannot be read: " + e.Message; }
-        if (problem != null)
+        var (text, problem, readable) = SettingsFile.Read(path);
+        if (text == null && problem == null) return settings;
+        problem ??= settings.Take(Parse(text!, out var read), read);
+        if (problem == null) return settings;
+        if (!readable)
         {
-            settings.Window = null;
-            settings.FullScreen = settings.Muted = false;
             log.Info($"settings file {path} ignored ({problem}); using the defaults");
+            return settings;
+        }
+        try
+        {
+            settings.SetAside = SettingsFile.MoveAside(path);
+            log.Info($"settings file {path} could not be used ({problem}); it was moved aside to {settings.SetAside}, using the defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"settings file {path} ignored ({problem}) and could not be moved aside ({e.Message}); using the defaults");
         }
         return settings;
     }
 
-    /// <summary>Takes the values from the file's text; returns what is wrong with it, or null.</summary>
-    string? Read(string text)
+    /// <summary>The values a file holds.</summary>
+    sealed record Values(WindowPlace? Window, bool FullScreen, bool Muted, string[] Pins);
+
+    string? Take(string? problem, Values? read)
     {
+        if (problem != null || read == null) return problem;
+        lock (_gate) (_window, _fullScreen, _muted, _pins) = (read.Window, read.FullScreen, read.Muted, read.Pins);
+        return null;
+    }
+
+    /// <summary>Reads the values of a file's text; returns what is wrong with it, or null.</summary>
+    static string? Parse(string text, out Values? values)
+    {
+        values = null;
         JsonObject? json;
-        try { json = JsonNode.Parse(text) as JsonObject; }
+        try { json = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }) as JsonObject; }
         catch (JsonException e) { return "it is damaged: " + e.Message; }
         if (json == null) return "it is damaged: no JSON object";
         if (json["app"] is not JsonValue app || app.GetValueKind() != JsonValueKind.String || app.GetValue<string>() != App)
@@ -83,15 +140,29 @@ public sealed class GameSettings
             return $"it is not a settings file of format {FormatVersion}";
         try
         {
-            Muted = json["muted"]?.GetValue<bool>() ?? false;
-            FullScreen = json["fullScreen"]?.GetValue<bool>() ?? false;
+            var muted = json["muted"]?.GetValue<bool>() ?? false;
+            var full = json["fullScreen"]?.GetValue<bool>() ?? false;
+            WindowPlace? window = null;
             if (json["window"] is JsonObject w)
             {
                 var place = new WindowPlace(Int(w, "x"), Int(w, "y"), Int(w, "width"), Int(w, "height"));
                 if (place.Width is < 1 or > MaxSide || place.Height is < 1 or > MaxSide) return "it is damaged: the window's size is out of range";
-                Window = place;
+                window = place;
             }
             else if (json["window"] != null) return "it is damaged: 'window' is not an object";
+            var pins = new List<string>();
+            if (json["pins"] is JsonArray list)
+            {
+                if (list.Count > MaxPins) return $"it is damaged: more than {MaxPins} pins";
+                foreach (var pin in list)
+                {
+                    var name = pin?.GetValue<string>() ?? "";
+                    if (name.Length is 0 or > MaxPinLength || !name.All(char.IsAsciiLetterOrDigit)) return "it is damaged: a pin is no part's name";
+                    pins.Add(name);
+                }
+            }
+            else if (json["pins"] != null) return "it is damaged: 'pins' is not a list";
+            values = new Values(window, full, muted, [.. pins.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)]);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException)
         {
@@ -103,36 +174,90 @@ public sealed class GameSettings
     static int Int(JsonObject o, string key) =>
         o[key] is JsonValue v && v.TryGetValue(out int i) ? i : throw new FormatException($"'window.{key}' is not a whole number");
 
-    string Text()
+    static string Text(Values s)
     {
         var json = new JsonObject
         {
             ["app"] = App,
             ["version"] = FormatVersion,
-            ["muted"] = Muted,
-            ["fullScreen"] = FullScreen,
+            ["muted"] = s.Muted,
+            ["fullScreen"] = s.FullScreen,
         };
-        if (Window is { } w)
+        if (s.Window is { } w)
             json["window"] = new JsonObject { ["x"] = w.X, ["y"] = w.Y, ["width"] = w.Width, ["height"] = w.Height };
+        if (s.Pins.Length > 0) json["pins"] = new JsonArray(s.Pins.Select(p => (JsonNode)JsonValue.Create(p)!).ToArray());
         return json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
-    /// <summary>Writes the settings; false, with a log line, when the file cannot be written.</summary>
+    /// <summary>Asks for a write soon: half a second after the last of a run of changes.</summary>
+    public void Changed()
+    {
+        if (Path == null) return;
+        lock (_gate)
+        {
+            _due = true;
+            _timer ??= new Timer(_ => WriteDue());
+            _timer.Change(WriteAfterMs, Timeout.Infinite);
+        }
+    }
+
+    void WriteDue()
+    {
+        lock (_gate)
+            if (!_due) return;
+        // On a timer's thread: nothing may escape it.
+        try { Save(); }
+        catch (Exception e) when (e is not OutOfMemoryException) { _log?.Failure("writing the settings", e); }
+    }
+
+    /// <summary>Writes a change still waiting for its time, now: the game is closing.</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            _timer?.Dispose();
+            _timer = null;
+            if (!_due) return;
+        }
+        Save();
+    }
+
+    /// <summary>Writes the settings; false, with a log line, when the file cannot be written. Another
+    /// copy of the game may have written the file since this one read it: what this copy has not
+    /// changed is written as the file holds it.</summary>
     public bool Save()
     {
         if (Path == null) return true;
-        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+        lock (_gate)
+        {
+            _due = false;
+            var mine = new Values(_window, _fullScreen, _muted, _pins);
+            var (text, problem, _) = SettingsFile.Read(Path);
+            Values? theirs = null;
+            if (text != null && problem == null) Parse(text, out theirs);
+            if (theirs != null)
+                mine = new Values(
+                    _changed.HasFlag(Field.Window) ? mine.Window : theirs.Window,
+                    _changed.HasFlag(Field.FullScreen) ? mine.FullScreen : theirs.FullScreen,
+                    _changed.HasFlag(Field.Muted) ? mine.Muted : theirs.Muted,
+                    _changed.HasFlag(Field.Pins) ? mine.Pins : theirs.Pins);
+            return Write(Text(mine));
+        }
+    }
+
+    bool Write(string text)
+    {
+        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!;
         var temp = System.IO.Path.Combine(dir, $".{System.IO.Path.GetFileName(Path)}.{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}.tmp");
         try
         {
             Directory.CreateDirectory(dir);
             using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(Text());
-                f.Write(bytes);
+                f.Write(System.Text.Encoding.UTF8.GetBytes(text));
                 f.Flush(flushToDisk: true);
             }
-            File.Move(temp, Path, overwrite: true);
+            File.Move(temp, Path!, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -72,9 +72,23 @@ public sealed partial class PictureStore : IDisposable
 
     internal void Loaded(Picture picture) => PictureLoaded?.Invoke(picture);
 
-    public string FileOf(string path) => System.IO.Path.Combine(ArtRoot, path + ".svg");
+    /// <summary>The art file of a resource path. A path that would lead out of the art folder (rooted,
+    /// climbing with "..") names no picture: it throws <see cref="ArgumentException"/>.</summary>
+    public string FileOf(string path) =>
+        Inside(path) ?? throw new ArgumentException($"the picture name '{path}' leads out of the art folder", nameof(path));
 
-    public bool Exists(string path) => File.Exists(FileOf(path));
+    string? Inside(string path)
+    {
+        if (path.Length == 0 || path.Contains('\0') || System.IO.Path.IsPathRooted(path)) return null;
+        var root = System.IO.Path.GetFullPath(ArtRoot);
+        var file = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, path + ".svg"));
+        return file.StartsWith(System.IO.Path.TrimEndingDirectorySeparator(root) + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            ? file : null;
+    }
+
+    public bool InArtFolder(string path) => Inside(path) != null;
+
+    public bool Exists(string path) => Inside(path) is { } file && File.Exists(file);
 
     /// <summary>The picture at a resource path, or null when there is no such file.</summary>
     public Picture? Load(string path)

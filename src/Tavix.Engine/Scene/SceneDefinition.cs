@@ -264,7 +264,9 @@ public sealed class SceneDefinition
         Picture LoadPicture(string text, At path)
         {
             if (text is "blank" or "") return Picture.Blank;
-            return services.Pictures.Load(text) ?? throw Error(path, $"the picture '{text}' is missing ({services.Pictures.FileOf(text)})");
+            return services.Pictures.Load(text) ?? throw Error(path, services.Pictures.InArtFolder(text)
+                ? $"the picture '{text}' is missing ({services.Pictures.FileOf(text)})"
+                : $"the picture '{text}' leads out of the art folder");
         }
 
         void AddWidgets(Node node, JsonObject j, At path)

@@ -65,7 +65,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <summary>Proof that the file itself is broken, as against the disk or folder it is on.</summary>
-    static bool IsDamage(Exception e) =>
+    internal static bool IsDamage(Exception e) =>
         e is InvalidDataException || e is SqliteException { SqliteErrorCode: 11 /* CORRUPT */ or 26 /* NOTADB */ };
 
     internal static bool IsFault(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;

@@ -58,6 +58,7 @@ public sealed partial class Canvascontroller
         selectcount = 0;
         Choise!.Disposableticket();
         isfreepass = true;
+        Ads.FreePassRecord.Of(Services).Keep(this, newPass: true);
     }
 
     public void Limitedad()

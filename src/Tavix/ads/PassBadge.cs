@@ -12,6 +12,7 @@ public sealed class PassBadge : Component
     Canvascontroller? _canvas;
     Label? _label;
     int _shownLeft = -1;
+    bool _restored;
 
     protected override void Start()
     {
@@ -22,8 +23,13 @@ public sealed class PassBadge : Component
     protected override void Update()
     {
         var cv = _canvas!;
-        // The pick that takes the count past the pass's picks is still made under the pass, so it counts.
-        int left = cv.isfreepass ? Canvascontroller.FreePassPicks + 1 - cv.selectcount : 0;
+        // After every start step, so that the locks the choice box set at its start are hidden again.
+        if (!_restored)
+        {
+            _restored = true;
+            FreePassRecord.Of(Services).Restore(cv);
+        }
+        int left = FreePassRecord.Left(cv);
         var badge = Node.GetChild(Badge);
         badge.Active = left > 0;
         if (left > 0 && left != _shownLeft)

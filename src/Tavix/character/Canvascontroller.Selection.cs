@@ -11,5 +11,6 @@ public sealed partial class Canvascontroller
     {
         selectcount++;
         if (selectcount > FreePassPicks && isfreepass) Choise!.Datareseting();
+        if (isfreepass) Ads.FreePassRecord.Of(Services).Keep(this, newPass: false);
     }
 }

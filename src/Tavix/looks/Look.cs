@@ -98,7 +98,7 @@ public sealed class Look : IEquatable<Look>
             {
                 null => null,
                 "" => Picture.Blank,
-                var key when IsResourceName(key) => pictures.Load(key),
+                var key when IsItemKey(key) => pictures.Load(key),
                 _ => null,
             };
             if (picture == null && want.Picture is { Length: > 0 })
@@ -115,16 +115,17 @@ public sealed class Look : IEquatable<Look>
         return missing;
     }
 
-    /// <summary>A picture's name as the art names it: folders and a file name of plain letters under the
-    /// art folder. A stored look comes from outside the game, and a name that climbs out of the art
-    /// folder, or is rooted anywhere else, names no picture.</summary>
-    public static bool IsResourceName(string key)
+    /// <summary>A picture's name as the catalogue names its items: an art folder and a file name, each
+    /// of plain letters, digits, '_' and '-'. A stored look or a pasted one comes from outside the game,
+    /// and any other name (a path that climbs or is rooted, a dot, a deeper folder) is no item of
+    /// Tavix's. A well-formed name whose art is gone is still one: a removed item.</summary>
+    public static bool IsItemKey(string key)
     {
-        if (key.Length == 0 || key.Length > 200 || key[0] == '/') return false;
+        if (key.Length is 0 or > 120) return false;
+        int slash = key.IndexOf('/');
+        if (slash <= 0 || slash == key.Length - 1 || key.IndexOf('/', slash + 1) >= 0) return false;
         foreach (var c in key)
-            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '/' or '.')) return false;
-        foreach (var part in key.Split('/'))
-            if (part is "" or "." or "..") return false;
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '/')) return false;
         return true;
     }
 
@@ -192,7 +193,10 @@ public sealed class Look : IEquatable<Look>
                 var tint = new Color(Num(t, 0), Num(t, 1), Num(t, 2), Num(t, 3));
                 var p = o["xyz"] as JsonArray;
                 var pos = p == null ? Vec3.Zero : new Vec3(Num(p, 0), Num(p, 1), Num(p, 2));
-                layers[i] = new LayerLook(o["p"]?.GetValue<string>(), tint, pos);
+                var picture = o["p"]?.GetValue<string>();
+                if (picture is { Length: > 0 } && !IsItemKey(picture))
+                    throw new FormatException($"layer '{table[i]}' names '{Shown(picture)}', which is no item's picture");
+                layers[i] = new LayerLook(picture, tint, pos);
             }
             if (obj.Count != table.Length) throw new FormatException("unknown layers");
             var order = (root["order"] as JsonArray ?? throw new FormatException("no garment order")).Select(n => n!.GetValue<string>()).ToArray();
@@ -202,6 +206,13 @@ public sealed class Look : IEquatable<Look>
         {
             throw new FormatException("the stored look cannot be read: " + e.Message, e);
         }
+    }
+
+    /// <summary>A stored name as a log line may quote it: short, and with no control characters.</summary>
+    static string Shown(string name)
+    {
+        var cut = name.Length > 60 ? name[..60] + "..." : name;
+        return string.Concat(cut.Select(c => char.IsControl(c) ? '?' : c));
     }
 
     static float Num(JsonArray a, int i)

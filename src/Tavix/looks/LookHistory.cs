@@ -4,8 +4,9 @@ namespace Tavix.Looks;
 /// last, and those undone since. A new step after an undo drops the undone ones.</summary>
 public sealed class LookHistory
 {
-    /// <summary>Steps kept to go back through; the oldest go first.</summary>
-    public const int Capacity = 100;
+    /// <summary>Steps kept to go back through; the oldest go first. A step is one look, about a
+    /// kilobyte, so a long session's history stays around a megabyte.</summary>
+    public const int Capacity = 1000;
 
     readonly List<Look> _back = [];
     readonly List<Look> _forward = [];

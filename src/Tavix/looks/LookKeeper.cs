@@ -22,6 +22,8 @@ public sealed class LookKeeper : Component
     double _keptAt;
     bool _pending;
     Node? _undo, _redo;
+    double _catchUpAt;
+    string? _exitText;
 
     /// <summary>Steps made since the main screen started.</summary>
     public int Changes { get; private set; }
@@ -40,12 +42,20 @@ public sealed class LookKeeper : Component
         TellTheExitDialog();
     }
 
-    /// <summary>The exit dialog says that the look is kept; when it cannot be, it says that instead.</summary>
+    /// <summary>The exit dialog says that the look is kept; when it cannot be, it says that instead,
+    /// until the store can keep it again.</summary>
     void TellTheExitDialog()
     {
         if (_store!.Keeps || _store.Why == null) return;
-        if (Find("Canvas").GetChild(CanvasMap.ExitDialog).FindDescendant("Body")?.GetComponent<Label>() is { } body)
-            body.Text = $"Tavix can't keep your look and outfits this time: {_store.Why}.";
+        if (Find("Canvas").GetChild(CanvasMap.ExitDialog).FindDescendant("Body")?.GetComponent<Label>() is not { } body) return;
+        _exitText = body.Text;
+        body.Text = $"Tavix can't keep your look and outfits this time: {_store.Why}.";
+        var main = Services.MainThread;
+        _store.CaughtUp += () => main.Post("telling the exit dialog", () =>
+        {
+            body.Text = _exitText;
+            Services.Notices.Show("Your look and outfits can be saved again: what you kept is stored now.", 5f);
+        });
     }
 
     /// <summary>The first step is what the character shows on the first frame, after every start step.</summary>
@@ -68,6 +78,12 @@ public sealed class LookKeeper : Component
         _pending = !history.Current.IsWornBy(character);
         if (_pending && !character.PickerOpen) Commit();
         if (Runtime.Time - _keptAt >= KeepEvery && !_kept!.IsWornBy(character)) Keep(_pending ? Look.Capture(character) : history.Current);
+        // What was kept for the run goes into the file as soon as it can, tried once a second.
+        if (_store!.Behind && Runtime.Time >= _catchUpAt)
+        {
+            _catchUpAt = Runtime.Time + KeepEvery;
+            _store.Post("storing what was kept for the run", _store.CatchUp);
+        }
         Show(_undo, history.BackCount > 0 || _pending);
         Show(_redo, history.ForwardCount > 0 && !_pending);
     }
@@ -145,7 +161,6 @@ public sealed class LookKeeper : Component
         _kept = look;
         _keptAt = Runtime.Time;
         var store = _store!;
-        if (!store.Keeps) return;
         var when = Services.Clock.Now;
         var notices = Services.Notices;
         var log = Log;

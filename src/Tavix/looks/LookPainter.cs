@@ -103,7 +103,7 @@ public sealed class LookPainter
         canvas.Restore();
     }
 
-    SKPicture? Art(string key) => !Look.IsResourceName(key) ? null : _art.GetOrAdd(key, k =>
+    SKPicture? Art(string key) => !Look.IsItemKey(key) ? null : _art.GetOrAdd(key, k =>
     {
         var file = _pictures.FileOf(k);
         if (!File.Exists(file)) return null;

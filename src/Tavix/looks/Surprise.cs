@@ -7,7 +7,7 @@ namespace Tavix.Looks;
 
 /// <summary>The "Surprise me" control: a random look from the items open now, keeping what the player
 /// has pinned. The R key presses it whenever a pointer could. Pins sit in the panels' headers, one per
-/// item list (and one for the skin); they last for the run.</summary>
+/// item list (and one for the skin); they are kept with the player's settings.</summary>
 public sealed class Surprise : Component
 {
     const string PinPrefix = "Pin";
@@ -35,6 +35,10 @@ public sealed class Surprise : Component
                 list.Add(n);
                 Show(n, pinned: false);
             }
+        // The pins kept with the settings, where this scene still has them.
+        foreach (var key in Services.Settings.Pins)
+            if (_pinNodes.TryGetValue(key, out var nodes) && _pins.Add(key))
+                foreach (var n in nodes) Show(n, pinned: true);
     }
 
     protected override void Update()
@@ -58,6 +62,8 @@ public sealed class Surprise : Component
         var key = pressed.Name[PinPrefix.Length..];
         bool pinned = _pins.Add(key) || !_pins.Remove(key);
         foreach (var n in _pinNodes.GetValueOrDefault(key) ?? [pressed]) Show(n, pinned);
+        Services.Settings.Pins = [.. _pins];
+        Services.Settings.Changed();
         var what = pressed.Parent?.FindDescendant("Title")?.GetComponent<Label>()?.Text ?? key;
         Services.Notices.Show(pinned ? $"{what} pinned: Surprise me leaves this as it is." : $"{what} unpinned: Surprise me may change this again.", 2.5f);
     }

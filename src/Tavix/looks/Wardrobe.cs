@@ -8,7 +8,7 @@ namespace Tavix.Looks;
 /// <summary>The wardrobe panel: twelve slots of saved outfits, each with a thumbnail painted from its
 /// look and the date it was saved, and the look kept last time. Replacing or deleting an outfit asks
 /// first; wearing one is one undo step. Painting and storing run off the frame loop.</summary>
-public sealed class Wardrobe : Component
+public sealed partial class Wardrobe : Component
 {
     sealed class Slot(int number)
     {
@@ -22,6 +22,8 @@ public sealed class Wardrobe : Component
         public Picture? Thumb;
         /// <summary>Counts changes, so that a thumbnail finished after a newer change is dropped.</summary>
         public int Version;
+        /// <summary>What the row this copy shows held (<see cref="StoredOutfit.Stamp"/>); null for empty.</summary>
+        public string? Stamp;
         public bool Taken => Look != null || Damage != null;
     }
 
@@ -55,13 +57,19 @@ public sealed class Wardrobe : Component
                 if (row.Look != null) _last = row;
                 continue;
             }
-            var slot = _slots[row.Slot - 1];
-            (slot.Look, slot.Saved, slot.Damage, slot.Png, slot.Stored) = (row.Look, row.Saved, row.Damage, row.Thumbnail, true);
+            if (row.Slot is >= 1 and <= LookStore.Slots) Take(_slots[row.Slot - 1], row);
         }
         foreach (var slot in _slots) Refresh(slot);
         RefreshLast();
+        RefreshStatus();
+        var main = Services.MainThread;
+        _store.CaughtUp += () => main.Post("showing the outfits stored", ReadAgain);
+    }
+
+    void RefreshStatus()
+    {
         if (Box("Status")?.GetComponent<Label>() is { } status)
-            status.Text = _store.Keeps ? "Tavix keeps your look for next time, too."
+            status.Text = _store!.Keeps ? "Tavix keeps your look for next time, too."
                 : _store.Why != null ? $"Outfits are kept until you close Tavix: {_store.Why}." : "";
     }
 
@@ -82,6 +90,8 @@ public sealed class Wardrobe : Component
     {
         Node.Active = true;
         if (_confirm != null) _confirm.Active = false;
+        RefreshStatus();
+        ReadAgain();
         if (_opened) return;
         _opened = true;
         foreach (var slot in _slots)
@@ -102,13 +112,13 @@ public sealed class Wardrobe : Component
     public void Save()
     {
         if (Pressed() is not { } slot) return;
-        if (slot.Taken) Ask(Asking.Replace, slot);
+        if (slot.Taken) Ask(Asking.Replace, slot, elsewhere: false);
         else SaveInto(slot);
     }
 
     public void Delete()
     {
-        if (Pressed() is { Taken: true } slot) Ask(Asking.Delete, slot);
+        if (Pressed() is { Taken: true } slot) Ask(Asking.Delete, slot, elsewhere: false);
     }
 
     public void Wear()
@@ -136,11 +146,13 @@ public sealed class Wardrobe : Component
         if (_confirm != null) _confirm.Active = false;
     }
 
-    void Ask(Asking what, Slot slot)
+    /// <param name="elsewhere">the slot has just been found saved by another copy of the game.</param>
+    void Ask(Asking what, Slot slot, bool elsewhere)
     {
         if (_confirm == null) return;
         (_asking, _askedSlot) = (what, slot.Number);
-        string damaged = slot.Damage != null ? $"Outfit {slot.Number} can't be read. " : "";
+        string damaged = elsewhere ? $"Outfit {slot.Number} was just saved in another Tavix. "
+            : slot.Damage != null ? $"Outfit {slot.Number} can't be read. " : "";
         SetText(_confirm, "Title", what == Asking.Replace
             ? damaged + (damaged.Length > 0 ? "Replace it with what you wear now?" : $"Replace outfit {slot.Number} with what you wear now?")
             : damaged + (damaged.Length > 0 ? "Delete it for good?" : $"Delete outfit {slot.Number}?"));
@@ -161,81 +173,6 @@ public sealed class Wardrobe : Component
         if (missing > 0)
             notices.Show(missing == 1 ? "1 piece of this look is no longer in Tavix. The rest is on."
                 : $"{missing} pieces of this look are no longer in Tavix. The rest is on.", 5f);
-    }
-
-    void SaveInto(Slot slot)
-    {
-        var store = _store!;
-        var look = Look.Capture(_character!);
-        var when = Services.Clock.Now;
-        (slot.Look, slot.Saved, slot.Damage, slot.Png, slot.Stored) = (look, when, null, null, store.Keeps);
-        int version = ++slot.Version;
-        SetThumb(slot, null);
-        Refresh(slot);
-        if (!store.Keeps && store.Why != null)
-            Services.Notices.ShowEvery("outfits-for-the-run", $"Outfits are kept until you close Tavix: {store.Why}.", interval: 30f, seconds: 5f);
-        var log = Log;
-        var frame = Frame();
-        Later($"saving outfit {slot.Number}", () =>
-        {
-            (RasterImage Image, byte[] Png)? painted = null;
-            try
-            {
-                painted = Thumbnail.Paint(_painter!, look, frame);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                log.Error($"the thumbnail of outfit {slot.Number} could not be painted: {e.Message}");
-            }
-            string? refused = null;
-            try
-            {
-                store.WriteOutfit(slot.Number, look, when, painted?.Png);
-            }
-            catch (IOException e)
-            {
-                refused = e.Message;
-                log.Error($"outfit {slot.Number} could not be saved: {e.InnerException?.Message ?? e.Message}");
-            }
-            return (painted, refused);
-        }, result =>
-        {
-            if (slot.Version != version) return;
-            slot.Png = result.painted?.Png;
-            if (result.painted is { } p) SetThumb(slot, Thumbnail.ToPicture($"outfit {slot.Number}", p.Image));
-            if (result.refused != null)
-            {
-                slot.Stored = false;
-                Services.Notices.Show($"Outfit {slot.Number} could not be saved: {result.refused}. It is kept until you close Tavix.", 6f);
-            }
-            Refresh(slot);
-        });
-    }
-
-    void DeleteFrom(Slot slot)
-    {
-        (slot.Look, slot.Damage, slot.Png, slot.Stored) = (null, null, null, false);
-        slot.Version++;
-        SetThumb(slot, null);
-        Refresh(slot);
-        var store = _store!;
-        var log = Log;
-        Later($"deleting outfit {slot.Number}", () =>
-        {
-            try
-            {
-                store.DeleteOutfit(slot.Number);
-                return null;
-            }
-            catch (IOException e)
-            {
-                log.Error($"outfit {slot.Number} could not be deleted: {e.InnerException?.Message ?? e.Message}");
-                return e.Message;
-            }
-        }, refused =>
-        {
-            if (refused != null) Services.Notices.Show($"Outfit {slot.Number} could not be deleted from your saved outfits: {refused}.", 6f);
-        });
     }
 
     /// <summary>A stored thumbnail when it can be read, else one painted from the look.</summary>

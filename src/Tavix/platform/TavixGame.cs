@@ -35,15 +35,22 @@ public static class TavixGame
         return runtime;
     }
 
-    static Services MakeServices(GameOptions o) => new()
+    static Services MakeServices(GameOptions o)
     {
-        Log = o.Log,
-        Clock = o.Clock,
-        Pictures = new PictureStore(Path.Combine(o.ContentRoot, "art"), o.Log, o.Rasterize,
-            cache: o.PictureCache == null ? null : new Engine.Graphics.RasterCache(o.PictureCache, o.Log)),
-        ContentRoot = o.ContentRoot,
-        Settings = o.Settings ?? GameSettings.InMemory(),
-    };
+        var services = new Services
+        {
+            Log = o.Log,
+            Clock = o.Clock,
+            Pictures = new PictureStore(Path.Combine(o.ContentRoot, "art"), o.Log, o.Rasterize,
+                cache: o.PictureCache == null ? null : new Engine.Graphics.RasterCache(o.PictureCache, o.Log)),
+            ContentRoot = o.ContentRoot,
+            Settings = o.Settings ?? GameSettings.InMemory(),
+        };
+        // Once: the file is no longer there to be found again.
+        if (services.Settings.SetAside != null)
+            services.Notices.Show("Your settings could not be read. They were set aside and the defaults are used.", 6f);
+        return services;
+    }
 
     static SceneDefinition LoadScene(GameOptions o, Services services, ComponentRegistry registry, int index) =>
         SceneDefinition.Load(Path.Combine(o.ContentRoot, SceneFiles[index]), registry, services);
@@ -89,6 +96,7 @@ public static class TavixGame
     {
         if (runtime.SceneIndex == 1)
             runtime.Guard("keeping the last look", () => runtime.Scene?.FindComponent<Looks.LookKeeper>()?.KeepNow());
+        runtime.Services.Settings.Flush();
         runtime.Services.Own<Looks.LookStore>()?.Dispose();
         (runtime.Services.Preferences as IDisposable)?.Dispose();
     }
