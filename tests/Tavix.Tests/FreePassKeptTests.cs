@@ -24,10 +24,10 @@ public class FreePassKeptTests
         {
             first.Runtime.Call(first.Canvas, nameof(Tavix.Shell.Canvascontroller.Disposablereward));
             first.Host.Step();
-            Assert.Equal("Free pass: 49 picks left", BadgeText(first));
+            Assert.Equal("Free pass\n49\npicks left", BadgeText(first));
             Dressing.Press(first, "Hat", 9);
             Dressing.Press(first, "Eye", 8);
-            Assert.Equal("Free pass: 47 picks left", BadgeText(first));
+            Assert.Equal("Free pass\n47\npicks left", BadgeText(first));
             first.Runtime.Call(first.Canvas, nameof(Tavix.Shell.Canvascontroller.Exiting));
         }
 
@@ -35,14 +35,14 @@ public class FreePassKeptTests
         using (var again = new TestGame(dataDir: data).ToMain())
         {
             Assert.True(Badge(again).Active);
-            Assert.Equal("Free pass: 47 picks left", BadgeText(again));
+            Assert.Equal("Free pass\n47\npicks left", BadgeText(again));
             Assert.False(LockShown(again, "Hat", 9) || LockShown(again, "Eye", 8) || LockShown(again, "Mask", 10));
             Assert.False(again.Choise.Hatitemlist[9], "a pass opens nothing for good");
             Dressing.Tap(again, "Canvas/LookOffer/Offer");
             Assert.Same(Dressing.Item(again, "Hat", 9).GetChild(0).Require<ImageWidget>().Picture, Dressing.Layer(again, "Hat").Picture);
             Assert.False(LockShown(again, "Hat", 9), "the piece worn from the pass shows open");
             for (int pick = 1; pick <= 46; pick++) Dressing.Press(again, "Mask", 10);
-            Assert.Equal("Free pass: 1 pick left", BadgeText(again));
+            Assert.Equal("Free pass\n1\npick left", BadgeText(again));
             Assert.False(LockShown(again, "Mask", 10));
             Dressing.Press(again, "Mask", 10);   // the pass's last pick
             Assert.False(Badge(again).Active);
@@ -72,7 +72,7 @@ public class FreePassKeptTests
         Assert.Equal(pass, game.Canvas.isfreepass);
         Assert.Equal(pass, Badge(game).Active);
         Assert.Equal(!pass, LockShown(game, "Hat", 9));
-        if (pass) Assert.Equal(stored == 1 ? "Free pass: 1 pick left" : $"Free pass: {stored} picks left", BadgeText(game));
+        if (pass) Assert.Equal(stored == 1 ? "Free pass\n1\npick left" : $"Free pass\n{stored}\npicks left", BadgeText(game));
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class FreePassKeptTests
         one.Runtime.Call(one.Canvas, nameof(Tavix.Shell.Canvascontroller.Disposablereward));
         Dressing.Press(one, "Hat", 9);
         using var two = new TestGame(dataDir: data).ToMain();
-        Assert.Equal("Free pass: 48 picks left", BadgeText(two));
+        Assert.Equal("Free pass\n48\npicks left", BadgeText(two));
         Dressing.Press(two, "Hat", 10);
         Dressing.Press(two, "Hat", 11);
         // The first copy's picks go on counting on its screen, but not over the count the other left.

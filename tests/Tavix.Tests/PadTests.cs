@@ -113,6 +113,7 @@ public class PadTests
         g.Host.Step();
 
         g.Host.PadTap(PadButtons.West);
+        g.Host.StepSeconds(0.5f);                       // the preview comes up with its photo
         Assert.True(g.CanvasNode.GetChild(CanvasMap.PhotoPreview).Active);
     }
 }
