@@ -2067,6 +2067,8 @@ ITEMS = {
 
 
 def main():
+    import more_socks
+    ITEMS["socks"] = ITEMS["socks"] + more_socks.ITEMS
     draw_body()
     draw_under()
     for cat, rows in ITEMS.items():
