@@ -131,31 +131,31 @@ def so_ribbed_knee():
 def so_loose():
     def one(d):
         # slouchy socks: wide, bunched in soft rings above the ankle
-        pts = [(leg_out(1036, 6), 1036, 's'), (leg_in(1036, 5), 1036, 's')]
-        inner = [(leg_in(y, 6 + 5 * math.sin(y / 9)), y) for y in range(1048, 1150, 12)]
-        outer = [(leg_out(y, 8 + 6 * math.sin(y / 9)), y) for y in range(1144, 1040, -12)]
+        pts = [(leg_out(1036, 5), 1036, 's'), (leg_in(1036, 4), 1036, 's')]
+        inner = [(leg_in(y, 4 + 3 * math.sin(y / 9)), y) for y in range(1048, 1150, 12)]
+        outer = [(leg_out(y, 5 + 3 * math.sin(y / 9)), y) for y in range(1144, 1040, -12)]
         foot = [(352, 1180), (353, 1202), (346, 1214), (328, 1218), (308, 1214), (297, 1202), (299, 1184)]
         pts += inner + foot + outer
         d.path(spline(pts), fill=d.lin(280, 0, 370, 0, [(0, "#dcdcdc"), (0.35, "#ffffff"), (1, "#e0e0e0")]))
         for y in (1062, 1084, 1104, 1124, 1142):
-            d.stroke(f"M {f(leg_out(y, 8))} {y} C 316 {y + 9} 340 {y + 9} {f(leg_in(y, 6))} {y - 1}", GREY_LINE, 3)
+            d.stroke(f"M {f(leg_out(y, 5))} {y} C 316 {y + 9} 340 {y + 9} {f(leg_in(y, 4))} {y - 1}", GREY_LINE, 3)
         d.stroke("M 312 1176 C 322 1182 336 1182 344 1176", "#d2d2d2", 2.5)
-        sock_cuff(d, 1030, 12, extra=6, ribbed=True)
+        sock_cuff(d, 1030, 12, extra=4, ribbed=True)
     return socks_doc("so_loose", one)
 
 
 def so_striped_warmers():
     def one(d):
         top, bot = 990, 1158
-        pts = [(leg_out(top, 8), top, 's'), (leg_in(top, 7), top, 's')]
-        inner = [(leg_in(y, 7 + 2 * math.sin(y / 13)), y) for y in range(1006, bot, 18)]
-        outer = [(leg_out(y, 9 + 2 * math.sin(y / 13)), y) for y in range(bot - 12, top, -18)]
-        pts += inner + [(leg_in(bot, 8), bot, 's'), (328, bot + 6), (leg_out(bot, 9), bot, 's')] + outer
+        pts = [(leg_out(top, 6), top, 's'), (leg_in(top, 5), top, 's')]
+        inner = [(leg_in(y, 5 + 1.5 * math.sin(y / 13)), y) for y in range(1006, bot, 18)]
+        outer = [(leg_out(y, 6 + 1.5 * math.sin(y / 13)), y) for y in range(bot - 12, top, -18)]
+        pts += inner + [(leg_in(bot, 6), bot, 's'), (328, bot + 6), (leg_out(bot, 6.5), bot, 's')] + outer
         s = spline(pts)
         d.path(s, fill="#ffffff")
         d.group(lambda: stripes(d, top + 20, bot + 10, 30, 15, "#c4c4c4"), clip=d.clip(s))
         d.path(s, fill="none")
-        sock_cuff(d, 982, 14, extra=8, ribbed=True)
+        sock_cuff(d, 982, 14, extra=5, ribbed=True)
     return socks_doc("so_striped_warmers", one)
 
 
@@ -271,12 +271,12 @@ def so_nordic():
 
 def so_fuzzy():
     def one(d):
-        pts = [(leg_out(1100, 9), 1100, 's'), (leg_in(1100, 8), 1100, 's'), (leg_in(1140, 9), 1140),
-               (355, 1178), (356, 1204), (346, 1218), (328, 1222), (306, 1218), (295, 1204), (296, 1180), (leg_out(1140, 10), 1140)]
+        pts = [(leg_out(1100, 6), 1100, 's'), (leg_in(1100, 5), 1100, 's'), (leg_in(1140, 6), 1140),
+               (355, 1178), (356, 1204), (346, 1218), (328, 1222), (306, 1218), (295, 1204), (296, 1180), (leg_out(1140, 6), 1140)]
         d.path(spline(pts), fill=d.lin(280, 0, 370, 0, [(0, "#dedede"), (0.35, "#ffffff"), (1, "#e2e2e2")]))
         for x, y in ((312, 1130), (338, 1146), (318, 1170), (344, 1192), (322, 1204), (334, 1120)):
             d.stroke(f"M {x - 4} {y} q 4 -4 8 0", "#d0d0d0", 2)
-        fur(d, [(leg_out(1100, 10), 1102), (leg_in(1100, 9), 1102)], r=9)
+        fur(d, [(leg_out(1100, 6) + 9, 1102), (leg_in(1100, 5) - 9, 1102)], r=8)
     return socks_doc("so_fuzzy", one)
 
 
