@@ -2068,7 +2068,9 @@ ITEMS = {
 
 def main():
     import more_socks
+    import more_shoes
     ITEMS["socks"] = ITEMS["socks"] + more_socks.ITEMS
+    ITEMS["shoes"] = ITEMS["shoes"] + more_shoes.ITEMS
     draw_body()
     draw_under()
     for cat, rows in ITEMS.items():
