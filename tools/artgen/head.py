@@ -1722,8 +1722,9 @@ ACCES = [(acce_round_glasses, "#B5835A"), (acce_clips, "#F7C948"), (acce_flower,
 
 
 def gen_acces():
+    import more_acces
     rows = []
-    for i, (fn, tint) in enumerate(ACCES, 1):
+    for i, (fn, tint) in enumerate(ACCES + more_acces.ITEMS, 1):
         body = fn()
         if "url(#hg)" in body:
             body = "<defs>" + lin_grad("hg", [(0, "#d0d0d0"), (1, "#f2f2f2")]) + "</defs>" + body
