@@ -143,7 +143,12 @@ public class RedrawAreaTests
         game.Host.Renderer = kept;
         game.Runtime.Call(game.Choise, "Acceon");
         game.Host.Step();
-        foreach (var item in game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Acce")).Children)
+        // The cells wholly inside the list's view: the list runs on past it.
+        var acce = Catalogue.Categories.All.Single(c => c.Name == "Acce");
+        var view = acce.Panel(game.Choise).GetChild(0).ScreenRect;
+        var shown = game.Choise.ItemList(acce).Children.Where(item => Within(item.ScreenRect, view)).ToList();
+        Assert.True(shown.Count > 4, $"{shown.Count} cells in view");
+        foreach (var item in shown)
         {
             var cell = item.ScreenRect;
             Assert.Single(kept.RoundFills, f => Within(f.Rect, cell) && f.Rect.W < cell.W && f.Colour.A < 0.45f);

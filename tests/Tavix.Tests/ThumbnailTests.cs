@@ -63,7 +63,11 @@ public class ThumbnailTests
         var acce = Categories.All.Single(c => c.Name == "Acce");
         game.Runtime.Call(game.Choise, "Acceon");
         game.Host.Step();
-        var items = game.Choise.ItemList(acce).Children.ToList();
+        // The cells wholly inside the list's view; the list is longer than its view, and the frame
+        // draws only what is in and near it.
+        var view = acce.Panel(game.Choise).GetChild(0).ScreenRect;
+        var items = game.Choise.ItemList(acce).Children.Where(item => Within(item.ScreenRect, view)).ToList();
+        Assert.True(items.Count > 4, $"{items.Count} cells in view");
         foreach (var item in items)
         {
             var cell = item.ScreenRect;

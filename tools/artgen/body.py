@@ -2077,6 +2077,10 @@ def main():
     import more_coats
     import more_coats2
     ITEMS["outer"] += more_coats.ITEMS + more_coats2.ITEMS
+    import more_socks
+    import more_shoes
+    ITEMS["socks"] = ITEMS["socks"] + more_socks.ITEMS
+    ITEMS["shoes"] = ITEMS["shoes"] + more_shoes.ITEMS
     draw_body()
     draw_under()
     for cat, rows in ITEMS.items():

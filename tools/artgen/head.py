@@ -1472,10 +1472,11 @@ def mask_surgical(print_=None):
 
 
 def mask_plaster_nose():
-    body = (path("M 300 438 Q 300 426 312 426 L 408 426 Q 420 426 420 438 L 420 448 Q 420 460 408 460 L 312 460 Q 300 460 300 448 Z", BASE, 4)
-            + path("M 340 430 L 380 430 L 380 456 L 340 456 Z", WHITE, 3, SHADE2)
-            + "".join(circle(x, y, 1.8, SHADE2, 0, None) for x in (348, 360, 372) for y in (438, 448)))
-    return g(body, "rotate(-8 360 443)")
+    # Across the bridge of the nose, below the lower lashes, so the eyes stay clear.
+    body = (path("M 314 460 Q 314 450 324 450 L 396 450 Q 406 450 406 460 L 406 466 Q 406 476 396 476 L 324 476 Q 314 476 314 466 Z", BASE, 4)
+            + path("M 344 453 L 376 453 L 376 473 L 344 473 Z", WHITE, 3, SHADE2)
+            + "".join(circle(x, y, 1.8, SHADE2, 0, None) for x in (351, 360, 369) for y in (459, 467)))
+    return g(body, "rotate(-5 360 463)")
 
 
 def mask_cat():
@@ -1579,8 +1580,9 @@ MASKS = [(lambda: mask_surgical(), "#DCEBFA"), (mask_plaster_nose, "#F5D1B0"), (
 
 
 def gen_masks():
+    import more_masks
     rows = []
-    for i, (fn, tint) in enumerate(MASKS, 1):
+    for i, (fn, tint) in enumerate(MASKS + more_masks.ITEMS, 1):
         put("mask", f"mask{i:02d}", fn())
         rows.append((f"mask/mask{i:02d}", tint))
     C.write_catalogue("Mask", rows)
@@ -1720,8 +1722,9 @@ ACCES = [(acce_round_glasses, "#B5835A"), (acce_clips, "#F7C948"), (acce_flower,
 
 
 def gen_acces():
+    import more_acces
     rows = []
-    for i, (fn, tint) in enumerate(ACCES, 1):
+    for i, (fn, tint) in enumerate(ACCES + more_acces.ITEMS, 1):
         body = fn()
         if "url(#hg)" in body:
             body = "<defs>" + lin_grad("hg", [(0, "#d0d0d0"), (1, "#f2f2f2")]) + "</defs>" + body

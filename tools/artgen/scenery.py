@@ -1284,8 +1284,9 @@ BACKGROUNDS = [bg_bedroom, bg_park, bg_beach, bg_night, bg_city, bg_classroom, b
 
 
 def write_backgrounds():
+    import more_backgrounds
     rows = []
-    for i, fn in enumerate(BACKGROUNDS, 1):
+    for i, fn in enumerate(BACKGROUNDS + more_backgrounds.ITEMS, 1):
         doc = Doc()
         fn(doc, random.Random(1000 + i))
         name = f"background/background{i:02d}"
