@@ -1244,8 +1244,10 @@ def ear_bear():
 
 
 def ear_mouse():
-    return (circle(218, 212, 58, "#e6e6e6") + ellipse(216, 210, 36, 38, BLUSH, 2.5, "#cfcfcf")
-            + stroke("M 196 196 Q 204 182 220 180", 3, WHITE))
+    # Set out and down from the crown of the head, so hats worn on the crown (crowns, tiaras) stand
+    # clear between the ears instead of running into them.
+    return (circle(204, 228, 54, "#e6e6e6") + ellipse(202, 226, 33, 35, BLUSH, 2.5, "#cfcfcf")
+            + stroke("M 184 212 Q 192 198 206 196", 3, WHITE))
 
 
 def ear_bunny():
@@ -1285,6 +1287,8 @@ def gen_ears():
         body = mirror_with_ids(body)
         put("ear", f"ear{i:02d}", body)
         rows.append((f"ear/ear{i:02d}", tint))
+    import more_ears
+    rows += more_ears.rows(len(rows) + 1)
     C.write_catalogue("Ear", rows)
 
 
