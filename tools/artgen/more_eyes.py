@@ -4,6 +4,7 @@ white, tinted white) and the eye (iris, lids and lashes, tinted with the eye col
 import math
 
 import common as C
+import face_lines
 import head as H
 from head import OUTLINE, WHITE, p, path, stroke, ellipse
 
@@ -33,23 +34,27 @@ def sparkle(x, y, r):
     return path(H.round_star_d(x, y, r, r * 0.36, 4, -90), WHITE, 2.5)
 
 
+# Closed eyes have no white to carry them, so their lash lines get the pale edge the noses and
+# mouths have, coloured by the eye's tint: they read on dark skins too.
+
 def closed_happy():
-    one = lid_arc(EL, EY + 8, 36, 14, 8)
+    one = face_lines.legible(lid_arc(EL, EY + 8, 36, 14, 8))
     ball = sparkle(EL - 44, EY - 22, 9) + sparkle(EL - 34, EY - 38, 5)
     return C.mirror(ball) + ball, one + C.mirror(one)
 
 
 def closed_calm():
-    one = lid_arc(EL, EY + 2, 36, -9, 6) + stroke(f"M {p((EL - 16, EY + 10))} l -4 7 M {p((EL, EY + 12))} l 0 8 "
-                                                   f"M {p((EL + 16, EY + 10))} l 3 7", 3, OUTLINE)
+    one = face_lines.legible(lid_arc(EL, EY + 2, 36, -9, 6) + stroke(
+        f"M {p((EL - 16, EY + 10))} l -4 7 M {p((EL, EY + 12))} l 0 8 M {p((EL + 16, EY + 10))} l 3 7", 3, OUTLINE))
     ball = ellipse(EL + 10, EY + 5, 5, 1.6, WHITE, 0, None)   # a glint on the lashes
     return ball + C.mirror(ball), one + C.mirror(one)
 
 
 def squeezed():
     """> < : eyes squeezed shut in a laugh or a wince."""
-    one = path(f"M {p((EL - 30, EY - 22))} L {p((EL + 22, EY + 2))} L {p((EL - 30, EY + 24))} "
-               f"L {p((EL - 24, EY + 28))} L {p((EL + 34, EY + 2))} L {p((EL - 24, EY - 26))} Z", OUTLINE, 3, OUTLINE)
+    one = face_lines.legible(path(f"M {p((EL - 30, EY - 22))} L {p((EL + 22, EY + 2))} L {p((EL - 30, EY + 24))} "
+                                  f"L {p((EL - 24, EY + 28))} L {p((EL + 34, EY + 2))} L {p((EL - 24, EY - 26))} Z",
+                                  OUTLINE, 3, OUTLINE))
     ball = sparkle(EL - 46, EY - 34, 7)
     return ball + C.mirror(ball), one + C.mirror(one)
 
@@ -134,13 +139,13 @@ EYES = [
          ring=False, hl=[(-4, -6, 3.5)], lower=(3.1, 3.9)),
     # dreamy heart highlights, soft downcast lid
     dict(w=40, ht=30, hb=33, kt=0.55, tilt=-5, irx=26, iry=31, iy=5, th=9, th_in=4, flicks=[(-13, -4, 8)],
-         hl=[(-9, -7, 6), (9, 11, 3)], hearts=True, lower=(3.1, 3.9)),
+         hl=[(9, 11, 3)], hearts=True, lower=(3.1, 3.9)),
     # mischievous: upturned, a low lid and a side glance
     dict(w=42, ht=24, hb=26, tilt=8, corner=0.25, irx=23, iry=26, iy=6, ix=-9, th=10, th_in=5,
-         flicks=[(-16, -10, 8)], hl=[(-7, -6, 5), (6, 8, 2.5)], lower=(3.2, 3.85)),
+         flicks=[(-16, -10, 8)], hl=[(-7, -6, 5), (6, 8, 2.5)], lower=(3.2, 3.85), glance=True),
 ]
-TINTS = ["#7A5236", "#6FB2E8", "#8A7F6A", "#4A3A36", "#3F8FCF", "#B59A2E", "#5B4A8C", "#3E3440", "#4F8A5C",
-         "#E98AB8", "#C2443E", "#7D9C6A", "#4A3A40", "#8E6CCF", "#3E2F2A", "#D0893A", "#2E7FA0", "#8A2F4A",
+TINTS = ["#7A5236", "#6FB2E8", "#8A7F6A", "#F4B8A8", "#3F8FCF", "#B59A2E", "#5B4A8C", "#F2C2B4", "#4F8A5C",
+         "#E98AB8", "#C2443E", "#7D9C6A", "#F6B0B8", "#8E6CCF", "#3E2F2A", "#D0893A", "#2E7FA0", "#8A2F4A",
          "#5FAFD7", "#D6568A", "#6A8F4A", "#3B3A4A", "#E07A9A", "#A9742C"]
 CUSTOM = {"closed_happy": closed_happy, "closed_calm": closed_calm, "squeezed": squeezed, "dizzy": dizzy}
 
@@ -164,9 +169,24 @@ def pictures(o):
     if o.get("tear"):
         eye += tear(o)
     if o.get("hearts"):
-        one = path(H.heart_d(EL + o.get("ix", 0) - 9, EY + o.get("iy", 4) - 7, 6.5), WHITE, 0, None)
-        eye += one + C.mirror(one)
+        # the same light on both eyes: the right eye's heart is placed mirrored, as its highlights are
+        ix, y = EL + o.get("ix", 0), EY + o.get("iy", 4) - 7
+        eye += path(H.heart_d(ix - 9, y, 6.5), WHITE, 0, None) + C.mirror(path(H.heart_d(ix + 9, y, 6.5), WHITE, 0, None))
+    if o.get("glance"):
+        eye = glance(o)
     return ball, eye
+
+
+def glance(o):
+    """Both irises turned the same way: the right eye is made with its iris turned the other way
+    (it is drawn mirrored), and each eye is cut at the centre line from its own drawing."""
+    _, left, _ = H.make_eye(o)
+    _, right, _ = H.make_eye(dict(o, ix=-o.get("ix", 0)))
+    for a in ("scL", "scR", "ir"):
+        right = right.replace(f'id="{a}"', f'id="{a}2"').replace(f"url(#{a})", f"url(#{a}2)")
+    halves = (f'<defs><clipPath id="hl"><rect x="0" y="0" width="{C.CX}" height="{C.H}"/></clipPath>'
+              f'<clipPath id="hr"><rect x="{C.CX}" y="0" width="{C.CX}" height="{C.H}"/></clipPath></defs>')
+    return halves + f'<g clip-path="url(#hl)">{left}</g><g clip-path="url(#hr)">{right}</g>'
 
 
 WINK = dict(w=40, ht=41, hb=34, irx=27, iry=38, iy=-2, th=10, flicks=[(-13, -9, 9)],
