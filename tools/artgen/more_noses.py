@@ -4,21 +4,23 @@ import common as C
 from head import OUTLINE, WHITE, SHADE, SHADE2, LIGHT, p, path, stroke, circle, ellipse, heart_d, round_star_d
 
 NX, NY = C.NOSE
+FRECKLE = "#a8a8a8"
 
 
 def P(dx, dy):
     return p((NX + dx, NY + dy))
 
 
-def freckles(spots, r=2.3, opacity=0.35, kind="dot"):
+def freckles(spots, r=2.3, opacity=0.7, kind="dot"):
+    """Freckles in a mid grey, so the tint gives them a warm brown that shows on light and dark skins."""
     out = ""
     for x, y in spots:
         for sx in (-1, 1):
             cx, cy = NX + sx * x, NY + y
             if kind == "star":
-                out += path(round_star_d(cx, cy, r * 1.9, r * 0.8, 4, -90), OUTLINE, 0, None, f'opacity="{opacity}"')
+                out += path(round_star_d(cx, cy, r * 1.9, r * 0.8, 4, -90), FRECKLE, 0, None, f'opacity="{opacity}"')
             else:
-                out += circle(cx, cy, r, OUTLINE, 0, None, f'opacity="{opacity}"')
+                out += circle(cx, cy, r, FRECKLE, 0, None, f'opacity="{opacity}"')
     return out
 
 
@@ -79,10 +81,10 @@ NOSES = [
     (lambda: path(round_star_d(NX, NY + 2, 11, 5.5), WHITE, 3) + circle(NX - 3, NY - 2, 2, WHITE, 0, None), "#FFD36A"),
     # freckles across both cheeks, a small hook nose
     (lambda: stroke(f"M {P(0, -4)} Q {P(7, 3)} {P(5, 8)} Q {P(0, 11)} {P(-5, 8)}", 3, OUTLINE)
-     + freckles([(26, -10), (34, -4), (22, 0), (30, 6), (40, 2), (18, -6)], 2.0, 0.4), "#EDB99E"),
+     + freckles([(26, -10), (34, -4), (22, 0), (30, 6), (40, 2), (18, -6)], 2.0), "#EDB99E"),
     # star freckles
     (lambda: stroke(f"M {P(-5, 6)} Q {P(0, 10)} {P(5, 6)}", 3, OUTLINE)
-     + freckles([(26, -6), (36, 2), (22, 6)], 2.2, 0.45, "star"), "#F2C2AA"),
+     + freckles([(26, -6), (36, 2), (22, 6)], 2.2, kind="star"), "#F2C2AA"),
     # sunny blush band over the nose
     (lambda: path(f"M {P(-46, -4)} Q {P(0, -14)} {P(46, -4)} Q {P(44, 8)} {P(0, 4)} Q {P(-44, 8)} {P(-46, -4)} Z",
                   SHADE, 0, None, 'opacity="0.6"')
@@ -94,7 +96,7 @@ NOSES = [
      + circle(NX + 9, NY + 5, 3.4, WHITE, 2.5) + circle(NX + 8, NY + 4, 1.1, WHITE, 0, None), "#F2C2AA"),
     # nose ring
     (lambda: stroke(f"M {P(0, -4)} Q {P(7, 3)} {P(5, 8)} Q {P(0, 11)} {P(-5, 8)}", 3, OUTLINE)
-     + path(f"M {P(3, 9)} A 5 5 0 1 0 {P(9, 8)}", "none", 3, OUTLINE), "#F2C2AA"),
+     + circle(NX + 8, NY + 12, 4.6, "none", 4, OUTLINE) + circle(NX + 8, NY + 12, 4.6, "none", 1.6, WHITE), "#F2C2AA"),
     # soft round tip with a highlight
     (lambda: circle(NX, NY + 3, 9, LIGHT, 3) + circle(NX - 3, NY, 2.6, WHITE, 0, None), "#F2B8A0"),
     # a bridge shadow only
