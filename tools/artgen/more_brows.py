@@ -1,5 +1,7 @@
 """More eyebrow styles after the first fourteen. A brow is a light fill under a dark outline, tinted
 with a hair colour; a = inner end, c = the curve's pull, b = outer end, on the left brow."""
+import math
+
 import common as C
 import head as H
 from head import LIGHT, WHITE, OUTLINE, p, path, stroke, ellipse, both, brow
@@ -51,9 +53,20 @@ def bolt():
 
 
 def unibrow():
-    return path(H.taper_d((256, BY + 6), (300, BY - 14), (360, BY - 2), 6, 11), LIGHT, 3.5) + M(
-        path(H.taper_d((256, BY + 6), (300, BY - 14), (360, BY - 2), 6, 11), LIGHT, 3.5)) + ellipse(
-        360, BY - 2, 8, 5.2, LIGHT, 0, None)
+    """Two brows that meet over the nose, as one outline."""
+    a, c, b = (256, BY + 6), (300, BY - 14), (360, BY - 1)
+    up, dn = [], []
+    for i in range(21):
+        t = i / 20
+        q = H.qpt(a, c, b, t)
+        d1, d2 = H.qpt(a, c, b, max(0, t - 0.01)), H.qpt(a, c, b, min(1, t + 0.01))
+        ln = math.hypot(d2[0] - d1[0], d2[1] - d1[1]) or 1
+        nx, ny = (d2[1] - d1[1]) / ln, -(d2[0] - d1[0]) / ln
+        th = (5 + 6 * t) * math.sin(math.pi * (0.12 + 0.38 * t)) ** 0.3 / 2
+        up.append((q[0] + nx * th, q[1] + ny * th))
+        dn.append((q[0] - nx * th, q[1] - ny * th))
+    ring = up + [H.mx(q) for q in reversed(up[:-1])] + [H.mx(q) for q in dn[:-1]] + list(reversed(dn))
+    return path("M " + " L ".join(p(q) for q in ring) + " Z", LIGHT, 3.5)
 
 
 BROWS = [
