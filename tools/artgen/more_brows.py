@@ -4,7 +4,7 @@ import math
 
 import common as C
 import head as H
-from head import LIGHT, WHITE, OUTLINE, p, path, stroke, ellipse, both, brow
+from head import LIGHT, WHITE, p, path, stroke, ellipse, both, brow
 
 BY = C.BROW_Y
 M = C.mirror

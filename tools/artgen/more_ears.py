@@ -2,7 +2,6 @@
 each reaches well inside the head outline. Most new ears stand out from the head's sides below
 y 300, where every hat brim ends, so they stay in sight under any hat; the few that stand on top of
 the head are short and sit low at its sides."""
-import common as C
 import head as H
 from head import OUTLINE, WHITE, LIGHT, SHADE, SHADE2, BLUSH, p, path, stroke, circle, ellipse
 
