@@ -72,14 +72,21 @@ public class KeyboardTests
         Tap(g, Key.Left);                      // never out of the grid into the column beside it
         Assert.Equal("Item0", Focused(g));
         // Held, Right repeats the move: along the first row to its end, the list scrolling with it.
+        // It is held until the focus reaches the row's end or, bounded by the list's length, stops there.
+        var last = list.GetChild((list.ChildCount - 1) / 2 * 2);
+        Node Cell() => g.Runtime.Focus.Focused!.Name == "Eyead" ? g.Runtime.Focus.Focused!.Parent! : g.Runtime.Focus.Focused!;
         g.Host.KeyPress(Key.Right);
         g.Host.Step();
-        for (int i = 0; i < 30; i++)
+        for (int i = 0; i < 10 * list.ChildCount && Cell() != last; i++)
         {
             g.Host.KeyRepeat(Key.Right);
             g.Host.Step();
         }
-        var last = list.GetChild((list.ChildCount - 1) / 2 * 2);
+        for (int i = 0; i < 10; i++)   // held on past the end, it stays
+        {
+            g.Host.KeyRepeat(Key.Right);
+            g.Host.Step();
+        }
         var focused = g.Runtime.Focus.Focused!;
         Assert.Same(last, focused.Name == "Eyead" ? focused.Parent : focused);   // a locked cell's padlock
         var view = g.Host.Node("Canvas/Choise/Eye/Scroll").ScreenRect;

@@ -14,6 +14,7 @@ from pathlib import Path
 
 sys.path.insert(0, str(Path(__file__).resolve().parent))
 import common as C  # noqa: E402
+import face_lines  # noqa: E402
 from common import CX, OUTLINE  # noqa: E402
 
 # Grey levels for tinted art: light enough that pale tints stay pale, never below ~#b8b8b8.
@@ -406,6 +407,8 @@ def gen_eyes():
         put("eye", f"eyeball{i:02d}", ball_both)
         put("eye", f"eye{i:02d}", eye_both)
         rows.append((f"eye/eyeball{i:02d}", "#FFFFFF", f"eye/eye{i:02d}", EYE_TINTS[i - 1]))
+    import more_eyes
+    rows += more_eyes.rows(len(rows) + 1)
     C.write_catalogue("Eye", rows)
 
 
@@ -504,6 +507,8 @@ def gen_brows():
     for i, fn in enumerate(BROWS, 1):
         put("eyebrow", f"eyebrow{i:02d}", fn())
         rows.append((f"eyebrow/eyebrow{i:02d}", HAIR_TINTS[i - 1]))
+    import more_brows
+    rows += more_brows.rows(len(rows) + 1)
     C.write_catalogue("Eyebrow", rows)
 
 
@@ -573,8 +578,10 @@ def gen_noses():
         body = fn()
         if "url(#cg)" in body:
             body = "<defs>" + rad_grad("cg", [(0, WHITE), (0.7, LIGHT), (1, SHADE)], 0.4, 0.35, 0.7) + "</defs>" + body
-        put("nose", f"nose{i:02d}", body)
+        put("nose", f"nose{i:02d}", face_lines.legible(body))
         rows.append((f"nose/nose{i:02d}", tint))
+    import more_noses
+    rows += more_noses.rows(len(rows) + 1)
     C.write_catalogue("Nose", rows)
 
 
@@ -659,8 +666,10 @@ def gen_mouths():
         if body.startswith("<clipPath"):
             a = body.index("</clipPath>") + len("</clipPath>")
             body = "<defs>" + body[:a] + "</defs>" + body[a:]
-        put("mouth", f"mouth{i:02d}", body)
+        put("mouth", f"mouth{i:02d}", face_lines.legible(body))
         rows.append((f"mouth/mouth{i:02d}", tint))
+    import more_mouths
+    rows += more_mouths.rows(len(rows) + 1)
     C.write_catalogue("Mouth", rows)
 
 
@@ -1235,8 +1244,10 @@ def ear_bear():
 
 
 def ear_mouse():
-    return (circle(218, 212, 58, "#e6e6e6") + ellipse(216, 210, 36, 38, BLUSH, 2.5, "#cfcfcf")
-            + stroke("M 196 196 Q 204 182 220 180", 3, WHITE))
+    # Set out and down from the crown of the head, so hats worn on the crown (crowns, tiaras) stand
+    # clear between the ears instead of running into them.
+    return (circle(204, 228, 54, "#e6e6e6") + ellipse(202, 226, 33, 35, BLUSH, 2.5, "#cfcfcf")
+            + stroke("M 184 212 Q 192 198 206 196", 3, WHITE))
 
 
 def ear_bunny():
@@ -1276,6 +1287,8 @@ def gen_ears():
         body = mirror_with_ids(body)
         put("ear", f"ear{i:02d}", body)
         rows.append((f"ear/ear{i:02d}", tint))
+    import more_ears
+    rows += more_ears.rows(len(rows) + 1)
     C.write_catalogue("Ear", rows)
 
 
