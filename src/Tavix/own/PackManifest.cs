@@ -80,7 +80,8 @@ public static class PackManifest
         for (int n = 0; n < 3; n++)
         {
             var text = field(numbers[n]);
-            if (!double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out values[n]))
+            if (!double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out values[n])
+                || !double.IsFinite(values[n]))
                 return (null, numbers[n], $"{Say.Quote(text)} is not a number (digits, a '-' before and a '.' between them)");
             if (Placement.ProblemOf(numbers[n], values[n]) is { } rangeProblem) return (null, numbers[n], rangeProblem);
         }

@@ -87,7 +87,7 @@ public static class PictureIntake
         using var decoded = new SKBitmap(info);
         var result = codec.GetPixels(info, decoded.GetPixels());
         if (result == SKCodecResult.IncompleteInput) return PictureVerdict.Refused(subject, $"is cut short: its {name} data ends before the picture does");
-        if (result != SKCodecResult.Success) return PictureVerdict.Refused(subject, $"is not a readable {name} picture (it is damaged)");
+        if (result != SKCodecResult.Success) return PictureVerdict.Refused(subject, $"is damaged or cut short: its {name} data could not be decoded");
         decoded.SetImmutable();
         using var image = SKImage.FromBitmap(decoded);
         var orient = Orientation.Matrix(codec.EncodedOrigin, w, h, out int ow, out int oh);

@@ -48,7 +48,7 @@ internal static partial class SvgCheck
                 var problem = reader.NodeType switch
                 {
                     XmlNodeType.Element => Element(reader, shape, limits),
-                    XmlNodeType.Text or XmlNodeType.CDATA when shape.InStyle(reader.Depth) => Style(reader.Value),
+                    XmlNodeType.Text or XmlNodeType.CDATA when shape.InStyle(reader.Depth) => Style(reader.Value, sheet: true),
                     XmlNodeType.ProcessingInstruction when reader.Name.Equals("xml-stylesheet", StringComparison.OrdinalIgnoreCase) =>
                         "refers to a style sheet outside the picture",
                     _ => null,
@@ -90,7 +90,7 @@ internal static partial class SvgCheck
                     case "attributeName" when value.EndsWith("href", StringComparison.OrdinalIgnoreCase) || value.EndsWith("src", StringComparison.OrdinalIgnoreCase):
                         return "animates a reference, which could point outside the picture";
                 }
-                if (Style(value) is { } problem) return problem;
+                if (Style(value, sheet: reader.LocalName == "style") is { } problem) return problem;
             }
             while (reader.MoveToNextAttribute());
             reader.MoveToElement();
@@ -99,12 +99,12 @@ internal static partial class SvgCheck
         return null;
     }
 
-    /// <summary>CSS, in a style element or any attribute: url(...) only within the picture, no imports,
-    /// and no escapes (which could spell either).</summary>
-    static string? Style(string css)
+    /// <summary>CSS, in any attribute: url(...) only within the picture. A style sheet (a style element
+    /// or attribute) also imports nothing and has no escapes, which could spell either.</summary>
+    static string? Style(string css, bool sheet)
     {
-        if (css.Contains("@import", StringComparison.OrdinalIgnoreCase)) return "imports a style sheet from outside the picture";
-        if (css.Contains('\\') && css.Contains("url", StringComparison.OrdinalIgnoreCase)) return "uses an escape in a style, which could hide an outside reference";
+        if (sheet && css.Contains("@import", StringComparison.OrdinalIgnoreCase)) return "imports a style sheet from outside the picture";
+        if (sheet && css.Contains('\\')) return "uses an escape in a style, which could hide an outside reference";
         foreach (Match m in CssUrl().Matches(css))
         {
             var target = m.Groups[1].Value;
