@@ -41,7 +41,7 @@ public static class PackChecker
 
     static string Line(PackItem item)
     {
-        var what = $"{(item.Category.Length > 0 ? item.Category : "(no category)")} {Say.Quote(item.Name)} ({Say.Quote(item.File)})";
+        var what = $"{(item.Category.Length > 0 ? Say.Plain(item.Category) : "(no category)")} {Say.Quote(item.Name)} ({Say.Quote(item.File)})";
         if (item.Picture is not { } p) return $"row {item.Row}: refused: {what}: {item.Refusal}";
         var tint = item.Manifest!.Tint ? p.Greyscale ? "may be recoloured" : "may be recoloured (its colours multiply with the tint)" : "keeps its colours";
         var place = item.Manifest.Placement;

@@ -10,9 +10,12 @@ internal static class Say
 {
     const int MaxShown = 80;
 
-    public static string Quote(string text)
+    public static string Quote(string text) => '"' + Plain(text) + '"';
+
+    /// <summary>The text as <see cref="Quote"/> shows it, without the quotation marks.</summary>
+    public static string Plain(string text)
     {
-        var b = new StringBuilder(Math.Min(text.Length, MaxShown) + 3).Append('"');
+        var b = new StringBuilder(Math.Min(text.Length, MaxShown) + 1);
         int shown = 0;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -24,7 +27,7 @@ internal static class Say
             b.Append(IsUnsafe(rune) ? "?" : rune.ToString());
             shown++;
         }
-        return b.Append('"').ToString();
+        return b.ToString();
     }
 
     /// <summary>Control and format characters (a bidirectional override among them) and the line and
