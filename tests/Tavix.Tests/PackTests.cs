@@ -117,13 +117,32 @@ public class PackTests
         Assert.Equal("The entry \"c.png\" would take the pack past the 1 MB its entries may inflate to in all.", report.Items[2].Refusal);
     }
 
-    [Fact]
-    public void A_pack_of_more_entries_than_the_limit_is_refused_whole()
+    [Theory]
+    [InlineData(200, false)]
+    [InlineData(200, true)]
+    [InlineData(5000, true)]
+    public void A_pack_of_more_entries_than_the_limit_is_refused_whole_whatever_its_end_record_says(int pictures, bool lying)
     {
-        var entries = Enumerable.Range(0, 200).Select(i => new Entry($"p{i}.png", Hat)).Prepend(Manifest(GoodRow)).ToArray();
-        var report = Read(Zip(entries));
-        Assert.Equal("The file \"test.zip\" holds 201 entries, more than the 200 a pack may hold.", report.Refusal);
+        var entries = Enumerable.Range(0, pictures).Select(i => new Entry($"p{i}.png", Hat)).Prepend(Manifest(GoodRow)).ToArray();
+        var pack = Zip(entries);
+        if (lying)
+        {
+            // The end record's two counts of entries, 22 bytes from the end of a zip with no comment.
+            var end = pack.GetBuffer().AsSpan((int)pack.Length - 22);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(end[8..], 1);
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(end[10..], 1);
+        }
+        var report = Read(pack);
+        Assert.Equal("The file \"test.zip\" holds more than the 200 entries a pack may hold.", report.Refusal);
         Assert.Empty(report.Items);
+    }
+
+    [Fact]
+    public void A_pack_of_as_many_entries_as_the_limit_is_read()
+    {
+        var entries = Enumerable.Range(0, 198).Select(i => new Entry($"p{i}.png", Hat)).Prepend(Manifest(GoodRow, Row("Acce", "p197.png", "Last"))).Append(GoodPicture).ToArray();
+        Assert.Equal(200, entries.Length);
+        Assert.True(Read(Zip(entries)).AllAccepted);
     }
 
     [Fact]

@@ -40,6 +40,8 @@ public static class PackReader
         IReadOnlyList<ZipArchiveEntry> entries;
         try
         {
+            if (ZipDirectory.ListsMoreThan(pack, limits.MaxEntries)) return TooMany(packName, limits);
+            pack.Position = 0;
             zip = new ZipArchive(pack, ZipArchiveMode.Read, leaveOpen: true);
             entries = zip.Entries;
         }
@@ -49,11 +51,13 @@ public static class PackReader
         }
         using (zip)
         {
-            if (entries.Count > limits.MaxEntries)
-                return PackReport.Unreadable(packName, $"holds {entries.Count:N0} entries, more than the {limits.MaxEntries} a pack may hold");
+            if (entries.Count > limits.MaxEntries) return TooMany(packName, limits);
             return new Reading(packName, entries, limits).Run();
         }
     }
+
+    static PackReport TooMany(string packName, OwnLimits limits) =>
+        PackReport.Unreadable(packName, $"holds more than the {limits.MaxEntries} entries a pack may hold");
 
     /// <summary>Why an entry is never read, to follow "the entry ..."; null for a plain file of a plain path.</summary>
     internal static string? Problem(ZipArchiveEntry entry)
