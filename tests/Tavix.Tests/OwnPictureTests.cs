@@ -201,7 +201,7 @@ public class OwnPictureTests
     [Fact]
     public void An_svg_referring_only_to_its_own_parts_is_drawn_and_fitted_to_the_canvas()
     {
-        var svg = SvgText("<defs><linearGradient id=\"g\"><stop offset=\"0\" stop-color=\"#fff\"/><stop offset=\"1\" stop-color=\"#888\"/></linearGradient>"
+        var svg = SvgText("<!-- fish & chips --><defs><linearGradient id=\"g\"><stop offset=\"0\" stop-color=\"#fff\"/><stop offset=\"1\" stop-color=\"#888\"/></linearGradient>"
             + "<rect id=\"r\" width=\"400\" height=\"400\" fill=\"url(#g)\"/></defs><use href=\"#r\"/><use xlink:href=\"#r\" x=\"400\" y=\"400\"/>",
             "width=\"1440\" height=\"2560\"");
         var verdict = PictureIntake.FromBytes(svg, "gradient.svg");

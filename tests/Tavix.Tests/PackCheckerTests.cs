@@ -21,7 +21,8 @@ public class PackCheckerTests
             "notes.zip" => "these are notes, not a zip"u8.ToArray(),
             _ => [],
         };
-        if (name != "missing.zip") File.WriteAllBytes(path, bytes);
+        if (name == "link.zip") File.CreateSymbolicLink(path, Path.Combine(BuiltGame.RepoRoot, "docs", "example-pack.zip"));
+        else if (name != "missing.zip") File.WriteAllBytes(path, bytes);
         return path;
     }
 
@@ -42,6 +43,7 @@ public class PackCheckerTests
             "1 accepted, 2 refused, and 1 other entry refused"] },
         { "notes.zip", 2, ["The file \"notes.zip\" is not a zip file, or it is damaged."] },
         { "missing.zip", 2, ["The file \"missing.zip\" cannot be found."] },
+        { "link.zip", 2, ["The file \"link.zip\" is not a plain file (it is a link, a folder, a pipe or a device), so it was not read."] },
     };
 
     [Theory]

@@ -181,6 +181,19 @@ public class PackTests
     }
 
     [Fact]
+    public void A_pack_file_over_its_limit_is_refused_by_its_length_before_it_is_read()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("tavix-packs-").FullName, "big.zip");
+        using (var f = new FileStream(path, FileMode.CreateNew))
+        {
+            Zip(Manifest(GoodRow), GoodPicture).CopyTo(f);
+            // Sparse: only the length is large.
+            f.SetLength(200L << 20);
+        }
+        Assert.Equal("The file \"big.zip\" is 200 MB, more than the 100 MB a pack may be.", PackReader.Read(path).Refusal);
+    }
+
+    [Fact]
     public void A_manifest_over_its_limit_is_refused()
     {
         var limits = new OwnLimits { MaxManifestBytes = 1000 };

@@ -17,8 +17,9 @@ internal static partial class SvgCheck
     [GeneratedRegex(@"<!\s*(DOCTYPE|ENTITY)", RegexOptions.IgnoreCase)]
     private static partial Regex Declaration();
 
-    /// <summary>A reference to anything but the five entities XML itself defines and characters.</summary>
-    [GeneratedRegex(@"&(?!(amp|lt|gt|quot|apos);|#[0-9]+;|#x[0-9a-fA-F]+;)")]
+    /// <summary>A reference to an entity other than the five XML itself defines (a bare '&amp;' in a
+    /// comment is none).</summary>
+    [GeneratedRegex(@"&(?!(amp|lt|gt|quot|apos);)[A-Za-z_:][\w.:-]*;")]
     private static partial Regex EntityReference();
 
     [GeneratedRegex(@"url\s*\(\s*['""]?\s*([^'""\s)]*)", RegexOptions.IgnoreCase)]
