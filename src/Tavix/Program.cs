@@ -2,6 +2,10 @@ using System.Runtime.InteropServices;
 using Tavix;
 using Tavix.Desktop;
 using Tavix.Engine;
+using Tavix.Own;
+
+// A pack maker's check needs no window, no store and no log: it writes nothing.
+if (PackChecker.Run(args, Console.Out, Console.Error) is { } checkedPack) return checkedPack;
 
 // The terminal shows warnings and errors; --verbose shows every line the log file gets.
 var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"), verbose: args.Contains("--verbose"));

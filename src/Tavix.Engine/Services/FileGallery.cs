@@ -35,7 +35,7 @@ public sealed class FileGallery : IGallery
         try
         {
             held = Begin(png, album, fileName, out temp);
-            return PublishFree(held, temp, AlbumDir(album), fileName) is { } final
+            return NewFile.PublishFree(held, temp, AlbumDir(album), fileName) is { } final
                 ? SaveResult.Saved(final)
                 : SaveResult.Failed("no free file name in the album");
         }
@@ -71,53 +71,6 @@ public sealed class FileGallery : IGallery
         {
             f.Dispose();
             throw;
-        }
-    }
-
-    /// <summary>Publishes the held temporary file under <paramref name="fileName"/> or the first free
-    /// numbered name after it; null when none is free.</summary>
-    static string? PublishFree(FileStream held, string temp, string dir, string fileName)
-    {
-        string stem = Path.GetFileNameWithoutExtension(fileName), ext = Path.GetExtension(fileName);
-        for (int n = 1; n < 10000; n++)
-        {
-            var final = Path.Combine(dir, n == 1 ? fileName : $"{stem} ({n}){ext}");
-            if (Publish(held, temp, final)) return final;
-        }
-        return null;
-    }
-
-    /// <summary>Gives the temporary file its final name, or false when that name is taken.</summary>
-    static bool Publish(FileStream held, string temp, string final)
-    {
-        var linked = NoReplace.Link(temp, final);
-        if (linked != NoReplace.Outcome.Unsupported) return linked == NoReplace.Outcome.Published;
-        if (!OperatingSystem.IsWindows())
-        {
-            // Folders without hard links: a create-new copy still never replaces a file.
-            try
-            {
-                using var dst = new FileStream(final, FileMode.CreateNew, FileAccess.Write);
-                held.Position = 0;
-                held.CopyTo(dst);
-                dst.Flush(true);
-                return true;
-            }
-            catch (IOException) when (File.Exists(final))
-            {
-                return false;
-            }
-        }
-        // A held file cannot be moved here; it was flushed, so it is let go for the move.
-        held.Dispose();
-        try
-        {
-            File.Move(temp, final, overwrite: false);
-            return true;
-        }
-        catch (IOException) when (File.Exists(final))
-        {
-            return false;
         }
     }
 
@@ -162,7 +115,7 @@ public sealed class FileGallery : IGallery
                     return;
                 }
                 var name = IntendedName(Path.GetFileName(temp)) ?? nameFor(File.GetLastWriteTime(temp));
-                var final = IsPlainName(name) ? PublishFree(held, temp, dir, name) : null;
+                var final = IsPlainName(name) ? NewFile.PublishFree(held, temp, dir, name) : null;
                 if (final == null) return;   // kept for a later start
                 Remove(held, temp);
                 _log.Info($"photo saved as {final} (an earlier run had not finished saving it)");
