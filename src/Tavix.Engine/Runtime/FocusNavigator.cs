@@ -415,14 +415,18 @@ public sealed class FocusNavigator
         sv.ScrollBy(delta / (sv.Horizontal ? scale.X : scale.Y));
     }
 
+    /// <summary>Follows what the frame changed before the scene is drawn, so that a list scrolled to
+    /// show the focused control shows so in this frame, never one frame late.</summary>
+    internal void Follow()
+    {
+        // A dialog that has just come up shows where its default control is, before any key.
+        if (RingShown || !ReferenceEquals(_rt.TopModal, _modal)) Keep();
+    }
+
     /// <summary>Draws the ring around the focused control, over the presented frame.</summary>
     internal void Draw(IRenderer r)
     {
-        // A dialog that has just come up shows where its default control is, before any key.
-        if (!RingShown && !ReferenceEquals(_rt.TopModal, _modal)) Keep();
-        if (!RingShown || _focused == null) return;
-        Keep();
-        if (_focused is not { } n) return;
+        if (!RingShown || _focused is not { } n) return;
         var rect = n.ScreenRect;
         if (EnclosingScroll(n, out var view) != null) rect = rect.Intersect(view);
         var ring = new RectF(rect.X - RingGap, rect.Y - RingGap, rect.W + 2 * RingGap, rect.H + 2 * RingGap);

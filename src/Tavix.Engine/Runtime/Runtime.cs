@@ -184,6 +184,8 @@ public sealed class Runtime
         Tick();
         Scheduler.RunTimed();
         TickOverlays(dt);
+        try { Focus.Follow(); }
+        catch (Exception e) { Fail("keyboard focus", e); }
         _drawer.Draw(this, renderer);
         PrepareAhead(renderer);
         if (Frame % ForgetEvery == 0) Services.Pictures.ForgetUnseen(_drawer.DrawnAt, UnseenFrames);
