@@ -19,7 +19,8 @@ internal static class RandomLook
     /// <summary>Masks drawn over the mouth: never picked while a mouth is worn.</summary>
     static readonly HashSet<string> HidesMouth = new(StringComparer.Ordinal)
     {
-        "mask/mask01", "mask/mask06", "mask/mask10", "mask/mask13",
+        "mask/mask01", "mask/mask06", "mask/mask10", "mask/mask13", "mask/mask14", "mask/mask19", "mask/mask28",
+        "mask/mask30", "mask/mask37",
     };
 
     /// <summary>Lists worn in one colour: a pinned one gives its colour to the others, or all take one row.</summary>
