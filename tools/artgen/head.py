@@ -940,10 +940,12 @@ FRONT_HAIR = [fh_fluffy, fh_blunt, fh_swept, fh_spiky, fh_curtain, fh_forelock,
 
 
 def gen_front_hair():
+    import more_fronthair
     rows = []
-    for i, fn in enumerate(FRONT_HAIR, 1):
+    items = [(fn, HAIR_TINTS[i]) for i, fn in enumerate(FRONT_HAIR)] + more_fronthair.ITEMS
+    for i, (fn, tint) in enumerate(items, 1):
         put("fronthair", f"fronthair{i:02d}", fn())
-        rows.append((f"fronthair/fronthair{i:02d}", HAIR_TINTS[i - 1]))
+        rows.append((f"fronthair/fronthair{i:02d}", tint))
     C.write_catalogue("Fronthair", rows)
 
 
@@ -1128,10 +1130,12 @@ BACK_HAIR = [bh_bob, bh_shoulder, bh_long, bh_ponytail, bh_twintails, bh_wolf,
 
 
 def gen_back_hair():
+    import more_backhair
     rows = []
-    for i, fn in enumerate(BACK_HAIR, 1):
+    items = [(fn, HAIR_TINTS[i]) for i, fn in enumerate(BACK_HAIR)] + more_backhair.ITEMS
+    for i, (fn, tint) in enumerate(items, 1):
         put("backhair", f"backhair{i:02d}", fn())
-        rows.append((f"backhair/backhair{i:02d}", HAIR_TINTS[i - 1]))
+        rows.append((f"backhair/backhair{i:02d}", tint))
     C.write_catalogue("Backhair", rows)
 
 
