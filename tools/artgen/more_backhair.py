@@ -9,7 +9,7 @@ import math
 
 import head as H
 from common import CX
-from head import (HAIR_BACK, LIGHT, STRAND, WHITE, back_cap, bh, both, circle, down_lines, ellipse, p,
+from head import (HAIR_BACK, LIGHT, STRAND, WHITE, back_cap, bh, both, circle, down_lines, ellipse,
                   stroke, sym_path)
 
 

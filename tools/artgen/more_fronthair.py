@@ -8,7 +8,7 @@ import math
 
 import head as H
 from common import CX
-from head import (HAIR, STRAND, WHITE, both, cap_seg, hair, mx, p, petals, scallops, shine, stroke,
+from head import (HAIR, STRAND, both, cap_seg, hair, mx, p, petals, scallops, shine, stroke,
                   strand_lines, sym_path)
 
 SHAVED = "#f8f8f8"   # a shaved side: the hair's colour, much paler, with stubble dots
