@@ -949,10 +949,12 @@ FRONT_HAIR = [fh_fluffy, fh_blunt, fh_swept, fh_spiky, fh_curtain, fh_forelock,
 
 
 def gen_front_hair():
+    import more_fronthair
     rows = []
-    for i, fn in enumerate(FRONT_HAIR, 1):
+    items = [(fn, HAIR_TINTS[i]) for i, fn in enumerate(FRONT_HAIR)] + more_fronthair.ITEMS
+    for i, (fn, tint) in enumerate(items, 1):
         put("fronthair", f"fronthair{i:02d}", fn())
-        rows.append((f"fronthair/fronthair{i:02d}", HAIR_TINTS[i - 1]))
+        rows.append((f"fronthair/fronthair{i:02d}", tint))
     C.write_catalogue("Fronthair", rows)
 
 
@@ -1137,10 +1139,12 @@ BACK_HAIR = [bh_bob, bh_shoulder, bh_long, bh_ponytail, bh_twintails, bh_wolf,
 
 
 def gen_back_hair():
+    import more_backhair
     rows = []
-    for i, fn in enumerate(BACK_HAIR, 1):
+    items = [(fn, HAIR_TINTS[i]) for i, fn in enumerate(BACK_HAIR)] + more_backhair.ITEMS
+    for i, (fn, tint) in enumerate(items, 1):
         put("backhair", f"backhair{i:02d}", fn())
-        rows.append((f"backhair/backhair{i:02d}", HAIR_TINTS[i - 1]))
+        rows.append((f"backhair/backhair{i:02d}", tint))
     C.write_catalogue("Backhair", rows)
 
 
@@ -1368,24 +1372,26 @@ def hat_sun():
 
 
 def hat_party():
-    cone = "M 384 214 Q 440 226 500 208 L 458 62 Z"
+    # upright in the middle of the crown, between any animal ears, so it sits level over them
+    cone = "M 296 200 Q 360 214 424 200 L 360 52 Z"
     stripes = "".join(stroke(f"M {a} {b} Q {c} {d_} {e} {f_}", 5, SHADE)
-                      for a, b, c, d_, e, f_ in [(402, 154, 432, 162, 468, 148), (390, 188, 440, 198, 488, 184)])
-    dots = "".join(circle(x, y, 5, WHITE, 0, None) for x, y in [(438, 120), (420, 172), (462, 176), (446, 206)])
+                      for a, b, c, d_, e, f_ in [(334, 114, 360, 122, 386, 114), (318, 154, 360, 164, 402, 154)])
+    dots = "".join(circle(x, y, 5, WHITE, 0, None) for x, y in [(360, 90), (342, 136), (378, 138), (324, 184), (396, 184)])
     return (path(cone, BASE) + stripes + dots + path(cone, "none")
-            + path("M 378 214 Q 440 232 506 208 Q 510 222 500 230 Q 440 248 384 230 Q 372 224 378 214 Z", WHITE, 4)
-            + circle(458, 58, 16, WHITE, 4) + stroke("M 450 52 l 6 -3 M 462 64 l 5 -2", 3, SHADE))
+            + path("M 288 198 Q 360 218 432 198 Q 440 210 430 220 Q 360 238 290 220 Q 280 210 288 198 Z", WHITE, 4)
+            + circle(360, 48, 16, WHITE, 4) + stroke("M 352 42 l 6 -3 M 364 54 l 5 -2", 3, SHADE))
 
 
 def hat_witch():
+    # the crown is wide and full down to the brim, so upright animal ears stay under it
     brim = "M 150 234 C 150 206 250 196 360 196 C 470 196 570 206 570 234 C 570 262 470 272 360 272 C 250 272 150 262 150 234 Z"
-    cone = ("M 254 226 C 262 170 286 110 330 70 C 366 40 420 40 448 56 C 420 56 396 70 396 104 "
-            "C 398 150 448 190 466 226 Q 360 246 254 226 Z")
-    band = path("M 258 200 Q 360 218 460 200 L 466 226 Q 360 246 254 226 Z", SHADE2)
-    buckle = path("M 342 204 L 378 204 L 378 236 L 342 236 Z", "none", 4) + path(round_star_d(360, 220, 11, 5), WHITE, 3)
+    cone = ("M 206 228 C 196 150 210 78 280 54 C 330 38 400 34 452 40 C 490 44 520 60 540 84 "
+            "C 512 74 486 78 478 96 C 500 124 516 170 514 228 Q 360 250 206 228 Z")
+    band = path("M 208 198 Q 360 222 512 198 L 514 228 Q 360 250 206 228 Z", SHADE2)
+    buckle = path("M 342 208 L 378 208 L 378 240 L 342 240 Z", "none", 4) + path(round_star_d(360, 224, 11, 5), WHITE, 3)
     return (path(brim, LIGHT) + path(cone, BASE) + band + buckle
-            + stroke("M 300 140 Q 316 100 346 76", 3, WHITE) + path(round_star_d(310, 172, 8, 3.5), WHITE, 0, None)
-            + path(round_star_d(420, 150, 6, 2.6), WHITE, 0, None))
+            + stroke("M 244 160 Q 262 100 320 70", 3, WHITE) + path(round_star_d(286, 168, 8, 3.5), WHITE, 0, None)
+            + path(round_star_d(430, 130, 6, 2.6), WHITE, 0, None) + path(round_star_d(470, 170, 5, 2.2), WHITE, 0, None))
 
 
 def hat_crown():
@@ -1452,8 +1458,10 @@ HATS = [(lambda: hat_beanie(), "#8FB8E8"), (hat_beret, "#E0606E"), (hat_cap, "#F
 
 
 def gen_hats():
+    import more_hats
+    import more_hats_play
     rows = []
-    for i, (fn, tint) in enumerate(HATS, 1):
+    for i, (fn, tint) in enumerate(HATS + more_hats.ITEMS + more_hats_play.ITEMS, 1):
         put("hat", f"hat{i:02d}", fn())
         rows.append((f"hat/hat{i:02d}", tint))
     C.write_catalogue("Hat", rows)
