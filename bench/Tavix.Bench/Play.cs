@@ -254,6 +254,7 @@ static class Play
         var rt = game.Runtime;
         var host = window.Host;
         var targets = new[] { Item(game, "Eye", 1), Item(game, "Eye", 2) };
+        if (plan.FrameLog) host.NameUploads();
         var ms = new List<double>();
         var frames = new List<double>();
         double seen = double.NaN, pending = double.NaN;
@@ -267,7 +268,8 @@ static class Play
                 seen = pending = release;
                 pendingFrame = host.LastReleaseFrame;
             }
-            if (plan.FrameLog && !double.IsNaN(pending)) log.Add($"tap {ms.Count} {(at - pending) * 1000:0.0} ms frame +{host.FramesRun - pendingFrame} changed {changed}: " + SlowFrames.Line(0, host.LastCosts.RunMs + host.LastCosts.PresentMs, 1, host.LastCosts));
+            if (plan.FrameLog && !double.IsNaN(pending)) log.Add($"tap {ms.Count} {(at - pending) * 1000:0.0} ms frame +{host.FramesRun - pendingFrame} changed {changed}: " + SlowFrames.Line(0, host.LastCosts.RunMs + host.LastCosts.PresentMs, 1, host.LastCosts)
+                + (host.UploadedThisFrame.Count > 0 ? "; made " + string.Join(", ", host.UploadedThisFrame) : ""));
             if (double.IsNaN(pending) || !changed) return;
             lock (ms)
             {
