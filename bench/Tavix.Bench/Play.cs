@@ -112,6 +112,8 @@ static class Play
         bool photo = false;
         // A minute at 60 frames a second; the quick run visits three tabs before the rest of it.
         int total = plan.Quick ? 1500 : 3600;
+        using var jit = plan.FrameLog ? new JitNames((ulong)JitNames.CurrentThread()) : null;
+        var spans = new List<(DateTime, DateTime)>();
         foreach (var batch in Script(game, g, () => photo = true, plan.Quick ? 3 : Categories.All.Length))
         {
             if (frames.Count >= total) break;
@@ -119,8 +121,10 @@ static class Play
             bool shot = photo;
             photo = false;
             long t = Stopwatch.GetTimestamp();
+            var began = DateTime.UtcNow;
             window.Host.RenderFrame(rt, batch, FrameTime);
             frames.Add(Stats.Ms(t));
+            spans.Add((began, DateTime.UtcNow));
             costs.Add(window.Host.LastCosts);
             if (plan.FrameLog) uploads.Add(string.Join(", ", window.Host.UploadedThisFrame));
             if (shot && photoFrame < 0) photoFrame = frames.Count - 1;
@@ -136,6 +140,13 @@ static class Play
         Child.Report("session.max", Stats.Max(others));
         Child.Report("session.photo", frames[photoFrame]);
         Child.Report("session.bare", Stats.Median(bare));
+        if (jit != null)
+        {
+            // The runtime hands its events over a moment after they happen.
+            Thread.Sleep(1500);
+            for (int i = 0; i < uploads.Count; i++)
+                if (costs[i].JitMs > 0.5 && jit.Between(spans[i].Item1, spans[i].Item2) is { Length: > 0 } names) uploads[i] += "; compiled " + names;
+        }
         SlowFrames.Print(plan, "session", frames, costs, Stats.Median(bare), uploads);
         if (plan.FrameLog) Console.Out.WriteLine(SlowFrames.Prefix + $"session: the photo's frame is #{photoFrame}");
     }
