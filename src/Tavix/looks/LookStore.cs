@@ -22,7 +22,10 @@ public sealed class LookStore : IDisposable
 
     readonly object _dbGate = new();
     readonly object _jobGate = new();
-    readonly Queue<(string What, Action Work)> _jobs = new();
+    // A type of the game's own rather than a tuple, so the queue's code is compiled ahead of time.
+    readonly record struct Job(string What, Action Work);
+
+    readonly Queue<Job> _jobs = new();
     readonly Log _log;
     readonly Notices _notices;
     SqliteConnection? _db;
@@ -235,7 +238,7 @@ public sealed class LookStore : IDisposable
                 _log.Info($"{what}: the store is closed");
                 return;
             }
-            _jobs.Enqueue((what, work));
+            _jobs.Enqueue(new Job(what, work));
             if (_busy) return;
             _busy = true;
         }
@@ -246,7 +249,7 @@ public sealed class LookStore : IDisposable
     {
         while (true)
         {
-            (string What, Action Work) job;
+            Job job;
             lock (_jobGate)
             {
                 if (_jobs.Count == 0)
