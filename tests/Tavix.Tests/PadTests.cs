@@ -113,6 +113,8 @@ public class PadTests
         g.Host.Step();
 
         g.Host.PadTap(PadButtons.West);
+        // The preview comes up once the shutter's 0.3 s are over, as after a tap on the camera.
+        g.Host.StepSeconds(0.35f);
         Assert.True(g.CanvasNode.GetChild(CanvasMap.PhotoPreview).Active);
     }
 }
