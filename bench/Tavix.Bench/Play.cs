@@ -112,6 +112,8 @@ static class Play
         bool photo = false;
         // A minute at 60 frames a second; the quick run visits three tabs before the rest of it.
         int total = plan.Quick ? 1500 : 3600;
+        using var jit = plan.FrameLog ? new JitNames((ulong)JitNames.CurrentThread()) : null;
+        var spans = new List<(DateTime, DateTime)>();
         foreach (var batch in Script(game, g, () => photo = true, plan.Quick ? 3 : Categories.All.Length))
         {
             if (frames.Count >= total) break;
@@ -119,8 +121,10 @@ static class Play
             bool shot = photo;
             photo = false;
             long t = Stopwatch.GetTimestamp();
+            var began = DateTime.UtcNow;
             window.Host.RenderFrame(rt, batch, FrameTime);
             frames.Add(Stats.Ms(t));
+            spans.Add((began, DateTime.UtcNow));
             costs.Add(window.Host.LastCosts);
             if (plan.FrameLog) uploads.Add(string.Join(", ", window.Host.UploadedThisFrame));
             if (shot && photoFrame < 0) photoFrame = frames.Count - 1;
@@ -136,6 +140,13 @@ static class Play
         Child.Report("session.max", Stats.Max(others));
         Child.Report("session.photo", frames[photoFrame]);
         Child.Report("session.bare", Stats.Median(bare));
+        if (jit != null)
+        {
+            // The runtime hands its events over a moment after they happen.
+            Thread.Sleep(1500);
+            for (int i = 0; i < uploads.Count; i++)
+                if (costs[i].JitMs > 0.5 && jit.Between(spans[i].Item1, spans[i].Item2) is { Length: > 0 } names) uploads[i] += "; compiled " + names;
+        }
         SlowFrames.Print(plan, "session", frames, costs, Stats.Median(bare), uploads);
         if (plan.FrameLog) Console.Out.WriteLine(SlowFrames.Prefix + $"session: the photo's frame is #{photoFrame}");
     }
@@ -254,6 +265,7 @@ static class Play
         var rt = game.Runtime;
         var host = window.Host;
         var targets = new[] { Item(game, "Eye", 1), Item(game, "Eye", 2) };
+        if (plan.FrameLog) host.NameUploads();
         var ms = new List<double>();
         var frames = new List<double>();
         double seen = double.NaN, pending = double.NaN;
@@ -267,7 +279,8 @@ static class Play
                 seen = pending = release;
                 pendingFrame = host.LastReleaseFrame;
             }
-            if (plan.FrameLog && !double.IsNaN(pending)) log.Add($"tap {ms.Count} {(at - pending) * 1000:0.0} ms frame +{host.FramesRun - pendingFrame} changed {changed}: " + SlowFrames.Line(0, host.LastCosts.RunMs + host.LastCosts.PresentMs, 1, host.LastCosts));
+            if (plan.FrameLog && !double.IsNaN(pending)) log.Add($"tap {ms.Count} {(at - pending) * 1000:0.0} ms frame +{host.FramesRun - pendingFrame} changed {changed}: " + SlowFrames.Line(0, host.LastCosts.RunMs + host.LastCosts.PresentMs, 1, host.LastCosts)
+                + (host.UploadedThisFrame.Count > 0 ? "; made " + string.Join(", ", host.UploadedThisFrame) : ""));
             if (double.IsNaN(pending) || !changed) return;
             lock (ms)
             {

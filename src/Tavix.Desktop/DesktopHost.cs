@@ -262,8 +262,9 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     public void Run(Runtime runtime)
     {
         var batch = new InputBatch();
-        _clock.Restart();
-        double last = 0, due = 0;
+        // One clock for the frames run before this loop too: the hold after a scene's start and the
+        // window's refresh are measured from times taken on it.
+        double last = Now, due = Now;
         runtime.InputPump = Pump;
         _renderer!.Uploaded = Pump;
         bool first = true, whole = false;

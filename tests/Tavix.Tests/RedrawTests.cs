@@ -230,3 +230,42 @@ public class WindowRedrawTests
         Assert.True(partial > 10, $"most frames drew only what changed ({partial})");
     }
 }
+
+/// <summary>The window's own loop after frames run before it, as a host that shows a scene first does.</summary>
+[Collection("window")]
+public class WindowLoopTests
+{
+    [SkippableFact]
+    public void A_change_in_the_loop_is_presented_in_its_frame_though_the_scene_started_before_the_loop()
+    {
+        Skip.IfNot(Testing.GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
+        using var game = new TestGame(rasterize: true);
+        using var pictures = game.Services.Pictures;
+        using var window = new Desktop.DesktopHost(Log.Quiet());
+        window.Open(900, 1600);
+        var rt = game.Runtime;
+        double booted = window.Now;
+        rt.Boot(1);
+        game.UntilDrawn("the main screen", () => window.RenderFrame(rt, new InputBatch(), 1f / 60));
+        // Past the scene's start, whose frames may be held back for at most 0.6 s.
+        while (window.Now - booted < 1) window.RenderFrame(rt, new InputBatch(), 1f / 60);
+        long asked = -1, shownAfter = -1;
+        window.Presented = (_, changed) =>
+        {
+            if (asked < 0)
+            {
+                // A tab whose thumbnails are still to load: only a scene's start holds such a frame back.
+                game.Choise.Haton();
+                asked = window.FramesRun;
+                return;
+            }
+            if (!changed) return;
+            shownAfter = window.FramesRun - asked;
+            window.RequestClose();
+        };
+        using var watchdog = new Timer(_ => window.RequestClose(), null, Testing.Until.Generous, Timeout.InfiniteTimeSpan);
+        window.Run(rt);
+        Assert.True(asked >= 0, "the loop presented its first frame");
+        Assert.Equal(1, shownAfter);
+    }
+}

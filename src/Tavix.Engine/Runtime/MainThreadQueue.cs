@@ -3,11 +3,15 @@ namespace Tavix.Engine;
 /// <summary>Hands work from other threads to the frame loop, which runs it in arrival order.</summary>
 public sealed class MainThreadQueue
 {
-    readonly Queue<(string Name, Action Work)> _queue = new();
+    // A type of the engine's own rather than a tuple: the queue's code is then compiled ahead of time
+    // with the engine, not when the first work arrives.
+    readonly record struct Item(string Name, Action Work);
+
+    readonly Queue<Item> _queue = new();
 
     public void Post(string name, Action work)
     {
-        lock (_queue) _queue.Enqueue((name, work));
+        lock (_queue) _queue.Enqueue(new Item(name, work));
     }
 
     public int Pending
@@ -19,7 +23,7 @@ public sealed class MainThreadQueue
     {
         while (true)
         {
-            (string Name, Action Work) item;
+            Item item;
             lock (_queue)
             {
                 if (_queue.Count == 0) return;

@@ -29,6 +29,10 @@ public sealed partial class Imagecontroller : Component, IColourPickerSource
     internal static FieldSlot<Imagecontroller, Node?> LayerSlot(string field) =>
         (s_layerByName ??= LayerSlots.ToDictionary(s => s.Name, StringComparer.Ordinal))[field];
 
+    /// <summary>Builds the tables that choosing an item or a colour reads, off the frame loop while the
+    /// title shows, so the first choice does not wait for them to be built and compiled.</summary>
+    internal static void WarmTables() => _ = (Selections[nameof(Eyechange)], Swatches, Picker);
+
     public Node? Colorchoiser;
     public Node? Eye, Eyebrow, Nose, Mouth, Upcloth, Upclothback, Undercloth, Underclothback, Outer, Outerback,
         Fronthair, Backhair, Socks, Shoes, Under, Body, Acce, Background, Ears, Wing, Hat, Mask, Cosmatic, Eyeball;

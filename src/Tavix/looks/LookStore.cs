@@ -17,7 +17,10 @@ public sealed partial class LookStore : IDisposable
 
     readonly object _dbGate = new();
     readonly object _jobGate = new();
-    readonly Queue<(string What, Action Work)> _jobs = new();
+    // A type of the game's own rather than a tuple, so the queue's code is compiled ahead of time.
+    readonly record struct Job(string What, Action Work);
+
+    readonly Queue<Job> _jobs = new();
     readonly Log _log;
     readonly Notices _notices;
     /// <summary>The file the outfits belong in, also while it cannot be used; null for a store that
@@ -148,7 +151,7 @@ public sealed partial class LookStore : IDisposable
                 _log.Info($"{what}: the store is closed");
                 return;
             }
-            _jobs.Enqueue((what, work));
+            _jobs.Enqueue(new Job(what, work));
             if (_busy) return;
             _busy = true;
         }
@@ -159,7 +162,7 @@ public sealed partial class LookStore : IDisposable
     {
         while (true)
         {
-            (string What, Action Work) job;
+            Job job;
             lock (_jobGate)
             {
                 if (_jobs.Count == 0)

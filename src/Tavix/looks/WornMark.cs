@@ -22,6 +22,8 @@ public sealed class WornMark : Component
         _list = panel.GetChild(0).GetChild(0);
         _dress = PanelDress.Of(panel);
         _tick = Services.Pictures.Load("ui/done");
+        // Asked for now, so the first item chosen shows its tick in the frame that rings it.
+        _tick?.ForWidth(22).Touch();
     }
 
     protected override void Draw(IRenderer r)

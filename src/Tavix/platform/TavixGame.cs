@@ -70,6 +70,7 @@ public static class TavixGame
             gallery = new FileGallery(o.PicturesDir, o.Log);
             gallery.RecoverUnpublished(Shell.Canvascontroller.Album, Shell.Canvascontroller.PhotoFileName);
             main = LoadScene(o, services, registry, 1);
+            Character.Imagecontroller.WarmTables();
             ads = o.AdNetwork?.Invoke(services)
                 ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists), o.Log);
         }
