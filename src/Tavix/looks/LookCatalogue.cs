@@ -53,24 +53,7 @@ internal sealed class LookCatalogue
 {
     /// <summary>Item lists in the order outfit codes carry them; an old code relies on this order.</summary>
     internal static readonly (string Slot, string Handler, string? ColourPanel)[] SlotTable =
-    [
-        ("Eye", nameof(Imagecontroller.Eyechange), nameof(Choiseboxcontroller.Eyecol)),
-        ("Eyebrow", nameof(Imagecontroller.Eyeborwchange), nameof(Choiseboxcontroller.Eyebrowcol)),
-        ("Nose", nameof(Imagecontroller.Nosechange), nameof(Choiseboxcontroller.Nosecol)),
-        ("Mouth", nameof(Imagecontroller.Mouthchange), nameof(Choiseboxcontroller.Mouthcol)),
-        ("Upcloth", nameof(Imagecontroller.Upclothchange), nameof(Choiseboxcontroller.Upclothcol)),
-        ("Undercloth", nameof(Imagecontroller.Underclothchange), nameof(Choiseboxcontroller.Underclothcol)),
-        ("Outer", nameof(Imagecontroller.Outerchange), nameof(Choiseboxcontroller.Outercol)),
-        ("Socks", nameof(Imagecontroller.Sockschange), nameof(Choiseboxcontroller.Sockscol)),
-        ("Shoes", nameof(Imagecontroller.Shoseschange), nameof(Choiseboxcontroller.Shoescol)),
-        ("Fronthair", nameof(Imagecontroller.Fronthairchange), nameof(Choiseboxcontroller.Frontcol)),
-        ("Backhair", nameof(Imagecontroller.Backhairchange), nameof(Choiseboxcontroller.Backcol)),
-        ("Acce", nameof(Imagecontroller.Accechange), null),
-        ("Ear", nameof(Imagecontroller.Earschange), nameof(Choiseboxcontroller.Earcol)),
-        ("Hat", nameof(Imagecontroller.Hatchange), nameof(Choiseboxcontroller.Hatcol)),
-        ("Mask", nameof(Imagecontroller.Maskchange), nameof(Choiseboxcontroller.Maskcol)),
-        ("Background", nameof(Imagecontroller.Backgroundchange), null),
-    ];
+        CategoryTable.Game.CodeSlots.Select(r => (r.Name, r.Select!, r.ColourPanel)).ToArray();
 
     /// <summary>The pin of the skin colour, which has swatches but no items.</summary>
     internal const string SkinPin = "Body";
