@@ -67,7 +67,7 @@ static class Headless
         var (game, character, _) = Dressed(content);
         using (game)
         {
-            var catalogue = LookCatalogue.Of(game.Component<Choiseboxcontroller>(), game.Runtime.Log);
+            var catalogue = LookCatalogue.Of(game.Runtime.Services);
             var look = Look.Capture(character);
             void Code()
             {

@@ -38,7 +38,7 @@ public class CategoryTableTests
     [MemberData(nameof(BadTables))]
     public void A_bad_table_is_one_error_naming_the_file_the_row_and_the_column(string text, string where, string what)
     {
-        var e = Assert.Throws<CategoryTableException>(() => CategoryTable.Parse(text, "catalogue/categories.json"));
+        var e = Assert.Throws<CatalogueFileException>(() => CategoryTable.Parse(text, "catalogue/categories.json"));
         Assert.StartsWith("catalogue/categories.json: ", e.Message);
         Assert.Contains(where, e.Message);
         Assert.Contains(what, e.Message);

@@ -21,7 +21,7 @@ public sealed class LookCodes : Component
         _choise = _canvas.Canvas!.GetChild(CanvasMap.ChoiceBox).Require<Choiseboxcontroller>();
     }
 
-    LookCatalogue Catalogue => LookCatalogue.Of(_choise!, Log);
+    LookCatalogue Catalogue => LookCatalogue.Of(Services);
 
     protected override void Update()
     {

@@ -48,7 +48,7 @@ public sealed class Surprise : Component
 
     public void Surpriseme()
     {
-        var catalogue = LookCatalogue.Of(_choise!, Log);
+        var catalogue = LookCatalogue.Of(Services);
         bool freePass = LookCatalogue.FreePassRunning(_canvas!);
         var look = RandomLook.Build(Look.Capture(_character!), catalogue,
             (slot, item) => LookCatalogue.IsOpen(slot, item, _choise!, freePass), _pins, Services.Random);
