@@ -44,4 +44,21 @@ public class BindingLayerTests
         using var game = new TestGame().ToMain();
         Assert.Same(game.Services.Own<LookStore>(), LookStore.Of(game.Services));
     }
+
+    [Theory]
+    [InlineData("\"name\": \"Colorchoise\"", "\"name\": \"Colourchoise\"", "MainParts.ColourPicker: no node '#Colorchoise'")]
+    [InlineData("\"PreviewCaption\": \"#PreviewCaption\"", "\"PreviewCaption\": \"#Character\"", "node '#Character' has no Label")]
+    public void A_main_screen_part_renamed_or_moved_stops_the_load_naming_the_file_and_the_node(string from, string to, string message)
+    {
+        var content = Dressing.ContentWith(root =>
+        {
+            var main = Path.Combine(root, "scenes", "main.json");
+            var text = File.ReadAllText(main);
+            Assert.Contains(from, text);
+            File.WriteAllText(main, text.Replace(from, to));
+        });
+        var e = Assert.Throws<SceneLoadException>(() => new TestGame(contentRoot: content));
+        Assert.StartsWith("scenes/main.json: node 'Canvas'", e.Message);
+        Assert.Contains(message, e.Message);
+    }
 }

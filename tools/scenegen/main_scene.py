@@ -619,7 +619,11 @@ def main(out=OUT):
         "roots": [
             {"name": "Canvas", "rect": [0, 0, 900, 1600],
              "audio": {"clip": "sounds/shutter.wav"},
-             "components": [{"type": "Canvascontroller", "fields": {"shutter": "sounds/shutter.wav", "nothing": "blank"}}],
+             "components": [{"type": "Canvascontroller", "fields": {"shutter": "sounds/shutter.wav", "nothing": "blank"}},
+                            # The parts the code reaches, checked when the scene loads.
+                            {"type": "MainParts", "fields": {
+                                "Canvas": "#Canvas", "Screen": "#Canvas", "Choise": "#Choise", "Character": "#Character",
+                                "Ads": "#Admob", "ColourPicker": "#Colorchoise", "PreviewCaption": "#PreviewCaption"}}],
              "children": canvas_children},
             {"name": "Admob", "rect": [0, 0, 0, 0],
              "components": [{"type": "AdMobManager", "fields": {

@@ -49,9 +49,10 @@ public sealed partial class Imagecontroller : Component, IColourPickerSource
         var slots = LayerSlots;
         for (int i = slots.Length - 1; i >= 0; i--)
             slots[i].Set(this, Node.GetChild(i));
-        Colorchoiser = Find("Colorchoise");
+        var parts = MainParts.Of(this);
+        Colorchoiser = parts.ColourPicker!;
         Colorchoiser.Active = false;
-        Canva = Find("Canvas").Require<Canvascontroller>();
+        Canva = parts.Screen;
         ischanging = false;
         Reset();
     }
