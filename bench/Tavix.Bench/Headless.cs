@@ -67,7 +67,7 @@ static class Headless
         var (game, character, _) = Dressed(content);
         using (game)
         {
-            var catalogue = LookCatalogue.Of(game.Component<Choiseboxcontroller>(), game.Runtime.Log);
+            var catalogue = LookCatalogue.Of(game.Runtime.Services);
             var look = Look.Capture(character);
             void Code()
             {
@@ -246,6 +246,9 @@ static class Headless
         using var pictures = new PictureStore(Path.Combine(content, "art"), log, rasterize: false);
         var services = new Services { Log = log, Clock = new SystemClock(), Pictures = pictures, ContentRoot = content };
         services.Preferences = SqlitePreferences.Open(dataDir, log, services.Notices);
+        // What the game makes ready beside the scene, behind the title, as it opens the preferences.
+        services.Own(() => LookStore.ForRun(log, services.Notices));
+        services.Own(() => ItemCatalogue.Load(content, CategoryTable.Game));
         try
         {
             long t = Stopwatch.GetTimestamp();

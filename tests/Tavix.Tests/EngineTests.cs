@@ -208,6 +208,7 @@ public class EngineTests
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"children\": [ { \"name\": \"G\", \"focus\": -1 } ] } ] }", "node 'R/G'", "'focus' is a group number from 1 up")]
     [InlineData("{ \"templates\": { \"t\": { \"name\": \"C\", \"children\": [ { \"use\": \"t\" } ] } }, \"roots\": [ { \"name\": \"R\", \"children\": [ { \"use\": \"t\" } ] } ] }", "node 'R/C/?'", "the template 't' uses itself")]
     [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"ControlKey\", \"fields\": {\"Key\": \"Hyper\"}}] } ] }", "node 'R'", "ControlKey.Key: the value \"Hyper\" does not fit a Key")]
+    [InlineData("{ \"roots\": [ { \"name\": \"R\", \"components\": [{\"type\":\"Probe\"}], \"children\": [ { \"name\": \"P\", \"components\": [{\"type\":\"Probe\"}] }, { \"name\": \"K\", \"button\": [\"Probe.Hit\"] } ] } ] }", "node 'R/K'", "more than one Probe (on 'R' and 'R/P')")]
     public void A_bad_scene_is_one_clear_error_naming_the_file_and_the_node(string json, string? node, string message)
     {
         var e = Assert.Throws<SceneLoadException>(() => Run(json));

@@ -30,7 +30,7 @@ public class FaceArtTests
     public void Every_nose_and_mouth_stands_out_on_the_lightest_and_the_darkest_skin()
     {
         using var game = new TestGame().ToMain();
-        var skins = LookCatalogue.Of(game.Choise, game.Log).SwatchesOf(nameof(Choiseboxcontroller.Bodycol))!.Colours;
+        var skins = LookCatalogue.Of(game.Services).SwatchesOf(nameof(Choiseboxcontroller.Bodycol))!.Colours;
         var lightest = skins.MaxBy(c => Luma(c.R, c.G, c.B));
         var darkest = skins.MinBy(c => Luma(c.R, c.G, c.B));
         Assert.True(Luma(darkest.R, darkest.G, darkest.B) < 0.25f, "the skin swatches reach a dark skin");

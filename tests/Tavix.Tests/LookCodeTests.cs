@@ -88,13 +88,13 @@ public class LookCodeTests
     public void The_longest_possible_look_makes_a_code_under_200_characters()
     {
         using var game = new TestGame().ToMain();
-        var catalogue = LookCatalogue.Of(game.Choise, game.Log);
+        var catalogue = LookCatalogue.Of(game.Services);
         var look = Look.Capture(game.Character);
         foreach (var slot in catalogue.Slots)
         {
             var item = slot.Items[^1];
-            if (slot.Upper != null) look = look.With(slot.Upper, l => l with { Picture = item.Picture1!.Key });
-            look = look.With(slot.Lower, l => l with { Picture = item.Picture0.Key });
+            if (slot.Upper != null) look = look.With(slot.Upper, l => l with { Picture = item.Picture1! });
+            look = look.With(slot.Lower, l => l with { Picture = item.Picture0 });
         }
         int k = 0;
         foreach (var layer in LookCode.TintedLayers)
@@ -161,7 +161,7 @@ public class LookCodeTests
         Dressing.Press(game, "Hat", 3);
         Dressing.Press(game, "Eye", 2);
         var want = Dressing.Seen(game);
-        var good = LookCode.Encode(Look.Capture(game.Character), LookCatalogue.Of(game.Choise, game.Log));
+        var good = LookCode.Encode(Look.Capture(game.Character), LookCatalogue.Of(game.Services));
         game.Runtime.Call(game.Character, "Reset");
         Dressing.Press(game, "Mask", 2);
         game.Services.Clipboard.SetText(s_aroundCodes[what](good));
@@ -179,7 +179,7 @@ public class LookCodeTests
         using var game = new TestGame().ToMain();
         Dressing.Press(game, "Hat", 3);
         Dressing.Press(game, "Eye", 2);
-        var good = LookCode.Encode(Look.Capture(game.Character), LookCatalogue.Of(game.Choise, game.Log));
+        var good = LookCode.Encode(Look.Capture(game.Character), LookCatalogue.Of(game.Services));
         game.Runtime.Call(game.Character, "Reset");
         Dressing.Press(game, "Mask", 2);
         var before = Dressing.Seen(game);
@@ -270,7 +270,7 @@ public class LookCodeTests
     public void Every_item_of_the_catalogue_has_a_code_name_of_its_own()
     {
         using var game = new TestGame().ToMain();
-        var catalogue = LookCatalogue.Of(game.Choise, game.Log);
+        var catalogue = LookCatalogue.Of(game.Services);
         Assert.Equal(16, catalogue.Slots.Count);
         foreach (var slot in catalogue.Slots)
             Assert.Equal(slot.Items.Count, slot.Items.Select(i => i.Hash).Distinct().Count());

@@ -35,7 +35,7 @@ runtime.Boot(1);
 host.Step();
 var scene = runtime.Scene!;
 var character = scene.FindComponent<Imagecontroller>()!;
-var catalogue = LookCatalogue.Of(scene.FindComponent<Choiseboxcontroller>()!, log);
+var catalogue = LookCatalogue.Of(runtime.Services);
 var painter = new LookPainter(runtime.Services.Pictures);
 var stage = StageFrame.Of(character);
 var start = Look.Capture(character);
@@ -111,9 +111,9 @@ void Sheet(string path, IReadOnlyList<LookItem> rows, IReadOnlyList<LookItem> co
 
 static Look Wear(Look look, LookSlot slot, LookItem item)
 {
-    look = look.With(slot.Lower, l => l with { Picture = item.Picture0.Key, Tint = item.Tint0 });
+    look = look.With(slot.Lower, l => l with { Picture = item.Picture0, Tint = item.Tint0 });
     if (slot.Upper != null && item.Picture1 != null)
-        look = look.With(slot.Upper, l => l with { Picture = item.Picture1.Key, Tint = item.Tint1 });
+        look = look.With(slot.Upper, l => l with { Picture = item.Picture1, Tint = item.Tint1 });
     return look;
 }
 

@@ -28,15 +28,11 @@ var ch = scene.FindComponent<Imagecontroller>()!;
 var box = scene.FindComponent<Choiseboxcontroller>()!;
 var pictures = runtime.Services.Pictures;
 
-// Item lists by selection handler, in the order a player dresses: background first, hat last.
-var handlers = new (string Handler, string Panel)[]
-{
-    ("Backgroundchange", "Background"), ("Backhairchange", "Backhair"), ("Earschange", "Ear"), ("Sockschange", "Socks"),
-    ("Underclothchange", "Undercloth"), ("Shoseschange", "Shoes"), ("Upclothchange", "Upcloth"), ("Outerchange", "Outer"),
-    ("Mouthchange", "Mouth"), ("Nosechange", "Nose"), ("Fronthairchange", "Fronthair"), ("Eyechange", "Eye"),
-    ("Eyeborwchange", "Eyebrow"), ("Accechange", "Acce"), ("Maskchange", "Mask"), ("Hatchange", "Hat"),
-};
-Node List(string panel) => ((Node)typeof(Choiseboxcontroller).GetField(panel)!.GetValue(box)!).GetChild(0).GetChild(0);
+// Item lists by selection handler, in the order a player dresses: bottom layer first, hat last.
+var table = CategoryTable.Game;
+var handlers = table.Rows.Where(r => r.Select != null)
+    .OrderBy(r => table.Layers.ToList().IndexOf(r.Lower!)).Select(r => (Handler: r.Select!, Panel: r.Name)).ToArray();
+Node List(string panel) => Categories.Named(panel) is { } c ? box.ItemList(c) : ItemButton.ListOf(box.Background!);
 void Select(string handler, string panel, int k)
 {
     var list = List(panel);

@@ -10,6 +10,12 @@ ROOT = Path(__file__).resolve().parents[2]
 ART = ROOT / "src" / "Tavix" / "content" / "art"
 CATALOGUE = ROOT / "src" / "Tavix" / "content" / "catalogue"
 
+
+def load_categories() -> dict:
+    """The category table (catalogue/categories.json) that the game and the scene generator read too."""
+    import json
+    return json.loads((CATALOGUE / "categories.json").read_text(encoding="utf-8"))
+
 W, H = 720, 1280
 CX = 360  # centre line of the figure
 

@@ -10,7 +10,7 @@ import sys
 from pathlib import Path
 
 sys.path.insert(0, str(Path(__file__).resolve().parents[1] / "artgen"))
-from common import REGIONS  # noqa: E402
+from common import REGIONS, load_categories  # noqa: E402
 
 ROOT = Path(__file__).resolve().parents[2]
 OUT = ROOT / "src" / "Tavix" / "content" / "scenes" / "main.json"
@@ -66,40 +66,24 @@ TOP = 96                          # below the banner strip
 PANEL_Y = 1300
 HEADER_H = 62
 
+# The category table, src/Tavix/content/catalogue/categories.json, which the game reads too.
+TABLE = load_categories()
+_ROWS = {c["name"]: c for c in TABLE["categories"]}
+
 # (category, label, icon, items tab handler, colour tab handler, selection handler, swatch handler,
-#  picker target name, face-part move key, lock overlay name, pictures per item, colour tab panel)
-# The item tab panel is named after its category. Panels, handlers and layer names must be those the
-# game's own tables bind; its tests check the scene this writes against them.
-CATS = [
-    ("Body", "Skin", "cat_body", None, "Bodycolon", None, "Bodycolchange", "Body", None, None, 0, "Bodycol"),
-    ("Eye", "Eyes", "cat_eye", "Eyeon", "Eyecolon", "Eyechange", "Eyecolchange", "Eye", "Eye", "Eyead", 2, "Eyecol"),
-    ("Eyebrow", "Brows", "cat_eyebrow", "Eyebrowon", "Eyebrowcolon", "Eyeborwchange", "Eyebrowcolchange", "Eyebrow", "Eyebrow", "Eyebrowad", 1, "Eyebrowcol"),
-    ("Nose", "Nose", "cat_nose", "Noseon", "Nosecolon", "Nosechange", "Nosecolchange", "Nose", "Nose", "Nosead", 1, "Nosecol"),
-    ("Mouth", "Mouth", "cat_mouth", "Mouthon", "Mouthcolon", "Mouthchange", "Mouthcolchange", "Mouth", "mouth", "Mouthad", 1, "Mouthcol"),
-    ("Ear", "Ears", "cat_ear", "Earon", "Earcolon", "Earschange", "Earscolchange", "Ears", None, "Earad", 1, "Earcol"),
-    ("Fronthair", "Fringe", "cat_fronthair", "Fornthairon", "Frontcolon", "Fronthairchange", "Fronthaircolchange", "Fronthair", None, "Fronthairad", 1, "Frontcol"),
-    ("Backhair", "Hair", "cat_backhair", "Backhairon", "Backcolon", "Backhairchange", "Backhaircolchange", "Backhair", None, "Backhairad", 1, "Backcol"),
-    ("Upcloth", "Tops", "cat_upcloth", "Upclothon", "Upclothcolon", "Upclothchange", "Upclothcolchange", "Upcloth", None, "Upclothad", 2, "Upclothcol"),
-    ("Undercloth", "Bottoms", "cat_undercloth", "Underclothon", "Underclothcolon", "Underclothchange", "Underclothcolchange", "Undercloth", None, "Underclothad", 2, "Underclothcol"),
-    ("Outer", "Coats", "cat_outer", "Outeron", "Outercolon", "Outerchange", "Outercolchange", "Outer", None, "Outerad", 2, "Outercol"),
-    ("Socks", "Socks", "cat_socks", "Sockson", "Sockscolon", "Sockschange", "Sockscolchange", "Socks", None, "Socksad", 1, "Sockscol"),
-    ("Shoes", "Shoes", "cat_shoes", "Shoeson", "Shoescolon", "Shoseschange", "Shosecolchange", "Shoes", None, "Shoesad", 1, "Shoescol"),
-    ("Hat", "Hats", "cat_hat", "Haton", "Hatcolon", "Hatchange", "Hatcolchange", "Hat", None, "Hatad", 1, "Hatcol"),
-    ("Mask", "Masks", "cat_mask", "Maskon", "Maskcolon", "Maskchange", "Maskcolchange", "Mask", "Mask", "Maskad", 1, "Maskcol"),
-    ("Acce", "Extras", "cat_acce", "Acceon", None, "Accechange", None, "Acce", None, "Accead", 1, None),
-    ("Background", "Scene", "cat_background", "Backgroundon", None, "Backgroundchange", None, "Back", None, None, 1, None),
-]
+#  picker target name, face-part move key, lock overlay name, pictures per item, colour tab panel),
+# in the side column's order.
+CATS = [tuple(_ROWS[n].get(k) if k != "pictures" else _ROWS[n]["pictures"]
+              for k in ("name", "tab", "icon", "itemsTab", "coloursTab", "select", "swatch", "picker", "nudge", "overlay",
+                        "pictures", "colourPanel"))
+        for n in TABLE["orders"]["sideColumn"]]
 BY_NAME = {c[0]: c for c in CATS}
 
 # The choice box's 31 tab panels by child index: (category, kind).
-TABS = [
-    ("Body", "col"), ("Eye", "items"), ("Eye", "col"), ("Eyebrow", "items"), ("Eyebrow", "col"),
-    ("Nose", "items"), ("Nose", "col"), ("Mouth", "items"), ("Mouth", "col"), ("Ear", "items"), ("Ear", "col"),
-    ("Fronthair", "items"), ("Fronthair", "col"), ("Backhair", "items"), ("Backhair", "col"),
-    ("Socks", "items"), ("Socks", "col"), ("Shoes", "items"), ("Shoes", "col"), ("Upcloth", "items"),
-    ("Upcloth", "col"), ("Undercloth", "items"), ("Undercloth", "col"), ("Outer", "items"), ("Outer", "col"),
-    ("Mask", "items"), ("Mask", "col"), ("Hat", "items"), ("Hat", "col"), ("Acce", "items"), ("Background", "items"),
-]
+TABS = [(cat, "items" if kind == "items" else "col") for cat, kind in TABLE["tabs"]]
+
+# The character root's layers, bottom to top.
+LAYERS = TABLE["layers"]
 
 
 def label(text, size=22, colour=INK, align="center"):
@@ -491,9 +475,7 @@ def main(out=OUT):
             templates[f"swatch_{c[0]}"] = swatch_template(c[6])
     templates["layer"] = {"name": "{name}", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [36, 64],
                           "image": {"picture": "blank", "tint": "#FFFFFF"}}
-    layers = ["Background", "Backhair", "Wing", "Outerback", "Ears", "Body", "Cosmatic", "Under", "Socks", "Underclothback",
-              "Undercloth", "Shoes", "Upclothback", "Upcloth", "Outer", "Mouth", "Nose", "Fronthair", "Eyeball", "Eye",
-              "Eyebrow", "Acce", "Mask", "Hat"]
+    layers = LAYERS
 
     stage = {"name": "Stage", "rect": [90, 20, 720, 1280], "box": {"fill": "#FFFFFF"},
              "children": [
@@ -637,7 +619,11 @@ def main(out=OUT):
         "roots": [
             {"name": "Canvas", "rect": [0, 0, 900, 1600],
              "audio": {"clip": "sounds/shutter.wav"},
-             "components": [{"type": "Canvascontroller", "fields": {"shutter": "sounds/shutter.wav", "nothing": "blank"}}],
+             "components": [{"type": "Canvascontroller", "fields": {"shutter": "sounds/shutter.wav", "nothing": "blank"}},
+                            # The parts the code reaches, checked when the scene loads.
+                            {"type": "MainParts", "fields": {
+                                "Canvas": "#Canvas", "Screen": "#Canvas", "Choise": "#Choise", "Character": "#Character",
+                                "Ads": "#Admob", "ColourPicker": "#Colorchoise", "PreviewCaption": "#PreviewCaption"}}],
              "children": canvas_children},
             {"name": "Admob", "rect": [0, 0, 0, 0],
              "components": [{"type": "AdMobManager", "fields": {

@@ -559,10 +559,13 @@ public sealed class SceneDefinition
 
         void ResolveBindings(Scene scene)
         {
+            // A binding names a component type: the scene must hold exactly one of it, or the click
+            // would go to whichever comes first in tree order.
             var byType = new Dictionary<string, Component>(StringComparer.Ordinal);
+            var twice = new Dictionary<string, Component>(StringComparer.Ordinal);
             foreach (var n in scene.AllNodes())
                 foreach (var c in n.ComponentList)
-                    byType.TryAdd(c.GetType().Name, c);
+                    if (!byType.TryAdd(c.GetType().Name, c)) twice.TryAdd(c.GetType().Name, c);
             // Thousands of item buttons share a few dozen bindings: each is resolved once.
             var methods = new Dictionary<(Type, string), MethodInfo?>();
             foreach (var (button, path) in _buttons)
@@ -571,6 +574,8 @@ public sealed class SceneDefinition
                     if (b.Run != null) continue;   // shared with a button resolved before
                     if (!byType.TryGetValue(b.ComponentType, out var target))
                         throw Error(path, $"binding '{b}': no component '{b.ComponentType}' in the scene");
+                    if (twice.TryGetValue(b.ComponentType, out var other))
+                        throw Error(path, $"binding '{b}': the scene has more than one {b.ComponentType} (on '{new At(target.Node)}' and '{new At(other.Node)}'), so the binding could reach either");
                     var key = (target.GetType(), b.Operation);
                     if (!methods.TryGetValue(key, out var method))
                         methods[key] = method = key.Item1.GetMethod(b.Operation, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);

@@ -42,7 +42,7 @@ public sealed class AdMobManager : Component
         rewardBasedVideo.OnAdRewarded += (s, e) => OnFrameLoop(nameof(HandleRewardBasedVideoRewarded), () => HandleRewardBasedVideoRewarded(s, e));
         bannerView!.OnAdClosed += (s, e) => OnFrameLoop(nameof(HandleOnAdClosed), () => HandleOnAdClosed(s, e));
         RequestRewardBasedVideo();
-        Cv = Find("Canvas").Require<Canvascontroller>();
+        Cv = MainParts.Of(this).Screen!;
         disposable = false;
         DayCounters();
     }

@@ -16,7 +16,7 @@ public sealed class PassBadge : Component
 
     protected override void Start()
     {
-        _canvas = Find("Canvas").Require<Canvascontroller>();
+        _canvas = MainParts.Of(this).Screen!;
         _label = Node.GetChild(Badge).GetChild(BadgeText).Require<Label>();
     }
 

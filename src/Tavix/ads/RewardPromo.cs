@@ -13,8 +13,9 @@ public sealed class RewardPromo : Component
 
     protected override void Start()
     {
-        _ads = Find("Admob").Require<AdMobManager>();
-        _preview = CanvasMap.OfferPreviewOf(Find("Canvas"));
+        var parts = MainParts.Of(this);
+        _ads = parts.Ads!;
+        _preview = CanvasMap.OfferPreviewOf(parts.Canvas!);
         if (Services.Ads is LocalAdNetwork network) network.PromoSource = Promo;
     }
 

@@ -12,6 +12,9 @@ internal static class ItemButton
     /// <summary>A swatch's child that carries the colour it offers.</summary>
     public const int SwatchColour = 0;
 
+    /// <summary>A tab panel's scroll view, and the list inside it.</summary>
+    const int PanelScroll = 0, ScrollList = 0;
+
     /// <summary>The item list of an item tab panel: its child 0's child 0.</summary>
-    public static Node ListOf(Node panel) => panel.GetChild(0).GetChild(0);
+    public static Node ListOf(Node panel) => panel.GetChild(PanelScroll).GetChild(ScrollList);
 }

@@ -1,6 +1,5 @@
 using Tavix.Catalogue;
 using Tavix.Engine;
-using C = Tavix.Catalogue.Choiseboxcontroller;
 
 namespace Tavix.Character;
 
@@ -8,45 +7,11 @@ public sealed partial class Imagecontroller
 {
     /// <summary>Swatch handler, the colour tab panel whose swatches call it, and the layers it tints, in order.</summary>
     internal static readonly (string Handler, string Panel, string[] Layers)[] SwatchTable =
-    [
-        (nameof(Eyecolchange), nameof(C.Eyecol), [nameof(Eye)]),
-        (nameof(Eyebrowcolchange), nameof(C.Eyebrowcol), [nameof(Eyebrow)]),
-        (nameof(Nosecolchange), nameof(C.Nosecol), [nameof(Nose)]),
-        (nameof(Mouthcolchange), nameof(C.Mouthcol), [nameof(Mouth)]),
-        (nameof(Outercolchange), nameof(C.Outercol), [nameof(Outer)]),
-        (nameof(Fronthaircolchange), nameof(C.Frontcol), [nameof(Fronthair)]),
-        (nameof(Upclothcolchange), nameof(C.Upclothcol), [nameof(Upcloth)]),
-        (nameof(Underclothcolchange), nameof(C.Underclothcol), [nameof(Undercloth)]),
-        (nameof(Sockscolchange), nameof(C.Sockscol), [nameof(Socks)]),
-        (nameof(Shosecolchange), nameof(C.Shoescol), [nameof(Shoes)]),
-        (nameof(Backhaircolchange), nameof(C.Backcol), [nameof(Backhair)]),
-        (nameof(Earscolchange), nameof(C.Earcol), [nameof(Ears)]),
-        (nameof(Hatcolchange), nameof(C.Hatcol), [nameof(Hat)]),
-        (nameof(Bodycolchange), nameof(C.Bodycol), [nameof(Body), nameof(Ears)]),
-        (nameof(Maskcolchange), nameof(C.Maskcol), [nameof(Mask)]),
-    ];
+        CategoryTable.Game.Rows.Where(r => r.Swatch != null).Select(r => (r.Swatch!, r.ColourPanel!, r.SwatchLayers)).ToArray();
 
     /// <summary>Picker target names (compared exactly) to the layers that follow the picker.</summary>
     internal static readonly (string Name, string[] Layers)[] PickerTable =
-    [
-        ("Back", [nameof(Background)]),
-        ("Backhair", [nameof(Backhair)]),
-        ("Outer", [nameof(Outer), nameof(Outerback)]),
-        ("Ears", [nameof(Ears)]),
-        ("Body", [nameof(Body)]),
-        ("Socks", [nameof(Socks)]),
-        ("Undercloth", [nameof(Undercloth)]),
-        ("Shoes", [nameof(Shoes)]),
-        ("Upcloth", [nameof(Upcloth)]),
-        ("Mouth", [nameof(Mouth)]),
-        ("Nose", [nameof(Nose)]),
-        ("Fronthair", [nameof(Fronthair)]),
-        ("Eye", [nameof(Eye)]),
-        ("Eyebrow", [nameof(Eyebrow)]),
-        ("Acce", [nameof(Acce)]),
-        ("Mask", [nameof(Mask)]),
-        ("Hat", [nameof(Hat)]),
-    ];
+        CategoryTable.Game.Rows.Where(r => r.Picker != null).Select(r => (r.Picker!, r.PickerLayers)).ToArray();
 
     static Dictionary<string, FieldSlot<Imagecontroller, Node?>[]>? s_swatches, s_picker;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavix.Catalogue;
 using Tavix.Engine;
 
 namespace Tavix.Character;
@@ -9,13 +10,7 @@ public sealed partial class Imagecontroller
 
     /// <summary>Nudge keys, compared with the selected face-part control's name in this order.</summary>
     internal static readonly (string Key, string[] Layers, float Limit)[] NudgeTable =
-    [
-        ("Eye", [nameof(Eye), nameof(Eyeball)], 1f),
-        ("Eyebrow", [nameof(Eyebrow)], 1f),
-        ("Nose", [nameof(Nose)], 1f),
-        ("mouth", [nameof(Mouth)], 1f),
-        ("Mask", [nameof(Mask)], 1.5f),
-    ];
+        CategoryTable.Game.Nudges.Select(r => (r.Nudge!, r.NudgeLayers, r.NudgeLimit)).ToArray();
 
     /// <summary>Swaps which garment pair is drawn over the other; the shoes stay between them.</summary>
     public void Updownchange()

@@ -8,24 +8,7 @@ public sealed partial class Imagecontroller
     /// <summary>Selection handler to layers: picture node 1 goes to the upper layer of a pair (if any),
     /// picture node 0 to the other.</summary>
     internal static readonly (string Handler, string? FromPicture1, string FromPicture0)[] SelectionTable =
-    [
-        (nameof(Eyechange), nameof(Eye), nameof(Eyeball)),
-        (nameof(Nosechange), null, nameof(Nose)),
-        (nameof(Mouthchange), null, nameof(Mouth)),
-        (nameof(Outerchange), nameof(Outer), nameof(Outerback)),
-        (nameof(Fronthairchange), null, nameof(Fronthair)),
-        (nameof(Upclothchange), nameof(Upcloth), nameof(Upclothback)),
-        (nameof(Underclothchange), nameof(Undercloth), nameof(Underclothback)),
-        (nameof(Sockschange), null, nameof(Socks)),
-        (nameof(Shoseschange), null, nameof(Shoes)),
-        (nameof(Backhairchange), null, nameof(Backhair)),
-        (nameof(Eyeborwchange), null, nameof(Eyebrow)),
-        (nameof(Backgroundchange), null, nameof(Background)),
-        (nameof(Accechange), null, nameof(Acce)),
-        (nameof(Earschange), null, nameof(Ears)),
-        (nameof(Hatchange), null, nameof(Hat)),
-        (nameof(Maskchange), null, nameof(Mask)),
-    ];
+        CategoryTable.Game.Rows.Where(r => r.Select != null).Select(r => (r.Select!, r.Upper, r.Lower!)).ToArray();
 
     static Dictionary<string, (FieldSlot<Imagecontroller, Node?>? Upper, FieldSlot<Imagecontroller, Node?> Lower)>? s_selections;
 

@@ -1,3 +1,4 @@
+using Tavix.Catalogue;
 using Tavix.Engine;
 using Tavix.Shell;
 
@@ -8,13 +9,7 @@ namespace Tavix.Character;
 public sealed partial class Imagecontroller : Component, IColourPickerSource
 {
     /// <summary>The layer fields by child index of the character root at start, bottom to top.</summary>
-    internal static readonly string[] LayerTable =
-    [
-        nameof(Background), nameof(Backhair), nameof(Wing), nameof(Outerback), nameof(Ears), nameof(Body), nameof(Cosmatic),
-        nameof(Under), nameof(Socks), nameof(Underclothback), nameof(Undercloth), nameof(Shoes), nameof(Upclothback),
-        nameof(Upcloth), nameof(Outer), nameof(Mouth), nameof(Nose), nameof(Fronthair), nameof(Eyeball), nameof(Eye),
-        nameof(Eyebrow), nameof(Acce), nameof(Mask), nameof(Hat),
-    ];
+    internal static readonly string[] LayerTable = [.. CategoryTable.Game.Layers];
 
     internal static readonly Color SkinTint = new(1f, 0.945098f, 0.890196f, 1f);
 
@@ -58,9 +53,10 @@ public sealed partial class Imagecontroller : Component, IColourPickerSource
         var slots = LayerSlots;
         for (int i = slots.Length - 1; i >= 0; i--)
             slots[i].Set(this, Node.GetChild(i));
-        Colorchoiser = Find("Colorchoise");
+        var parts = MainParts.Of(this);
+        Colorchoiser = parts.ColourPicker!;
         Colorchoiser.Active = false;
-        Canva = Find("Canvas").Require<Canvascontroller>();
+        Canva = parts.Screen;
         ischanging = false;
         Reset();
     }

@@ -10,7 +10,7 @@ namespace Tavix.Looks;
 
 /// <summary>One item of a list, as its button shows it: the pictures and tints a selection copies, and
 /// the stable name that outfit codes use (the resource name of its main picture, never its row).</summary>
-internal sealed record LookItem(int Index, string Name, uint Hash, Picture Picture0, Color Tint0, Picture? Picture1, Color Tint1);
+internal sealed record LookItem(int Index, string Name, uint Hash, string Picture0, Color Tint0, string? Picture1, Color Tint1, bool Own = false);
 
 /// <summary>Where items are worn from: one item list and the layer or layer pair its items dress.</summary>
 internal sealed class LookSlot(string name, Category? category, string? upper, string lower, string? colourPanel)
@@ -37,7 +37,7 @@ internal sealed class LookSlot(string name, Category? category, string? upper, s
         var main = look[Upper ?? Lower].Picture;
         if (string.IsNullOrEmpty(main)) return null;
         foreach (var item in Items)
-            if ((item.Picture1 ?? item.Picture0).Key == main) return item;
+            if ((item.Picture1 ?? item.Picture0) == main) return item;
         return null;
     }
 
@@ -47,30 +47,13 @@ internal sealed class LookSlot(string name, Category? category, string? upper, s
 /// <summary>One colour tab panel: its swatch colours and the layers its swatch handler tints.</summary>
 internal sealed record SwatchPanel(string Panel, string[] Layers, Color[] Colours);
 
-/// <summary>The main screen's items and swatches, read once from the choice box: the scene is the
-/// catalogue. Outfit codes and random looks are built from it.</summary>
+/// <summary>The main screen's items and swatches as outfit codes and random looks see them: the
+/// catalogue's lists in code order, each with the layers its items dress.</summary>
 internal sealed class LookCatalogue
 {
     /// <summary>Item lists in the order outfit codes carry them; an old code relies on this order.</summary>
     internal static readonly (string Slot, string Handler, string? ColourPanel)[] SlotTable =
-    [
-        ("Eye", nameof(Imagecontroller.Eyechange), nameof(Choiseboxcontroller.Eyecol)),
-        ("Eyebrow", nameof(Imagecontroller.Eyeborwchange), nameof(Choiseboxcontroller.Eyebrowcol)),
-        ("Nose", nameof(Imagecontroller.Nosechange), nameof(Choiseboxcontroller.Nosecol)),
-        ("Mouth", nameof(Imagecontroller.Mouthchange), nameof(Choiseboxcontroller.Mouthcol)),
-        ("Upcloth", nameof(Imagecontroller.Upclothchange), nameof(Choiseboxcontroller.Upclothcol)),
-        ("Undercloth", nameof(Imagecontroller.Underclothchange), nameof(Choiseboxcontroller.Underclothcol)),
-        ("Outer", nameof(Imagecontroller.Outerchange), nameof(Choiseboxcontroller.Outercol)),
-        ("Socks", nameof(Imagecontroller.Sockschange), nameof(Choiseboxcontroller.Sockscol)),
-        ("Shoes", nameof(Imagecontroller.Shoseschange), nameof(Choiseboxcontroller.Shoescol)),
-        ("Fronthair", nameof(Imagecontroller.Fronthairchange), nameof(Choiseboxcontroller.Frontcol)),
-        ("Backhair", nameof(Imagecontroller.Backhairchange), nameof(Choiseboxcontroller.Backcol)),
-        ("Acce", nameof(Imagecontroller.Accechange), null),
-        ("Ear", nameof(Imagecontroller.Earschange), nameof(Choiseboxcontroller.Earcol)),
-        ("Hat", nameof(Imagecontroller.Hatchange), nameof(Choiseboxcontroller.Hatcol)),
-        ("Mask", nameof(Imagecontroller.Maskchange), nameof(Choiseboxcontroller.Maskcol)),
-        ("Background", nameof(Imagecontroller.Backgroundchange), null),
-    ];
+        CategoryTable.Game.CodeSlots.Select(r => (r.Name, r.Select!, r.ColourPanel)).ToArray();
 
     /// <summary>The pin of the skin colour, which has swatches but no items.</summary>
     internal const string SkinPin = "Body";
@@ -79,7 +62,9 @@ internal sealed class LookCatalogue
     /// still almost never has two names that share one (the catalogue checks).</summary>
     internal const int HashBits = 20;
 
-    static readonly ConditionalWeakTable<Choiseboxcontroller, LookCatalogue> s_cache = [];
+    static readonly ConditionalWeakTable<ItemCatalogue, Made> s_cache = [];
+
+    sealed record Made(int Version, LookCatalogue Looks);
 
     LookCatalogue(LookSlot[] slots, SwatchPanel[] swatches)
     {
@@ -94,8 +79,19 @@ internal sealed class LookCatalogue
 
     public SwatchPanel? SwatchesOf(string? panel) => panel == null ? null : Swatches.FirstOrDefault(s => s.Panel == panel);
 
-    /// <summary>The catalogue of a running choice box, read at its first use.</summary>
-    public static LookCatalogue Of(Choiseboxcontroller choise, Log log) => s_cache.GetValue(choise, c => Read(c, log));
+    /// <summary>The game's catalogue as looks see it, made at its first use and again after items were added.</summary>
+    public static LookCatalogue Of(Services services) => Of(ItemCatalogue.Of(services), services.Log);
+
+    public static LookCatalogue Of(ItemCatalogue catalogue, Log log)
+    {
+        lock (s_cache)
+        {
+            if (s_cache.TryGetValue(catalogue, out var made) && made.Version == catalogue.Version) return made.Looks;
+            var looks = Read(catalogue, log);
+            s_cache.AddOrUpdate(catalogue, new Made(catalogue.Version, looks));
+            return looks;
+        }
+    }
 
     internal static uint HashOf(string name)
     {
@@ -104,40 +100,28 @@ internal sealed class LookCatalogue
         return ((uint)digest[0] << 16 | (uint)digest[1] << 8 | digest[2]) >> (24 - HashBits);
     }
 
-    static LookCatalogue Read(Choiseboxcontroller choise, Log log)
+    static LookCatalogue Read(ItemCatalogue catalogue, Log log)
     {
         var slots = new LookSlot[SlotTable.Length];
         for (int s = 0; s < SlotTable.Length; s++)
         {
             var (name, handler, colours) = SlotTable[s];
             var (_, upper, lower) = Imagecontroller.SelectionTable.Single(t => t.Handler == handler);
-            var slot = slots[s] = new LookSlot(name, Categories.All.FirstOrDefault(c => c.Name == name), upper, lower, colours);
-            slot.Items = ReadItems(Panel(choise, name).GetChild(0).GetChild(0), slot, log);
+            var slot = slots[s] = new LookSlot(name, Categories.Named(name), upper, lower, colours);
+            slot.Items = ReadItems(catalogue.Items(name), slot, log);
         }
         var swatches = Imagecontroller.SwatchTable
-            .Select(t => new SwatchPanel(t.Panel, t.Layers, Panel(choise, t.Panel).GetChild(0).GetChild(0).Children
-                .Select(sw => sw.GetChild(0).Require<ImageWidget>().Tint).ToArray()))
+            .Select(t => new SwatchPanel(t.Panel, t.Layers, [.. catalogue.Swatches(t.Panel)]))
             .ToArray();
         return new LookCatalogue(slots, swatches);
     }
 
-    static Node Panel(Choiseboxcontroller choise, string field)
+    static LookItem[] ReadItems(IReadOnlyList<CatalogueItem> from, LookSlot slot, Log log)
     {
-        int i = Array.FindIndex(Categories.Tabs, t => t.Field == field);
-        return i >= 0 ? choise.Node.GetChild(i) : throw new InvalidOperationException($"'{field}' is no tab panel");
-    }
-
-    static LookItem[] ReadItems(Node list, LookSlot slot, Log log)
-    {
-        var items = new List<LookItem>();
-        for (int i = 0; i < list.ChildCount; i++)
+        var items = new List<LookItem>(from.Count);
+        foreach (var c in from)
         {
-            var button = list.GetChild(i);
-            var p0 = button.GetChild(0).Require<ImageWidget>();
-            var p1 = slot.Upper != null ? button.GetChild(1).Require<ImageWidget>() : null;
-            var main = (p1 ?? p0).Picture;
-            if (main == null || main.IsBlank) continue;
-            var item = new LookItem(i, main.Key, HashOf(main.Key), p0.Picture ?? Picture.Blank, p0.Tint, p1?.Picture, p1?.Tint ?? Color.White);
+            var item = new LookItem(c.Index, c.Key, HashOf(c.Key), c.Picture0, c.Tint0, c.Picture1, c.Tint1, c.Own);
             items.Add(item);
             if (!slot.ByHash.TryAdd(item.Hash, item) && slot.ByHash[item.Hash].Name != item.Name)
                 log.Error($"outfit codes cannot tell {slot.ByHash[item.Hash].Name} from {item.Name} in {slot.Name}: rename one of them");
@@ -148,7 +132,7 @@ internal sealed class LookCatalogue
     /// <summary>Whether the player could put the item on now: it is unlocked, or a free pass is running.
     /// Item 0's lock overlay is never shown, and backgrounds are never locked.</summary>
     public static bool IsOpen(LookSlot slot, LookItem item, Choiseboxcontroller choise, bool freePass) =>
-        freePass || slot.Category == null || item.Index == 0 || (item.Index < slot.Category.GetFlags(choise).Length && slot.Category.GetFlags(choise)[item.Index]);
+        freePass || slot.Category == null || item.Own || item.Index == 0 || (item.Index < slot.Category.GetFlags(choise).Length && slot.Category.GetFlags(choise)[item.Index]);
 
     /// <summary>A free pass is running while its last pick has not been made.</summary>
     public static bool FreePassRunning(Canvascontroller canvas) => canvas.isfreepass && canvas.selectcount <= Canvascontroller.FreePassPicks;

@@ -194,8 +194,8 @@ internal static partial class LookCode
             if (!slot.ByHash.TryGetValue(hash, out var item)) { missing++; skipped[s] = true; continue; }
             if (!open(slot, item)) { locked++; skipped[s] = true; continue; }
             worn[s] = item;
-            if (slot.Upper != null) look = look.With(slot.Upper, l => l with { Picture = item.Picture1?.Key ?? "" });
-            look = look.With(slot.Lower, l => l with { Picture = item.Picture0.Key });
+            if (slot.Upper != null) look = look.With(slot.Upper, l => l with { Picture = item.Picture1 ?? "" });
+            look = look.With(slot.Lower, l => l with { Picture = item.Picture0 });
         }
         for (int i = 0; i < TintedLayers.Length; i++)
         {

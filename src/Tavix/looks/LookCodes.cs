@@ -16,12 +16,12 @@ public sealed class LookCodes : Component
 
     protected override void Start()
     {
-        _canvas = Find("Canvas").Require<Canvascontroller>();
-        _character = Node.Scene!.FindComponent<Imagecontroller>() ?? throw new InvalidOperationException("no character in the scene");
+        _canvas = MainParts.Of(this).Screen!;
+        _character = MainParts.Of(this).Character!;
         _choise = _canvas.Canvas!.GetChild(CanvasMap.ChoiceBox).Require<Choiseboxcontroller>();
     }
 
-    LookCatalogue Catalogue => LookCatalogue.Of(_choise!, Log);
+    LookCatalogue Catalogue => LookCatalogue.Of(Services);
 
     protected override void Update()
     {

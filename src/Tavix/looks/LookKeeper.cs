@@ -35,7 +35,7 @@ public sealed class LookKeeper : Component
 
     protected override void Start()
     {
-        _character = Node.Scene!.FindComponent<Imagecontroller>() ?? throw new InvalidOperationException("no character in the scene");
+        _character = MainParts.Of(this).Character!;
         _store = LookStore.Of(Services);
         _undo = Node.FindDescendant("Undo");
         _redo = Node.FindDescendant("Redo");
@@ -47,7 +47,7 @@ public sealed class LookKeeper : Component
     void TellTheExitDialog()
     {
         if (_store!.Keeps || _store.Why == null) return;
-        if (Find("Canvas").GetChild(CanvasMap.ExitDialog).FindDescendant("Body")?.GetComponent<Label>() is not { } body) return;
+        if (MainParts.Of(this).Canvas!.GetChild(CanvasMap.ExitDialog).FindDescendant("Body")?.GetComponent<Label>() is not { } body) return;
         _exitText = body.Text;
         body.Text = $"Tavix can't keep your look and outfits this time: {_store.Why}.";
         var main = Services.MainThread;

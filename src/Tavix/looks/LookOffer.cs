@@ -1,5 +1,6 @@
 using Tavix.Character;
 using Tavix.Engine;
+using Tavix.Shell;
 
 namespace Tavix.Looks;
 
@@ -7,6 +8,9 @@ namespace Tavix.Looks;
 /// small offer on the first frame wears it again. The first change of the look puts the offer away.</summary>
 public sealed class LookOffer : Component
 {
+    /// <summary>The child that holds the offer, hidden until the first frame decides.</summary>
+    const int OfferPanel = 0;
+
     LookKeeper? _keeper;
     Imagecontroller? _character;
     Look? _last;
@@ -16,9 +20,9 @@ public sealed class LookOffer : Component
     protected override void Start()
     {
         _keeper = Node.Scene!.FindComponent<LookKeeper>();
-        _character = Node.Scene.FindComponent<Imagecontroller>();
+        _character = MainParts.Of(this).Character;
         _last = LookStore.Of(Services).LastLook;
-        _offer = Node.GetChild(0);
+        _offer = Node.GetChild(OfferPanel);
         _offer.Active = false;
     }
 

@@ -7,10 +7,13 @@ namespace Tavix.Looks;
 /// button calls: an item panel's layer or layer pair, or the layer a colour panel's swatches tint first.</summary>
 internal sealed record PanelDress(string? Upper, string Lower, bool Swatches)
 {
+    /// <summary>Every button of a panel calls the same handler; the first one tells which.</summary>
+    const int FirstButton = 0;
+
     public static PanelDress? Of(Node panel)
     {
-        var list = panel.GetChild(0).GetChild(0);
-        if (list.ChildCount == 0 || list.GetChild(0).GetComponent<Button>() is not { Bindings: [var binding, ..] }) return null;
+        var list = Catalogue.ItemButton.ListOf(panel);
+        if (list.ChildCount == 0 || list.GetChild(FirstButton).GetComponent<Button>() is not { Bindings: [var binding, ..] }) return null;
         foreach (var (handler, upper, lower) in Imagecontroller.SelectionTable)
             if (handler == binding.Operation) return new PanelDress(upper, lower, false);
         foreach (var (handler, _, layers) in Imagecontroller.SwatchTable)

@@ -48,8 +48,8 @@ internal static class RandomLook
             }
             if (choices.Count == 0) continue;
             var item = choices[random.Next(choices.Count)];
-            if (slot.Upper != null) look = look.With(slot.Upper, l => l with { Picture = item.Picture1?.Key ?? "", Tint = item.Tint1 });
-            look = look.With(slot.Lower, l => l with { Picture = item.Picture0.Key, Tint = item.Tint0 });
+            if (slot.Upper != null) look = look.With(slot.Upper, l => l with { Picture = item.Picture1 ?? "", Tint = item.Tint1 });
+            look = look.With(slot.Lower, l => l with { Picture = item.Picture0, Tint = item.Tint0 });
         }
         look = Skin(current, look, catalogue, pins, random);
         var rows = new Dictionary<string, int>();

@@ -24,10 +24,10 @@ public sealed class Surprise : Component
 
     protected override void Start()
     {
-        _canvas = Find("Canvas").Require<Canvascontroller>();
-        _character = Node.Scene!.FindComponent<Imagecontroller>() ?? throw new InvalidOperationException("no character in the scene");
+        _canvas = MainParts.Of(this).Screen!;
+        _character = MainParts.Of(this).Character!;
         _choise = _canvas.Canvas!.GetChild(CanvasMap.ChoiceBox).Require<Choiseboxcontroller>();
-        foreach (var n in Node.Scene.AllNodes())
+        foreach (var n in Node.Scene!.AllNodes())
             if (n.Name.StartsWith(PinPrefix, StringComparison.Ordinal) && n.GetComponent<Button>() != null)
             {
                 var key = n.Name[PinPrefix.Length..];
@@ -48,7 +48,7 @@ public sealed class Surprise : Component
 
     public void Surpriseme()
     {
-        var catalogue = LookCatalogue.Of(_choise!, Log);
+        var catalogue = LookCatalogue.Of(Services);
         bool freePass = LookCatalogue.FreePassRunning(_canvas!);
         var look = RandomLook.Build(Look.Capture(_character!), catalogue,
             (slot, item) => LookCatalogue.IsOpen(slot, item, _choise!, freePass), _pins, Services.Random);

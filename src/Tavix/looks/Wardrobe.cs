@@ -2,6 +2,7 @@ using System.Globalization;
 using Tavix.Character;
 using Tavix.Engine;
 using Tavix.Engine.Graphics;
+using Tavix.Shell;
 
 namespace Tavix.Looks;
 
@@ -46,7 +47,7 @@ public sealed partial class Wardrobe : Component
     {
         _store = LookStore.Of(Services);
         _keeper = Node.Scene!.FindComponent<LookKeeper>();
-        _character = Node.Scene.FindComponent<Imagecontroller>();
+        _character = MainParts.Of(this).Character;
         _painter = new LookPainter(Services.Pictures);
         _box = Node.FindDescendant("Box");
         _confirm = Node.FindDescendant("Confirm");
@@ -75,13 +76,16 @@ public sealed partial class Wardrobe : Component
 
     Node? Box(string name) => _box?.FindDescendant(name);
 
-    Node SlotNode(Slot slot) => Box("Slots")!.GetChild(slot.Number - 1);
+    /// <summary>The node whose children are the outfit cards, in slot order.</summary>
+    const string CardsNode = "Slots";
+
+    Node SlotNode(Slot slot) => Box(CardsNode)!.GetChild(slot.Number - 1);
 
     /// <summary>The slot of the pressed control's card.</summary>
     Slot? Pressed()
     {
         var card = Input.PressedControl?.Parent;
-        if (card?.Parent is not { Name: "Slots" }) return null;
+        if (card?.Parent is not { Name: CardsNode }) return null;
         int i = card.SiblingIndex;
         return i < _slots.Length ? _slots[i] : null;
     }

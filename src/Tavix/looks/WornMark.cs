@@ -1,5 +1,7 @@
+using Tavix.Catalogue;
 using Tavix.Character;
 using Tavix.Engine;
+using Tavix.Shell;
 
 namespace Tavix.Looks;
 
@@ -17,9 +19,9 @@ public sealed class WornMark : Component
 
     protected override void Start()
     {
-        _character = Node.Scene!.FindComponent<Imagecontroller>();
+        _character = MainParts.Of(this).Character;
         var panel = Node.Parent ?? throw new InvalidOperationException("the mark has no panel");
-        _list = panel.GetChild(0).GetChild(0);
+        _list = ItemButton.ListOf(panel);
         _dress = PanelDress.Of(panel);
         _tick = Services.Pictures.Load("ui/done");
         // Asked for now, so the first item chosen shows its tick in the frame that rings it.
@@ -46,7 +48,7 @@ public sealed class WornMark : Component
             }
             if (_dress.Swatches)
             {
-                var dot = button.GetChild(0).ScreenRect;
+                var dot = button.GetChild(ItemButton.SwatchColour).ScreenRect;
                 r.StrokeCircle(dot.Centre, dot.W / 2 + 3, 5, Ring);
             }
             else r.StrokeRoundRect(new RectF(rect.X + 1, rect.Y + 1, rect.W - 2, rect.H - 2), 16, 4, Ring);
@@ -59,11 +61,11 @@ public sealed class WornMark : Component
     }
 
     static bool ItemWorn(Node item, ImageWidget lower, ImageWidget? upper) =>
-        Same(item.GetChild(0).Require<ImageWidget>().Picture, lower.Picture)
-        && (upper == null || Same(item.GetChild(1).Require<ImageWidget>().Picture, upper.Picture));
+        Same(item.GetChild(ItemButton.Picture0).Require<ImageWidget>().Picture, lower.Picture)
+        && (upper == null || Same(item.GetChild(ItemButton.Picture1).Require<ImageWidget>().Picture, upper.Picture));
 
     static bool Same(Picture? a, Picture? b) =>
         a != null && b != null && !a.IsBlank && (ReferenceEquals(a, b) || string.Equals(a.Key, b.Key, StringComparison.Ordinal));
 
-    static bool SwatchWorn(Node swatch, ImageWidget layer) => swatch.GetChild(0).Require<ImageWidget>().Tint == layer.Tint;
+    static bool SwatchWorn(Node swatch, ImageWidget layer) => swatch.GetChild(ItemButton.SwatchColour).Require<ImageWidget>().Tint == layer.Tint;
 }

@@ -10,7 +10,7 @@ internal sealed record AlbumEntry(string Path, DateTime Written)
     public string Name => System.IO.Path.GetFileName(Path);
 
     /// <summary>A character export rather than a photo, by its name.</summary>
-    public bool IsExport => Name.StartsWith("Tavixcharacter", StringComparison.Ordinal);
+    public bool IsExport => Name.StartsWith(CharacterExport.FilePrefix, StringComparison.Ordinal);
 
     /// <summary>Names a version of the file: a file written again under the same name is another picture.</summary>
     public string Key => Path + "|" + Written.Ticks;

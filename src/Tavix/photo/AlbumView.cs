@@ -12,6 +12,8 @@ namespace Tavix.Photo;
 public sealed class AlbumView : Component
 {
     const int Columns = 3;
+    /// <summary>The child of an album cell that shows its thumbnail.</summary>
+    const int CellThumb = 0;
     const float CellW = 270, CellH = 480, Gap = 12, Pad = 12, Left = 33;
     const int LargeW = 676, LargeH = 1202;
     /// <summary>Decodes under way at once; the others wait for a later frame.</summary>
@@ -143,7 +145,7 @@ public sealed class AlbumView : Component
             cell.Size = new Vec2(CellW, CellH);
             cell.LocalPosition = new Vec3(Left + i % Columns * (CellW + Gap), -(Pad + i / Columns * row), 0);
             _shown[k] = entry;
-            var thumb = cell.GetChild(0).Require<ImageWidget>();
+            var thumb = cell.GetChild(CellThumb).Require<ImageWidget>();
             if (_thumbs.TryGetValue(entry.Key, out var picture))
             {
                 thumb.Picture = picture;

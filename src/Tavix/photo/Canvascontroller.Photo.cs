@@ -74,7 +74,7 @@ public sealed partial class Canvascontroller
     /// <summary>The preview's caption tells where the photo went, or why it could not be saved.</summary>
     void ShowCaption(SaveResult result)
     {
-        if (Canvas!.GetChild(CanvasMap.PhotoPreview).FindDescendant("PreviewCaption")?.GetComponent<Label>() is not { } caption) return;
+        var caption = MainParts.Of(this).PreviewCaption!;
         _savedCaption ??= caption.Text;
         caption.Text = result.Ok ? _savedCaption : Refusal("photo", result);
     }

@@ -16,15 +16,18 @@ public sealed class CharacterExport : Component
 
     LookPainter? _painter;
 
+    /// <summary>What an export's file name starts with; the album tells exports from photos by it.</summary>
+    internal const string FilePrefix = "Tavixcharacter";
+
     internal static string FileName(DateTime now) =>
-        "Tavixcharacter" + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".png";
+        FilePrefix + now.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".png";
 
     /// <summary>Exports that are drawn or saved but not yet told.</summary>
     internal int Running { get; private set; }
 
     public void Exportcharacter()
     {
-        var character = Node.Scene!.FindComponent<Imagecontroller>() ?? throw new InvalidOperationException("no character in the scene");
+        var character = MainParts.Of(this).Character!;
         var look = Look.Capture(character);
         var frame = StageFrame.Of(character);
         var fileName = FileName(Services.Clock.Now);

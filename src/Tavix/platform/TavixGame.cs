@@ -70,6 +70,16 @@ public static class TavixGame
             gallery = new FileGallery(o.PicturesDir, o.Log);
             gallery.RecoverUnpublished(Shell.Canvascontroller.Album, Shell.Canvascontroller.PhotoFileName);
             main = LoadScene(o, services, registry, 1);
+            // After the scene, which checks the same rows as it fills its item lists.
+            try
+            {
+                services.Own(() => Catalogue.ItemCatalogue.Load(o.ContentRoot, Catalogue.CategoryTable.Game));
+            }
+            catch (Catalogue.CatalogueFileException e)
+            {
+                // Stops the game as a bad scene file does, with one message naming the file and the row.
+                throw new SceneLoadException(e.File, null, e.Detail);
+            }
             Character.Imagecontroller.WarmTables();
             ads = o.AdNetwork?.Invoke(services)
                 ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists), o.Log);

@@ -1,5 +1,6 @@
 using Tavix.Character;
 using Tavix.Engine;
+using Tavix.Shell;
 
 namespace Tavix.Player;
 
@@ -18,7 +19,7 @@ public sealed class EarColourToggle : Component
 
     protected override void Start()
     {
-        _character = Node.Scene!.FindComponent<Imagecontroller>() ?? throw new InvalidOperationException("no character in the scene");
+        _character = MainParts.Of(this).Character!;
         _look = new ToolToggleLook(Node, OnText);
         Update();
     }

@@ -1,5 +1,6 @@
 using Tavix.Character;
 using Tavix.Engine;
+using Tavix.Shell;
 
 namespace Tavix.Player;
 
@@ -17,7 +18,7 @@ public sealed class TuckToggle : Component
 
     protected override void Start()
     {
-        _character = Node.Scene!.FindComponent<Imagecontroller>() ?? throw new InvalidOperationException("no character in the scene");
+        _character = MainParts.Of(this).Character!;
         _look = new ToolToggleLook(Node, OnText);
         Update();
     }

@@ -31,9 +31,10 @@ public sealed partial class Canvascontroller : Component
         isexit = false;
         isfreepass = false;
         time = 3;
-        Canvas = Find("Canvas");
+        var parts = MainParts.Of(this);
+        Canvas = parts.Canvas!;
         Choise = Canvas.GetChild(CanvasMap.ChoiceBox).Require<Choiseboxcontroller>();
-        Ad = Find("Admob").Require<AdMobManager>();
+        Ad = parts.Ads;
         taudio = Node.Require<AudioSource>();
         taudio.Clip = shutter;
         shotcount = 1;
