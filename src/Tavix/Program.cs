@@ -7,6 +7,8 @@ using Tavix.Engine;
 var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"), verbose: args.Contains("--verbose"));
 log.Info($"Tavix starting; data in {GamePaths.DataDir}, photos in {Path.Combine(GamePaths.PicturesDir, "Tavix")}");
 var settings = GameSettings.Load(GamePaths.SettingsFile, log);
+// The language chosen in the settings, else the system's.
+Texts.Language = settings.Language ?? Texts.FromLocale(Environment.GetEnvironmentVariable);
 var options = new GameOptions { Log = log, Settings = settings, PictureCache = Path.Combine(GamePaths.CacheDir, "pictures") };
 if (DisplayProbe.Problem() is { } noDisplay)
 {

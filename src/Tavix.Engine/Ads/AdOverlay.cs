@@ -123,7 +123,7 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
         var rect = BannerRect(screen);
         r.FillRect(rect, Color.FromBytes(0xFF, 0xF4, 0xF8));
         if (Art(banner.Art) is { } bg) r.DrawPicture(bg, rect, Color.White);
-        var text = banner.Lines[(int)(network.Time / banner.LineSeconds) % banner.Lines.Length];
+        var text = Texts.Get(banner.Lines[(int)(network.Time / banner.LineSeconds) % banner.Lines.Length]);
         float size = 28;
         var m = r.MeasureText(text, size);
         r.DrawText(text, new Vec2(MathF.Max(screen.X * 0.36f, screen.X - m.X - 30), (BannerHeight - size) / 2), size, Ink);
@@ -133,8 +133,11 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
 
     void DrawAdBadge(IRenderer r, Vec2 at)
     {
-        r.FillRoundRect(new RectF(at.X, at.Y, 44, 26), 8, new Color(1, 0.85f, 0.3f, 1));
-        r.DrawText(Views.Badge, new Vec2(at.X + 9, at.Y + 3), 20, Ink);
+        // As wide as its word, which is longer in some languages.
+        var badge = Texts.Get(Views.Badge);
+        float w = MathF.Max(44, r.MeasureText(badge, 20).X + 18);
+        r.FillRoundRect(new RectF(at.X, at.Y, w, 26), 8, new Color(1, 0.85f, 0.3f, 1));
+        r.DrawText(badge, new Vec2(at.X + 9, at.Y + 3), 20, Ink);
     }
 
     void DrawPage(IRenderer r, Vec2 screen, AdPage page)
@@ -193,7 +196,7 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
         else
         {
             int left = (int)Math.Ceiling(total - t);
-            DrawCentred(r, string.Format(CultureInfo.InvariantCulture, texts.Countdown, left), y, w / 14, Ink, w);
+            DrawCentred(r, Texts.Format(texts.Countdown, left), y, w / 14, Ink, w);
             DrawWrapped(r, video.Skip, y + w / 9, w / 28, Ink.WithAlpha(0.7f), w);
             var bar = new RectF(w * 0.15f, screen.Y * 0.8f + 40, w * 0.7f, 18);
             r.FillRoundRect(bar, 9, Ink.WithAlpha(0.15f));
@@ -235,19 +238,21 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
 
     static void DrawCentredIn(IRenderer r, string text, RectF rect, float size, Color colour)
     {
+        text = Texts.Get(text);
         var m = r.MeasureText(text, size);
         r.DrawText(text, new Vec2(rect.X + (rect.W - m.X) / 2, rect.Y + (rect.H - size) / 2), size, colour);
     }
 
     static void DrawCentred(IRenderer r, string text, float y, float size, Color colour, float width)
     {
+        text = Texts.Get(text);
         var m = r.MeasureText(text, size);
         r.DrawText(text, new Vec2((width - m.X) / 2, y), size, colour);
     }
 
     static void DrawWrapped(IRenderer r, string text, float y, float size, Color colour, float width)
     {
-        foreach (var line in TextLayout.Wrap(r, text, size, width * 0.8f))
+        foreach (var line in TextLayout.Wrap(r, Texts.Get(text), size, width * 0.8f))
         {
             DrawCentred(r, line, y, size, colour, width);
             y += size * 1.3f;

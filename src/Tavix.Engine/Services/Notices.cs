@@ -69,7 +69,7 @@ public sealed class Notices : IOverlay
         foreach (var (text, left) in list)
         {
             float alpha = Math.Clamp(left / 0.4f, 0, 1);
-            var lines = TextLayout.Wrap(r, text, size, maxW - 2 * pad);
+            var lines = TextLayout.Wrap(r, Texts.Get(text), size, maxW - 2 * pad);
             float widest = Widest(r, lines, size);
             float w = MathF.Min(maxW, widest + 2 * pad), h = lineH * lines.Count + size * 0.85f;
             // Newer notices stack upwards from the same baseline.

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tavix.Engine;
+using Tavix.Engine.Graphics;
+
+namespace Tavix.Desktop;
+
+/// <summary>The display font's glyphs for one language, rasterized into an atlas with its mipmaps: only
+/// the characters that language's texts use, so a language with thousands of characters costs a start
+/// no more than the few hundred it shows. Building needs no GL, so it runs on a worker while the window opens.</summary>
+sealed unsafe class GlyphAtlas
+{
+    // The glyphs' size and the space around each in the atlas, as raylib's own font loading has them.
+    public const int FontSize = 72, GlyphPadding = 4;
+
+    public GlyphInfo* Glyphs;
+    public Rectangle* Recs;
+    public int Count, Width, Height;
+    public byte[] Pixels = [];
+    public string Language = "en";
+
+    /// <summary>Every character the language's texts, dates and figures use.</summary>
+    public static int[] Codepoints(string language)
+    {
+        var set = new SortedSet<int>(Enumerable.Range(32, 95)) { 0xD7, 0xB7, 0x2026, 0x2019, 0x2014, 0x2013, 0xE9 };
+        void Add(string s)
+        {
+            foreach (var rune in s.EnumerateRunes())
+                if (rune.Value >= 32) set.Add(rune.Value);
+        }
+        foreach (var (english, shown) in Texts.In(language))
+        {
+            Add(english);
+            Add(shown);
+        }
+        foreach (var l in Texts.Languages) Add(l.Name);
+        var dates = System.Globalization.CultureInfo.GetCultureInfo(Texts.Find(language) ?? "en").DateTimeFormat;
+        foreach (var s in dates.MonthNames.Concat(dates.MonthGenitiveNames).Concat(dates.AbbreviatedMonthNames).Concat(dates.AbbreviatedMonthGenitiveNames)) Add(s);
+        Add(dates.DateSeparator);
+        return [.. set];
+    }
+
+    /// <summary>Rasterizes the font that covers the language; null (with a log line) when there is none.</summary>
+    public static GlyphAtlas? Build(string language, Log log)
+    {
+        var clock = Stopwatch.StartNew();
+        var path = FontFinder.Find(language);
+        if (path == null && language != "en")
+        {
+            log.Warn($"no system font covers the language {language}; install fonts-noto-cjk");
+            path = FontFinder.Find();
+        }
+        if (path == null)
+        {
+            log.Warn("no system font found; using raylib's built-in font");
+            return null;
+        }
+        var codepoints = Codepoints(language);
+        var file = FirstFace(File.ReadAllBytes(path));
+        var atlas = new GlyphAtlas { Count = codepoints.Length, Language = language };
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            atlas.Glyphs = Raylib.LoadFontData(data, file.Length, FontSize, cps, codepoints.Length, FontType.Default);
+        if (atlas.Glyphs == null) return null;
+        Rectangle* recs = null;
+        var image = Raylib.GenImageFontAtlas(atlas.Glyphs, &recs, atlas.Count, FontSize, GlyphPadding, 0);
+        if (image.Data == null || recs == null) return null;
+        try
+        {
+            // Gray and alpha, two bytes a pixel, as the atlas comes; the gray is white throughout.
+            int bytes = image.Width * image.Height * 2;
+            var top = new byte[bytes];
+            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(top);
+            var below = MipChain.Below(top, image.Width, image.Height, 2);
+            atlas.Pixels = [.. top, .. below];
+            atlas.Recs = recs;
+            atlas.Width = image.Width;
+            atlas.Height = image.Height;
+            log.Info($"glyph atlas for {language}: {atlas.Count} glyphs of {Path.GetFileName(path)}, {image.Width} x {image.Height}, {clock.ElapsedMilliseconds} ms");
+            return atlas;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>A font collection (.ttc) as its first face alone: raylib reads a font file from its first
+    /// byte. The face's table directory is put at the start; its tables stay where they are, since the
+    /// directory's offsets count from the start of the file. Anything else comes back as it is.</summary>
+    internal static byte[] FirstFace(byte[] file)
+    {
+        static uint U32(byte[] b, int at) => (uint)(b[at] << 24 | b[at + 1] << 16 | b[at + 2] << 8 | b[at + 3]);
+        if (file.Length < 16 || U32(file, 0) != 0x74746366) return file;   // "ttcf"
+        long face = U32(file, 12);
+        if (face + 12 > file.Length) return file;
+        int tables = file[face + 4] << 8 | file[face + 5];
+        long length = 12 + 16L * tables;
+        if (face + length > file.Length) return file;
+        // The directory must not land on a table it names.
+        for (int i = 0; i < tables; i++)
+            if (U32(file, (int)(face + 12 + 16 * i + 8)) < length) return file;
+        var copy = (byte[])file.Clone();
+        Array.Copy(file, face, copy, 0, length);
+        return copy;
+    }
+
+    /// <summary>The atlas as a raylib font, its texture made now (on the window's thread).</summary>
+    public Font ToFont() => new()
+    {
+        BaseSize = FontSize,
+        GlyphCount = Count,
+        GlyphPadding = GlyphPadding,
+        Glyphs = Glyphs,
+        Recs = Recs,
+        Texture = RaylibRenderer.MakeTexture(Pixels, Width, Height, MipChain.Levels(Width, Height), 2),
+    };
+}
