@@ -8,6 +8,18 @@ public static class FontFinder
     /// <summary>The font file for a language ("en", "ja", "pt-BR"), or null when the system has none.</summary>
     public static string? Find(string language = "en")
     {
+        lock (s_found)
+        {
+            if (s_found.TryGetValue(language, out var known)) return known;
+            return s_found[language] = Look(language);
+        }
+    }
+
+    // Asked once a run for each language: each look starts fc-match.
+    static readonly Dictionary<string, string?> s_found = [];
+
+    static string? Look(string language)
+    {
         // fontconfig's language tags are the primary ones: "pt", not "pt-BR".
         var lang = language.Split('-')[0].ToLowerInvariant();
         foreach (var family in new[] { "DejaVu Sans", "Noto Sans", "sans-serif" })

@@ -8,7 +8,7 @@ namespace Tavix.Desktop;
 /// <summary>The display font's glyphs for one language, rasterized into an atlas with its mipmaps: only
 /// the characters that language's texts use, so a language with thousands of characters costs a start
 /// no more than the few hundred it shows. Building needs no GL, so it runs on a worker while the window opens.</summary>
-sealed unsafe class GlyphAtlas
+public sealed unsafe class GlyphAtlas
 {
     // The glyphs' size and the space around each in the atlas, as raylib's own font loading has them.
     public const int FontSize = 72, GlyphPadding = 4;
@@ -44,23 +44,16 @@ sealed unsafe class GlyphAtlas
     public static GlyphAtlas? Build(string language, Log log)
     {
         var clock = Stopwatch.StartNew();
-        var path = FontFinder.Find(language);
-        if (path == null && language != "en")
-        {
-            log.Warn($"no system font covers the language {language}; install fonts-noto-cjk");
-            path = FontFinder.Find();
-        }
-        if (path == null)
+        var plan = FontPlan.For(language, Codepoints(language));
+        if (plan.Fonts.Count == 0)
         {
             log.Warn("no system font found; using raylib's built-in font");
             return null;
         }
-        var codepoints = Codepoints(language);
-        var file = FirstFace(File.ReadAllBytes(path));
-        var atlas = new GlyphAtlas { Count = codepoints.Length, Language = language };
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            atlas.Glyphs = Raylib.LoadFontData(data, file.Length, FontSize, cps, codepoints.Length, FontType.Default);
+        if (plan.Uncovered.Length > 0)
+            log.Warn($"no system font has {plan.Uncovered.Length} of the characters of {language} (install fonts-noto-cjk); they are left out");
+        var atlas = new GlyphAtlas { Language = language };
+        atlas.Glyphs = LoadGlyphs(plan, out atlas.Count);
         if (atlas.Glyphs == null) return null;
         Rectangle* recs = null;
         var image = Raylib.GenImageFontAtlas(atlas.Glyphs, &recs, atlas.Count, FontSize, GlyphPadding, 0);
@@ -76,13 +69,40 @@ sealed unsafe class GlyphAtlas
             atlas.Recs = recs;
             atlas.Width = image.Width;
             atlas.Height = image.Height;
-            log.Info($"glyph atlas for {language}: {atlas.Count} glyphs of {Path.GetFileName(path)}, {image.Width} x {image.Height}, {clock.ElapsedMilliseconds} ms");
+            log.Info($"glyph atlas for {language}: {atlas.Count} glyphs of {string.Join(" and ", plan.Fonts.Select(f => $"{Path.GetFileName(f.File)} ({f.Codepoints.Length})"))}, {image.Width} x {image.Height}, {clock.ElapsedMilliseconds} ms");
             return atlas;
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>Each font's glyphs of the plan in one block, as raylib's font takes them; null when a
+    /// font cannot be read.</summary>
+    static GlyphInfo* LoadGlyphs(FontPlan plan, out int count)
+    {
+        count = plan.Fonts.Sum(f => f.Codepoints.Length);
+        var all = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        int at = 0;
+        foreach (var (path, codepoints) in plan.Fonts)
+        {
+            var file = FirstFace(File.ReadAllBytes(path));
+            GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* cps = codepoints)
+                glyphs = Raylib.LoadFontData(data, file.Length, FontSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                Raylib.UnloadFontData(all, at);
+                return null;
+            }
+            // The glyphs' pictures move to the one block; only the font's own array is freed.
+            new ReadOnlySpan<GlyphInfo>(glyphs, codepoints.Length).CopyTo(new Span<GlyphInfo>(all + at, codepoints.Length));
+            Raylib.MemFree(glyphs);
+            at += codepoints.Length;
+        }
+        return all;
     }
 
     /// <summary>A font collection (.ttc) as its first face alone: raylib reads a font file from its first

@@ -126,6 +126,13 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
         var text = Texts.Get(banner.Lines[(int)(network.Time / banner.LineSeconds) % banner.Lines.Length]);
         float size = 28;
         var m = r.MeasureText(text, size);
+        // Right of the picture, smaller when a language's line is longer than the room there.
+        float room = screen.X * 0.64f - 30;
+        if (m.X > room)
+        {
+            size *= room / m.X;
+            m = r.MeasureText(text, size);
+        }
         r.DrawText(text, new Vec2(MathF.Max(screen.X * 0.36f, screen.X - m.X - 30), (BannerHeight - size) / 2), size, Ink);
         DrawAdBadge(r, new Vec2(8, 8));
         r.FillRect(new RectF(0, BannerHeight - 3, screen.X, 3), Rose.WithAlpha(0.6f));
@@ -175,14 +182,14 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
         float w = screen.X, total = (float)network.Settings.VideoSeconds;
         float t = (float)network.Elapsed;
         float progress = Math.Clamp(t / total, 0, 1);
-        // A little looping show: the prize bobs, sparkles orbit it.
-        float bob = MathF.Sin(t * 3) * w * 0.02f;
+        // A little looping show: the prize bobs, sparkles orbit it (both hold still with reduced motion).
+        float bob = Interface.ReducedMotion ? 0 : MathF.Sin(t * 3) * w * 0.02f;
         var stage = new RectF(w * 0.15f, screen.Y * 0.12f + bob, w * 0.7f, w * 0.7f);
         if (s.Promo is { Kind: AdPromoKind.Item } item) DrawItem(r, stage, item, s.Earned ? 1 : progress);
         else if (Art(texts.Art) is { } art) r.DrawPicture(art, stage, Color.White);
         for (int i = 0; i < 8; i++)
         {
-            float a = t * 1.6f + i * MathF.Tau / 8;
+            float a = (Interface.ReducedMotion ? 0 : t * 1.6f) + i * MathF.Tau / 8;
             var c = new Vec2(w / 2 + MathF.Cos(a) * w * 0.42f, screen.Y * 0.12f + w * 0.35f + MathF.Sin(a) * w * 0.38f);
             r.FillCircle(c, w * 0.012f + (i % 3) * 3, (i % 2 == 0 ? Rose : Violet).WithAlpha(0.8f));
         }

@@ -15,7 +15,7 @@ public sealed class Label : Component
     string? _wrappedText;
     float _wrappedSize, _wrappedWidth, _wrappedHeight, _drawnSize;
     IRenderer? _wrappedFor;
-    int _wrappedVersion;
+    int _wrappedVersion, _wrappedScale;
     List<string> _lines = [];
     float[] _widths = [];
 
@@ -59,15 +59,26 @@ public sealed class Label : Component
     float Layout(IRenderer renderer, string text, float size, RectF rect)
     {
         if (string.Equals(_wrappedText, text, StringComparison.Ordinal) && _wrappedSize == size && _wrappedWidth == rect.W
-            && _wrappedHeight == rect.H && ReferenceEquals(_wrappedFor, renderer) && _wrappedVersion == Texts.Version) return _drawnSize;
+            && _wrappedHeight == rect.H && ReferenceEquals(_wrappedFor, renderer) && _wrappedVersion == Texts.Version && _wrappedScale == Interface.Version) return _drawnSize;
         // A language changed may bring another font, with other widths.
         _wrappedVersion = Texts.Version;
+        _wrappedScale = Interface.Version;
         _wrappedText = text;
         _wrappedSize = size;
         _wrappedWidth = rect.W;
         _wrappedHeight = rect.H;
         _wrappedFor = renderer;
+        // A larger interface draws the text larger, as far as it still fits its box.
+        float least = size;
+        size *= Interface.Scale;
         _lines = Fit ? [.. text.Split('\n')] : TextLayout.Wrap(renderer, text, size, rect.W);
+        // And a text that does not fit its box at the scene's own size, as a longer word or sentence of
+        // another language may not, is drawn smaller: no text leaves its box.
+        for (int step = 0; step < 12 && !Fits(renderer, _lines, size, rect); step++)
+        {
+            size = size > least ? MathF.Max(least, size * 0.92f) : size * 0.92f;
+            if (!Fit) _lines = TextLayout.Wrap(renderer, text, size, rect.W);
+        }
         _widths = new float[_lines.Count];
         for (int i = 0; i < _lines.Count; i++) _widths[i] = renderer.MeasureText(_lines[i], size).X;
         // Widths grow about in proportion with the size; a font's rounding may ask for a second step.
@@ -81,5 +92,13 @@ public sealed class Label : Component
         }
         _drawnSize = size;
         return size;
+    }
+
+    static bool Fits(IRenderer renderer, List<string> lines, float size, RectF rect)
+    {
+        if (lines.Count * size * 1.2f > rect.H + 0.5f) return false;
+        foreach (var line in lines)
+            if (renderer.MeasureText(line, size).X > rect.W + 0.5f) return false;
+        return true;
     }
 }
