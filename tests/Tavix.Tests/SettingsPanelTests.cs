@@ -109,6 +109,27 @@ public sealed class SettingsPanelTests : IDisposable
         game.Host.Step();
     }
 
+    sealed class Fills : QuietRenderer
+    {
+        public List<Color> Colours { get; } = [];
+        public override void FillRoundRect(RectF rect, float radius, Color colour) => Colours.Add(colour);
+    }
+
+    /// <summary>A notice fades out over its last 0.4 s; with reduced motion it stays whole to its end.</summary>
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1f)]
+    public void Reduced_motion_keeps_a_notice_still_instead_of_fading_it(bool reduced, float alpha)
+    {
+        Interface.ReducedMotion = reduced;
+        var notices = new Notices();
+        notices.Show("Deleted.", 1f);
+        notices.Tick(0.8f);
+        var r = new Fills();
+        notices.Draw(r, new Vec2(900, 1600));
+        Assert.Equal(0.9f * alpha, r.Colours.Single().A, 2);
+    }
+
     [Theory]
     [InlineData("\"language\": \"xx\"", "'language' is no language of the game")]
     [InlineData("\"language\": 7", "damaged")]
