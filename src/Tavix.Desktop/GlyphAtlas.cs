@@ -120,9 +120,9 @@ public sealed unsafe class GlyphAtlas
         // The directory must not land on a table it names.
         for (int i = 0; i < tables; i++)
             if (U32(file, (int)(face + 12 + 16 * i + 8)) < length) return file;
-        var copy = (byte[])file.Clone();
-        Array.Copy(file, face, copy, 0, length);
-        return copy;
+        // In place: the bytes are this read's own, and a collection is tens of megabytes.
+        Array.Copy(file, face, file, 0, length);
+        return file;
     }
 
     /// <summary>The atlas as a raylib font, its texture made now (on the window's thread).</summary>
