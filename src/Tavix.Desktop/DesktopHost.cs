@@ -87,6 +87,11 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.EndDrawing();
         LoadFont(font);
         _renderer = new RaylibRenderer(_font, _hasFont);
+        if (_hasFont)
+        {
+            var language = _fontLanguage;
+            _withNames = Task.Run(() => GlyphAtlas.Build(language, _log));
+        }
         SilenceAudioLibrary();
         Raylib.InitAudioDevice();
         _audioReady = Raylib.IsAudioDeviceReady();
@@ -180,7 +185,11 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         _log.Warn(NoSound);
     }
 
-    GlyphAtlas? PrepareFont() => GlyphAtlas.Build(Texts.Language, _log);
+    // The first atlas holds the language's own characters, which its own font has; the names of the
+    // other languages (another script, another font to find and read) follow on a worker once the
+    // window is open, so that the start waits for no second font.
+    GlyphAtlas? PrepareFont() => GlyphAtlas.Build(Texts.Language, _log, names: false);
+    Task<GlyphAtlas?>? _withNames;
 
     void LoadFont(Task<GlyphAtlas?> prepared)
     {
@@ -203,9 +212,24 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     /// old atlas is freed and every text is laid out and drawn again.</summary>
     void FollowLanguage(Runtime runtime)
     {
+        if (_withNames is { IsCompleted: true } withNames)
+        {
+            _withNames = null;
+            // Only if it is still the language shown; a failed build keeps the glyphs there are.
+            if (withNames.IsCompletedSuccessfully && withNames.Result is { } atlas)
+            {
+                if (atlas.Language == _fontLanguage && atlas.Language == Texts.Language) UseFont(runtime, Task.FromResult<GlyphAtlas?>(atlas));
+                else atlas.Free();
+            }
+        }
         if (_fontLanguage.Length == 0 || _fontLanguage == Texts.Language) return;
+        UseFont(runtime, Task.FromResult(GlyphAtlas.Build(Texts.Language, _log)));
+    }
+
+    void UseFont(Runtime runtime, Task<GlyphAtlas?> atlas)
+    {
         var old = (_font, _hasFont);
-        LoadFont(Task.FromResult(GlyphAtlas.Build(Texts.Language, _log)));
+        LoadFont(atlas);
         if (_fontLanguage != Texts.Language)
         {
             // No font for it: the old glyphs stay, and the build is not tried again every frame.

@@ -19,8 +19,9 @@ public sealed unsafe class GlyphAtlas
     public byte[] Pixels = [];
     public string Language = "en";
 
-    /// <summary>Every character the language's texts, dates and figures use.</summary>
-    public static int[] Codepoints(string language)
+    /// <summary>Every character the language's texts, dates and figures use; with <paramref name="names"/>,
+    /// the settings panel's names of the other languages too, each in its own script.</summary>
+    public static int[] Codepoints(string language, bool names = true)
     {
         var set = new SortedSet<int>(Enumerable.Range(32, 95)) { 0xD7, 0xB7, 0x2026, 0x2019, 0x2014, 0x2013, 0xE9 };
         void Add(string s)
@@ -33,7 +34,8 @@ public sealed unsafe class GlyphAtlas
             Add(english);
             Add(shown);
         }
-        foreach (var l in Texts.Languages) Add(l.Name);
+        if (names)
+            foreach (var l in Texts.Languages) Add(l.Name);
         var dates = System.Globalization.CultureInfo.GetCultureInfo(Texts.Find(language) ?? "en").DateTimeFormat;
         foreach (var s in dates.MonthNames.Concat(dates.MonthGenitiveNames).Concat(dates.AbbreviatedMonthNames).Concat(dates.AbbreviatedMonthGenitiveNames)) Add(s);
         Add(dates.DateSeparator);
@@ -41,10 +43,10 @@ public sealed unsafe class GlyphAtlas
     }
 
     /// <summary>Rasterizes the font that covers the language; null (with a log line) when there is none.</summary>
-    public static GlyphAtlas? Build(string language, Log log)
+    public static GlyphAtlas? Build(string language, Log log, bool names = true)
     {
         var clock = Stopwatch.StartNew();
-        var plan = FontPlan.For(language, Codepoints(language));
+        var plan = FontPlan.For(language, Codepoints(language, names));
         if (plan.Fonts.Count == 0)
         {
             log.Warn("no system font found; using raylib's built-in font");
@@ -123,6 +125,13 @@ public sealed unsafe class GlyphAtlas
         // In place: the bytes are this read's own, and a collection is tens of megabytes.
         Array.Copy(file, face, file, 0, length);
         return file;
+    }
+
+    /// <summary>Frees an atlas never made into a font.</summary>
+    public void Free()
+    {
+        Raylib.UnloadFontData(Glyphs, Count);
+        Raylib.MemFree(Recs);
     }
 
     /// <summary>The atlas as a raylib font, its texture made now (on the window's thread).</summary>
