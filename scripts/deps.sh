@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Installs the system packages the game's window and the tests need (python3 runs the scene
-# generator that scripts/test.sh checks the scene against), when they are missing. With --tests it adds
+# generator that scripts/test.sh checks the scene against; Japanese takes its glyphs from
+# fonts-noto-cjk), when they are missing. With --tests it adds
 # the validators of the desktop entry and the AppStream metainfo that the install test runs.
 set -euo pipefail
-pkgs=(python3 xvfb xdotool imagemagick fontconfig fonts-dejavu-core libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 libxrender1)
+pkgs=(python3 xvfb xdotool imagemagick fontconfig fonts-dejavu-core fonts-noto-cjk libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 libxrender1)
 [ "${1:-}" = "--tests" ] && pkgs+=(desktop-file-utils appstream)
 missing=()
 for p in "${pkgs[@]}"; do dpkg -s "$p" >/dev/null 2>&1 || missing+=("$p"); done

@@ -87,6 +87,11 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.EndDrawing();
         LoadFont(font);
         _renderer = new RaylibRenderer(_font, _hasFont);
+        if (_hasFont)
+        {
+            var language = _fontLanguage;
+            _withNames = Task.Run(() => GlyphAtlas.Build(language, _log));
+        }
         SilenceAudioLibrary();
         Raylib.InitAudioDevice();
         _audioReady = Raylib.IsAudioDeviceReady();
@@ -180,59 +185,15 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         _log.Warn(NoSound);
     }
 
-    /// <summary>The display font's glyphs, rasterized into an atlas with its mipmaps; no GL is needed,
-    /// so it runs on a worker while the window opens.</summary>
-    sealed class FontAtlas
-    {
-        public GlyphInfo* Glyphs;
-        public Rectangle* Recs;
-        public int Count, Width, Height;
-        public byte[] Pixels = [];
-    }
+    // The first atlas holds the language's own characters, which its own font has; the names of the
+    // other languages (another script, another font to find and read) follow on a worker once the
+    // window is open, so that the start waits for no second font.
+    GlyphAtlas? PrepareFont() => GlyphAtlas.Build(Texts.Language, _log, names: false);
+    Task<GlyphAtlas?>? _withNames;
 
-    FontAtlas? PrepareFont()
+    void LoadFont(Task<GlyphAtlas?> prepared)
     {
-        var path = FontFinder.Find();
-        if (path == null)
-        {
-            _log.Warn("no system font found; using raylib's built-in font");
-            return null;
-        }
-        var codepoints = Enumerable.Range(32, 95).Concat([0xD7, 0xB7, 0x2026, 0x2019, 0x2014, 0x2013, 0xE9]).ToArray();
-        var file = File.ReadAllBytes(path);
-        var atlas = new FontAtlas { Count = codepoints.Length };
-        fixed (byte* data = file)
-        fixed (int* cps = codepoints)
-            atlas.Glyphs = Raylib.LoadFontData(data, file.Length, FontSize, cps, codepoints.Length, FontType.Default);
-        if (atlas.Glyphs == null) return null;
-        Rectangle* recs = null;
-        var image = Raylib.GenImageFontAtlas(atlas.Glyphs, &recs, atlas.Count, FontSize, GlyphPadding, 0);
-        if (image.Data == null || recs == null) return null;
-        try
-        {
-            // Gray and alpha, two bytes a pixel, as the atlas comes; the gray is white throughout.
-            int bytes = image.Width * image.Height * 2;
-            var top = new byte[bytes];
-            new ReadOnlySpan<byte>(image.Data, bytes).CopyTo(top);
-            var below = MipChain.Below(top, image.Width, image.Height, 2);
-            atlas.Pixels = [.. top, .. below];
-            atlas.Recs = recs;
-            atlas.Width = image.Width;
-            atlas.Height = image.Height;
-            return atlas;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    // The glyphs' size and the space around each in the atlas, as raylib's own font loading has them.
-    const int FontSize = 72, GlyphPadding = 4;
-
-    void LoadFont(Task<FontAtlas?> prepared)
-    {
-        FontAtlas? atlas;
+        GlyphAtlas? atlas;
         try { atlas = prepared.GetAwaiter().GetResult(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -240,16 +201,44 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
             return;
         }
         if (atlas == null) return;
-        _font = new Font
-        {
-            BaseSize = FontSize,
-            GlyphCount = atlas.Count,
-            GlyphPadding = GlyphPadding,
-            Glyphs = atlas.Glyphs,
-            Recs = atlas.Recs,
-            Texture = RaylibRenderer.MakeTexture(atlas.Pixels, atlas.Width, atlas.Height, MipChain.Levels(atlas.Width, atlas.Height), 2),
-        };
+        _font = atlas.ToFont();
         _hasFont = _font.Texture.Id != 0;
+        _fontLanguage = atlas.Language;
+    }
+
+    string _fontLanguage = "";
+
+    /// <summary>A language chosen since the font was made gets its own glyphs, on the frame loop: the
+    /// old atlas is freed and every text is laid out and drawn again.</summary>
+    void FollowLanguage(Runtime runtime)
+    {
+        if (_withNames is { IsCompleted: true } withNames)
+        {
+            _withNames = null;
+            // Only if it is still the language shown; a failed build keeps the glyphs there are.
+            if (withNames.IsCompletedSuccessfully && withNames.Result is { } atlas)
+            {
+                if (atlas.Language == _fontLanguage && atlas.Language == Texts.Language) UseFont(runtime, Task.FromResult<GlyphAtlas?>(atlas));
+                else atlas.Free();
+            }
+        }
+        if (_fontLanguage.Length == 0 || _fontLanguage == Texts.Language) return;
+        UseFont(runtime, Task.FromResult(GlyphAtlas.Build(Texts.Language, _log)));
+    }
+
+    void UseFont(Runtime runtime, Task<GlyphAtlas?> atlas)
+    {
+        var old = (_font, _hasFont);
+        LoadFont(atlas);
+        if (_fontLanguage != Texts.Language)
+        {
+            // No font for it: the old glyphs stay, and the build is not tried again every frame.
+            _fontLanguage = Texts.Language;
+            return;
+        }
+        if (old._hasFont && old._font.Texture.Id != _font.Texture.Id) Raylib.UnloadFont(old._font);
+        _renderer!.SetFont(_font, _hasFont);
+        runtime.FrameLost();
     }
 
     /// <summary>Asks the frame loop to stop after the frame it is in, as a quit does; safe from any thread
@@ -366,6 +355,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         // A scene asked for last frame starts now, so the target already has its size.
         _framesStarted++;
         runtime.BeginFrame();
+        FollowLanguage(runtime);
         if (EnsureTarget(runtime.ScreenWidth, runtime.ScreenHeight)) runtime.FrameLost();
         if (runtime.SceneStartFrame == runtime.Frame + 1) _sceneStarted = Now;
         _renderer!.BeginTarget(_target);

@@ -11,8 +11,8 @@ namespace Tavix.Desktop;
 sealed unsafe class RaylibRenderer : IRenderer
 {
     readonly Stack<RectF> _clips = new();
-    readonly Font _font;
-    readonly bool _hasFont;
+    Font _font;
+    bool _hasFont;
     bool _premultiplied;
 
     public RaylibRenderer(Font font, bool hasFont)
@@ -20,6 +20,9 @@ sealed unsafe class RaylibRenderer : IRenderer
         _font = font;
         _hasFont = hasFont;
     }
+
+    /// <summary>Draws text with another font from now on (a language with glyphs of its own).</summary>
+    public void SetFont(Font font, bool hasFont) => (_font, _hasFont) = (font, hasFont);
 
     public long UploadBytesThisFrame { get; set; }
 

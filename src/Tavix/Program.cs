@@ -11,6 +11,10 @@ if (PackChecker.Run(args, Console.Out, Console.Error) is { } checkedPack) return
 var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"), verbose: args.Contains("--verbose"));
 log.Info($"Tavix starting; data in {GamePaths.DataDir}, photos in {Path.Combine(GamePaths.PicturesDir, "Tavix")}");
 var settings = GameSettings.Load(GamePaths.SettingsFile, log);
+// The language chosen in the settings, else the system's.
+Texts.Language = settings.Language ?? Texts.FromLocale(Environment.GetEnvironmentVariable);
+Interface.Scale = settings.InterfaceScale / 100f;
+Interface.ReducedMotion = settings.ReducedMotion;
 var options = new GameOptions { Log = log, Settings = settings, PictureCache = Path.Combine(GamePaths.CacheDir, "pictures") };
 if (DisplayProbe.Problem() is { } noDisplay)
 {

@@ -38,7 +38,7 @@ public class KeyboardTests
         string[] categories = ["CatBody", "CatEye", "CatEyebrow", "CatNose", "CatMouth", "CatEar", "CatFronthair", "CatBackhair",
             "CatUpcloth", "CatUndercloth", "CatOuter", "CatSocks", "CatShoes", "CatHat", "CatMask", "CatAcce", "CatBackground"];
         // Undo and redo are greyed with nothing to go back to, so the ring passes them by.
-        string[] tools = ["Surprise", "Wardrobe", "Album", "Help", "Sound", "Pass", "Swap", "Sync", "Reset", "Export", "Camera"];
+        string[] tools = ["Surprise", "Wardrobe", "Album", "Help", "Sound", "SettingsTool", "Pass", "Swap", "Sync", "Reset", "Export", "Camera"];
         Assert.Equal(categories, order.Take(17));
         Assert.Equal(tools, order.TakeLast(tools.Length));
         // The grid fills column by column; the ring reads it row by row. The first six eyes are open,
@@ -340,7 +340,7 @@ public class KeyboardTests
 
     sealed class StrokeRenderer : IRenderer
     {
-        public static readonly Color Ring = Color.FromBytes(0x6A, 0x3F, 0xC8);
+        public static readonly Color Ring = Color.FromBytes(0x4A, 0x24, 0x9C);   // the deep violet that stands out at 3:1
         public List<(RectF Rect, Color Colour)> Strokes { get; } = [];
         public void Clear(Color colour) { }
         public void DrawPicture(Picture picture, RectF dest, Color tint) { }

@@ -67,10 +67,11 @@ public class MainScreenTests
         Assert.Equal((1, 0, 3f, false, false), (cv.shotcount, cv.selectcount, cv.time, cv.isexit, cv.isfreepass));
         Assert.Same(game.Choise, cv.Choise);
         Assert.Same(game.Host.Node("Admob").GetComponent<Tavix.Ads.AdMobManager>(), cv.Ad);
-        Assert.Equal(18, game.CanvasNode.ChildCount);
+        Assert.Equal(19, game.CanvasNode.ChildCount);
         Assert.False(Child(game, CanvasMap.Wardrobe).Active);         // the scene hides them
         Assert.False(Child(game, CanvasMap.Album).Active);
         Assert.False(Child(game, CanvasMap.ShortcutSheet).Active);
+        Assert.False(Child(game, CanvasMap.Settings).Active);
     }
 
     /// <summary>The code reaches these nodes by child index alone; a scene put together in another order
@@ -87,7 +88,7 @@ public class MainScreenTests
             (CanvasMap.AdOffer, "AdOffer"), (CanvasMap.PassBadgePanel, "PassBadgePanel"), (CanvasMap.LimitNotice, "LimitNotice"),
             (CanvasMap.LookBar, "LookBar"), (CanvasMap.RentalPanel, "RentalPanel"), (CanvasMap.LookOffer, "LookOffer"),
             (CanvasMap.ArrowUp, "ArrowUp"), (CanvasMap.ArrowDown, "ArrowDown"), (CanvasMap.Wardrobe, "Wardrobe"),
-            (CanvasMap.Album, "Album"), (CanvasMap.ShortcutSheet, "ShortcutSheet"),
+            (CanvasMap.Album, "Album"), (CanvasMap.ShortcutSheet, "ShortcutSheet"), (CanvasMap.Settings, "Settings"),
         ];
         foreach (var (index, name) in canvasMap) Assert.Equal((index, name), (index, canvas.GetChild(index).Name));
         Assert.Equal("CaptureOverlay", CanvasMap.CaptureOverlayOf(canvas).Name);

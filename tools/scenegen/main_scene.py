@@ -296,6 +296,36 @@ def shortcuts_sheet():
             "children": [keys, buttons]}
 
 
+# The languages the settings panel offers, by culture name, each called by its own name.
+LANGUAGES = [("en", "English"), ("es", "Español"), ("fr", "Français"), ("de", "Deutsch"), ("pt-BR", "Português (Brasil)"), ("ja", "日本語")]
+
+
+def option(name, text, binding, rect, size=22):
+    """A choice of the settings panel; the panel shows the chosen one pressed."""
+    return {"name": name, "rect": rect, "box": {"fill": "#FFFFFF", "radius": 20, "border": PINK, "borderWidth": 2},
+            "button": [binding], "children": [{"name": "Text", "rect": [8, 0, rect[2] - 16, rect[3]], "label": label(text, size)}]}
+
+
+def settings_panel():
+    """The language, the interface's size and reduced motion, kept in the settings file."""
+    kids = [{"name": "Title", "rect": [30, 30, 660, 60], "label": label("Settings", 38)},
+            {"name": "LanguageTitle", "rect": [40, 110, 640, 40], "label": label("Language", 26, INK, "left")}]
+    kids += [option("Language_" + code, name, "SettingsPanel.Chooselanguage", [40 + (i % 3) * 220, 160 + (i // 3) * 80, 200, 68])
+             for i, (code, name) in enumerate(LANGUAGES)]
+    kids.append({"name": "ScaleTitle", "rect": [40, 340, 640, 40], "label": label("Text size", 26, INK, "left")})
+    kids += [option(f"Scale_{pct}", f"{pct} %", "SettingsPanel.Choosescale", [40 + i * 220, 390, 200, 68], 26)
+             for i, pct in enumerate([100, 125, 150])]
+    kids.append(option("Motion", "Reduced motion: off", "SettingsPanel.Togglemotion", [40, 500, 640, 72], 24))
+    kids.append({"name": "MotionNote", "rect": [40, 580, 640, 64], "label": label("Notices and videos hold still: no fading, bobbing or circling.", 19, "#6E5872")})
+    kids.append(back(dict(option("Done", "Done", "SettingsPanel.Close", [200, 680, 320, 80], 26),
+                          box={"fill": ROSE, "radius": 40}), default=True))
+    kids[-1]["children"][0]["label"]["colour"] = "#FFFFFF"
+    box = {"name": "Box", "rect": [90, 360, 720, 800], "box": {"fill": "#FFFFFF", "radius": 36, "border": PINK, "borderWidth": 4},
+           "children": kids}
+    return {"name": "Settings", "rect": [0, 0, 900, 1600], "active": False, "modal": 1, "focus": FOCUS_DIALOG,
+            "box": {"fill": "#2A1F3399"}, "blocker": True, "components": [{"type": "SettingsPanel"}], "children": [box]}
+
+
 def dialog(name, title, body, buttons, height=520, icon=None, extra=None):
     box_y = (1600 - height) // 2
     kids = []
@@ -508,6 +538,9 @@ def main(out=OUT):
         small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
         small_tool("Sound", {"children": [{"name": "Icon", "rect": [5, 5, 26, 26], "image": {"picture": "ui/sound_on", "aspect": True}}]},
                    ["SoundToggle.Toggle"], 42, "M", [{"type": "SoundToggle", "fields": {"On": "ui/sound_on", "Off": "ui/sound_off"}}]),
+        # Opens the settings panel; its name shrinks to fit in any language.
+        {"name": "SettingsTool", "rect": [6, 474, 72, 36], "box": {"fill": "#FFFFFF", "radius": 10, "border": PINK, "borderWidth": 2},
+         "button": ["SettingsPanel.Open"], "children": [{"name": "Text", "rect": [4, 0, 64, 36], "label": dict(label("Settings", 14), fit=True)}]},
         tool("Wardrobe", "wardrobe", "Wardrobe", ["Wardrobe.Open"], 210),
         surprise,
         tool("Album", "album", "Album", ["AlbumView.Albumon"], 316),
@@ -609,6 +642,7 @@ def main(out=OUT):
         wardrobe_panel(),            # 15 the wardrobe (a photo hides it)
         album(),                     # 16 album, with the outfit code controls
         shortcuts_sheet(),           # 17
+        settings_panel(),            # 18 language, size and motion
     ]
     scene = {
         "name": "main",

@@ -123,9 +123,16 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
         var rect = BannerRect(screen);
         r.FillRect(rect, Color.FromBytes(0xFF, 0xF4, 0xF8));
         if (Art(banner.Art) is { } bg) r.DrawPicture(bg, rect, Color.White);
-        var text = banner.Lines[(int)(network.Time / banner.LineSeconds) % banner.Lines.Length];
+        var text = Texts.Get(banner.Lines[(int)(network.Time / banner.LineSeconds) % banner.Lines.Length]);
         float size = 28;
         var m = r.MeasureText(text, size);
+        // Right of the picture, smaller when a language's line is longer than the room there.
+        float room = screen.X * 0.64f - 30;
+        if (m.X > room)
+        {
+            size *= room / m.X;
+            m = r.MeasureText(text, size);
+        }
         r.DrawText(text, new Vec2(MathF.Max(screen.X * 0.36f, screen.X - m.X - 30), (BannerHeight - size) / 2), size, Ink);
         DrawAdBadge(r, new Vec2(8, 8));
         r.FillRect(new RectF(0, BannerHeight - 3, screen.X, 3), Rose.WithAlpha(0.6f));
@@ -133,8 +140,11 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
 
     void DrawAdBadge(IRenderer r, Vec2 at)
     {
-        r.FillRoundRect(new RectF(at.X, at.Y, 44, 26), 8, new Color(1, 0.85f, 0.3f, 1));
-        r.DrawText(Views.Badge, new Vec2(at.X + 9, at.Y + 3), 20, Ink);
+        // As wide as its word, which is longer in some languages.
+        var badge = Texts.Get(Views.Badge);
+        float w = MathF.Max(44, r.MeasureText(badge, 20).X + 18);
+        r.FillRoundRect(new RectF(at.X, at.Y, w, 26), 8, new Color(1, 0.85f, 0.3f, 1));
+        r.DrawText(badge, new Vec2(at.X + 9, at.Y + 3), 20, Ink);
     }
 
     void DrawPage(IRenderer r, Vec2 screen, AdPage page)
@@ -172,14 +182,14 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
         float w = screen.X, total = (float)network.Settings.VideoSeconds;
         float t = (float)network.Elapsed;
         float progress = Math.Clamp(t / total, 0, 1);
-        // A little looping show: the prize bobs, sparkles orbit it.
-        float bob = MathF.Sin(t * 3) * w * 0.02f;
+        // A little looping show: the prize bobs, sparkles orbit it (both hold still with reduced motion).
+        float bob = Interface.ReducedMotion ? 0 : MathF.Sin(t * 3) * w * 0.02f;
         var stage = new RectF(w * 0.15f, screen.Y * 0.12f + bob, w * 0.7f, w * 0.7f);
         if (s.Promo is { Kind: AdPromoKind.Item } item) DrawItem(r, stage, item, s.Earned ? 1 : progress);
         else if (Art(texts.Art) is { } art) r.DrawPicture(art, stage, Color.White);
         for (int i = 0; i < 8; i++)
         {
-            float a = t * 1.6f + i * MathF.Tau / 8;
+            float a = (Interface.ReducedMotion ? 0 : t * 1.6f) + i * MathF.Tau / 8;
             var c = new Vec2(w / 2 + MathF.Cos(a) * w * 0.42f, screen.Y * 0.12f + w * 0.35f + MathF.Sin(a) * w * 0.38f);
             r.FillCircle(c, w * 0.012f + (i % 3) * 3, (i % 2 == 0 ? Rose : Violet).WithAlpha(0.8f));
         }
@@ -193,7 +203,7 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
         else
         {
             int left = (int)Math.Ceiling(total - t);
-            DrawCentred(r, string.Format(CultureInfo.InvariantCulture, texts.Countdown, left), y, w / 14, Ink, w);
+            DrawCentred(r, Texts.Format(texts.Countdown, left), y, w / 14, Ink, w);
             DrawWrapped(r, video.Skip, y + w / 9, w / 28, Ink.WithAlpha(0.7f), w);
             var bar = new RectF(w * 0.15f, screen.Y * 0.8f + 40, w * 0.7f, 18);
             r.FillRoundRect(bar, 9, Ink.WithAlpha(0.15f));
@@ -235,19 +245,21 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
 
     static void DrawCentredIn(IRenderer r, string text, RectF rect, float size, Color colour)
     {
+        text = Texts.Get(text);
         var m = r.MeasureText(text, size);
         r.DrawText(text, new Vec2(rect.X + (rect.W - m.X) / 2, rect.Y + (rect.H - size) / 2), size, colour);
     }
 
     static void DrawCentred(IRenderer r, string text, float y, float size, Color colour, float width)
     {
+        text = Texts.Get(text);
         var m = r.MeasureText(text, size);
         r.DrawText(text, new Vec2((width - m.X) / 2, y), size, colour);
     }
 
     static void DrawWrapped(IRenderer r, string text, float y, float size, Color colour, float width)
     {
-        foreach (var line in TextLayout.Wrap(r, text, size, width * 0.8f))
+        foreach (var line in TextLayout.Wrap(r, Texts.Get(text), size, width * 0.8f))
         {
             DrawCentred(r, line, y, size, colour, width);
             y += size * 1.3f;

@@ -4,8 +4,8 @@ using System.Text.Json.Nodes;
 
 namespace Tavix.Engine;
 
-/// <summary>The player's settings: where the window was, whether the sound is off and the parts pinned
-/// for random looks. They live in a small JSON file of the config folder, written whole to a temporary
+/// <summary>The player's settings: where the window was, whether the sound is off, the parts pinned
+/// for random looks, the language, the interface's size and reduced motion. They live in a small JSON file of the config folder, written whole to a temporary
 /// file, flushed and renamed over the old one, so a file is always either the old settings or the new;
 /// a change is written half a second after the last one. A file that is damaged, too large or not the
 /// game's is moved aside under a dated name and the defaults are used.</summary>
@@ -20,13 +20,15 @@ public sealed class GameSettings
     const int WriteAfterMs = 500;
 
     [Flags]
-    enum Field { None = 0, Window = 1, FullScreen = 2, Muted = 4, Pins = 8 }
+    enum Field { None = 0, Window = 1, FullScreen = 2, Muted = 4, Pins = 8, Language = 16, Scale = 32, Motion = 64 }
 
     readonly object _gate = new();
     readonly Log? _log;
     WindowPlace? _window;
-    bool _fullScreen, _muted;
+    bool _fullScreen, _muted, _reducedMotion;
     string[] _pins = [];
+    string? _language;
+    int _scale = 100;
     /// <summary>The fields this copy of the game has changed: only those replace what the file holds.</summary>
     Field _changed;
     Timer? _timer;
@@ -61,6 +63,28 @@ public sealed class GameSettings
     {
         get { lock (_gate) return _muted; }
         set => Set(ref _muted, value, Field.Muted);
+    }
+
+    /// <summary>The language chosen in the settings panel; null follows the system's.</summary>
+    public string? Language
+    {
+        get { lock (_gate) return _language; }
+        set => Set(ref _language, value, Field.Language);
+    }
+
+    /// <summary>The interface's size in percent: one of <see cref="Scales"/>.</summary>
+    public int InterfaceScale
+    {
+        get { lock (_gate) return _scale; }
+        set => Set(ref _scale, Scales.Contains(value) ? value : 100, Field.Scale);
+    }
+
+    public static readonly int[] Scales = [100, 125, 150];
+
+    public bool ReducedMotion
+    {
+        get { lock (_gate) return _reducedMotion; }
+        set => Set(ref _reducedMotion, value, Field.Motion);
     }
 
     /// <summary>The names of the parts pinned for random looks.</summary>
@@ -117,12 +141,13 @@ public sealed class GameSettings
     }
 
     /// <summary>The values a file holds.</summary>
-    sealed record Values(WindowPlace? Window, bool FullScreen, bool Muted, string[] Pins);
+    sealed record Values(WindowPlace? Window, bool FullScreen, bool Muted, string[] Pins, string? Language = null, int Scale = 100, bool ReducedMotion = false);
 
     string? Take(string? problem, Values? read)
     {
         if (problem != null || read == null) return problem;
-        lock (_gate) (_window, _fullScreen, _muted, _pins) = (read.Window, read.FullScreen, read.Muted, read.Pins);
+        lock (_gate) (_window, _fullScreen, _muted, _pins, _language, _scale, _reducedMotion) =
+            (read.Window, read.FullScreen, read.Muted, read.Pins, read.Language, read.Scale, read.ReducedMotion);
         return null;
     }
 
@@ -162,7 +187,13 @@ public sealed class GameSettings
                 }
             }
             else if (json["pins"] != null) return "it is damaged: 'pins' is not a list";
-            values = new Values(window, full, muted, [.. pins.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)]);
+            // A language is a short tag the game speaks; any other is no setting of ours.
+            var language = json["language"]?.GetValue<string>();
+            if (language != null && (language.Length > 16 || Texts.Find(language) != language)) return "it is damaged: 'language' is no language of the game";
+            int scale = json["interfaceScale"] is JsonValue sv ? (sv.TryGetValue(out int sc) ? sc : -1) : 100;
+            if (!Scales.Contains(scale)) return "it is damaged: 'interfaceScale' is not 100, 125 or 150";
+            var motion = json["reducedMotion"]?.GetValue<bool>() ?? false;
+            values = new Values(window, full, muted, [.. pins.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)], language, scale, motion);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException)
         {
@@ -182,7 +213,10 @@ public sealed class GameSettings
             ["version"] = FormatVersion,
             ["muted"] = s.Muted,
             ["fullScreen"] = s.FullScreen,
+            ["interfaceScale"] = s.Scale,
+            ["reducedMotion"] = s.ReducedMotion,
         };
+        if (s.Language != null) json["language"] = s.Language;
         if (s.Window is { } w)
             json["window"] = new JsonObject { ["x"] = w.X, ["y"] = w.Y, ["width"] = w.Width, ["height"] = w.Height };
         if (s.Pins.Length > 0) json["pins"] = new JsonArray(s.Pins.Select(p => (JsonNode)JsonValue.Create(p)!).ToArray());
@@ -231,7 +265,7 @@ public sealed class GameSettings
         lock (_gate)
         {
             _due = false;
-            var mine = new Values(_window, _fullScreen, _muted, _pins);
+            var mine = new Values(_window, _fullScreen, _muted, _pins, _language, _scale, _reducedMotion);
             var (text, problem, _) = SettingsFile.Read(Path);
             Values? theirs = null;
             if (text != null && problem == null) Parse(text, out theirs);
@@ -240,7 +274,10 @@ public sealed class GameSettings
                     _changed.HasFlag(Field.Window) ? mine.Window : theirs.Window,
                     _changed.HasFlag(Field.FullScreen) ? mine.FullScreen : theirs.FullScreen,
                     _changed.HasFlag(Field.Muted) ? mine.Muted : theirs.Muted,
-                    _changed.HasFlag(Field.Pins) ? mine.Pins : theirs.Pins);
+                    _changed.HasFlag(Field.Pins) ? mine.Pins : theirs.Pins,
+                    _changed.HasFlag(Field.Language) ? mine.Language : theirs.Language,
+                    _changed.HasFlag(Field.Scale) ? mine.Scale : theirs.Scale,
+                    _changed.HasFlag(Field.Motion) ? mine.ReducedMotion : theirs.ReducedMotion);
             return Write(Text(mine));
         }
     }

@@ -15,7 +15,9 @@ public sealed class FocusNavigator
 {
     const int MaxWaiting = 8;
     const float RingGap = 5;
-    static readonly Color RingColour = Color.FromBytes(0x6A, 0x3F, 0xC8);
+    // A deep violet band with a white line inside it: against every colour the ring is drawn over, the
+    // light ones and the dim or dark ones alike, one of the two stands out at 3:1 or more.
+    internal static readonly Color RingColour = Color.FromBytes(0x4A, 0x24, 0x9C), RingLine = Color.White;
     // Controls whose tops lie within a few pixels share a row (pills of different heights).
     const float RowSlop = 8;
     static readonly Comparison<Entry> ReadingOrder = (a, b) =>
@@ -432,6 +434,6 @@ public sealed class FocusNavigator
         var ring = new RectF(rect.X - RingGap, rect.Y - RingGap, rect.W + 2 * RingGap, rect.H + 2 * RingGap);
         float radius = (n.GetComponent<Box>()?.Radius ?? 10) + RingGap;
         r.StrokeRoundRect(ring, radius, 6, RingColour);
-        r.StrokeRoundRect(new RectF(ring.X + 4, ring.Y + 4, ring.W - 8, ring.H - 8), radius - 4, 2, Color.White);
+        r.StrokeRoundRect(new RectF(ring.X + 4, ring.Y + 4, ring.W - 8, ring.H - 8), radius - 4, 2, RingLine);
     }
 }

@@ -151,7 +151,7 @@ public sealed class ColourPicker : Component, IPointerHandler, IEarlyTick, IKeyH
         r.StrokeRoundRect(new RectF(hx - 7, hr.Y - 8, 14, hr.H + 16), 6, 2, new Color(0.2f, 0.15f, 0.22f, 1));
         if (hr.H + 90 < Node.ScreenRect.H)
         {
-            var tip = "Hue";
+            var tip = Texts.Get("Hue");
             r.DrawText(tip, new Vec2(hr.X, hr.Bottom + 16), 22, new Color(0.43f, 0.35f, 0.45f, 1));
         }
     }

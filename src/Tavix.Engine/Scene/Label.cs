@@ -1,6 +1,7 @@
 namespace Tavix.Engine;
 
-/// <summary>Text in the system font, wrapped to the node's width and aligned inside its rectangle.</summary>
+/// <summary>Text in the system font, wrapped to the node's width and aligned inside its rectangle. The
+/// text is kept in English and shown in the player's language.</summary>
 public sealed class Label : Component
 {
     string _text = "";
@@ -14,6 +15,7 @@ public sealed class Label : Component
     string? _wrappedText;
     float _wrappedSize, _wrappedWidth, _wrappedHeight, _drawnSize;
     IRenderer? _wrappedFor;
+    int _wrappedVersion, _wrappedScale;
     List<string> _lines = [];
     float[] _widths = [];
 
@@ -35,7 +37,7 @@ public sealed class Label : Component
             colour = colour.WithAlpha(colour.A * parentImage.Tint.A);
         if (string.IsNullOrEmpty(Text) || colour.A <= 0) return;
         var rect = Node.ScreenRect;
-        float size = Layout(renderer, FontSize * Node.WorldScale.Y, rect);
+        float size = Layout(renderer, Texts.Get(Text), FontSize * Node.WorldScale.Y, rect);
         float lineH = size * 1.2f;
         float y = Middle ? rect.Y + (rect.H - lineH * _lines.Count) / 2 : rect.Y;
         for (int i = 0; i < _lines.Count; i++)
@@ -54,16 +56,29 @@ public sealed class Label : Component
     }
 
     /// <summary>Lays the text out for its rectangle; returns the size it is drawn at.</summary>
-    float Layout(IRenderer renderer, float size, RectF rect)
+    float Layout(IRenderer renderer, string text, float size, RectF rect)
     {
-        if (string.Equals(_wrappedText, Text, StringComparison.Ordinal) && _wrappedSize == size && _wrappedWidth == rect.W
-            && _wrappedHeight == rect.H && ReferenceEquals(_wrappedFor, renderer)) return _drawnSize;
-        _wrappedText = Text;
+        if (string.Equals(_wrappedText, text, StringComparison.Ordinal) && _wrappedSize == size && _wrappedWidth == rect.W
+            && _wrappedHeight == rect.H && ReferenceEquals(_wrappedFor, renderer) && _wrappedVersion == Texts.Version && _wrappedScale == Interface.Version) return _drawnSize;
+        // A language changed may bring another font, with other widths.
+        _wrappedVersion = Texts.Version;
+        _wrappedScale = Interface.Version;
+        _wrappedText = text;
         _wrappedSize = size;
         _wrappedWidth = rect.W;
         _wrappedHeight = rect.H;
         _wrappedFor = renderer;
-        _lines = Fit ? [.. Text.Split('\n')] : TextLayout.Wrap(renderer, Text, size, rect.W);
+        // A larger interface draws the text larger, as far as it still fits its box.
+        float least = size;
+        size *= Interface.Scale;
+        _lines = Fit ? [.. text.Split('\n')] : TextLayout.Wrap(renderer, text, size, rect.W);
+        // And a text that does not fit its box at the scene's own size, as a longer word or sentence of
+        // another language may not, is drawn smaller: no text leaves its box.
+        for (int step = 0; step < 12 && !Fits(renderer, _lines, size, rect); step++)
+        {
+            size = size > least ? MathF.Max(least, size * 0.92f) : size * 0.92f;
+            if (!Fit) _lines = TextLayout.Wrap(renderer, text, size, rect.W);
+        }
         _widths = new float[_lines.Count];
         for (int i = 0; i < _lines.Count; i++) _widths[i] = renderer.MeasureText(_lines[i], size).X;
         // Widths grow about in proportion with the size; a font's rounding may ask for a second step.
@@ -77,5 +92,13 @@ public sealed class Label : Component
         }
         _drawnSize = size;
         return size;
+    }
+
+    static bool Fits(IRenderer renderer, List<string> lines, float size, RectF rect)
+    {
+        if (lines.Count * size * 1.2f > rect.H + 0.5f) return false;
+        foreach (var line in lines)
+            if (renderer.MeasureText(line, size).X > rect.W + 0.5f) return false;
+        return true;
     }
 }

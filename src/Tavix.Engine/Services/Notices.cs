@@ -68,8 +68,9 @@ public sealed class Notices : IOverlay
         float maxW = screen.X * 0.92f, pad = size * 0.8f, lineH = size * 1.25f;
         foreach (var (text, left) in list)
         {
-            float alpha = Math.Clamp(left / 0.4f, 0, 1);
-            var lines = TextLayout.Wrap(r, text, size, maxW - 2 * pad);
+            // With reduced motion a notice goes at once rather than fading out.
+            float alpha = Interface.ReducedMotion ? 1 : Math.Clamp(left / 0.4f, 0, 1);
+            var lines = TextLayout.Wrap(r, Texts.Get(text), size, maxW - 2 * pad);
             float widest = Widest(r, lines, size);
             float w = MathF.Min(maxW, widest + 2 * pad), h = lineH * lines.Count + size * 0.85f;
             // Newer notices stack upwards from the same baseline.

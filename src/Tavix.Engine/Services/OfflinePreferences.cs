@@ -76,8 +76,8 @@ public sealed class OfflinePreferences : IPreferences, IDisposable
             _told = true;
         }
         // The player hears of it with the first save, on the screen where progress is made.
-        if (first) _notices.ShowEvery(SqlitePreferences.WriteNotice, $"Progress can't be saved right now: {Cause}.", seconds: 6f);
-        else _notices.ShowEvery(SqlitePreferences.WriteNotice, $"Progress could not be saved: {Cause}.");
+        if (first) _notices.ShowEvery(SqlitePreferences.WriteNotice, Texts.Format("Progress can't be saved right now: {0}.", Cause), seconds: 6f);
+        else _notices.ShowEvery(SqlitePreferences.WriteNotice, Texts.Format("Progress could not be saved: {0}.", Cause));
     }
 
     /// <summary>The file's store once it opens again. The run's changes go into it first, each one only

@@ -5,5 +5,5 @@ namespace Tavix.Engine;
 public sealed class SystemClock : IClock
 {
     public DateTime Now => DateTime.Now;
-    public CultureInfo Culture => CultureInfo.CurrentCulture;
+    public CultureInfo Culture => Texts.Culture;
 }

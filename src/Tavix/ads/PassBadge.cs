@@ -34,7 +34,7 @@ public sealed class PassBadge : Component
         badge.Active = left > 0;
         if (left > 0 && left != _shownLeft)
         {
-            _label!.Text = $"Free pass\n{left}\n{(left == 1 ? "pick" : "picks")} left";
+            _label!.Text = Texts.Format(left == 1 ? "Free pass\n{0}\npick left" : "Free pass\n{0}\npicks left", left);
             _shownLeft = left;
         }
     }

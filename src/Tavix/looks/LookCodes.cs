@@ -71,14 +71,19 @@ public sealed class LookCodes : Component
 
     internal static string Worn(int locked, int missing)
     {
-        static string Pieces(int n) => n == 1 ? "1 piece is" : $"{n} pieces are";
-        var kept = (locked, missing) switch
+        // A whole sentence for each way the counts read, so that every language can say it its own way.
+        var sentence = (locked, missing) switch
         {
-            (0, 0) => "",
-            (_, 0) => $" {Pieces(locked)} locked here, so you keep your own.",
-            (0, _) => $" {Pieces(missing)} not in this Tavix, so you keep your own.",
-            _ => $" {Pieces(locked)} locked here and {(missing == 1 ? "1 is" : $"{missing} are")} not in this Tavix, so you keep your own.",
+            (0, 0) => "Here is the look from the code!",
+            (1, 0) => "Here is the look from the code! 1 piece is locked here, so you keep your own.",
+            (_, 0) => "Here is the look from the code! {0} pieces are locked here, so you keep your own.",
+            (0, 1) => "Here is the look from the code! 1 piece is not in this Tavix, so you keep your own.",
+            (0, _) => "Here is the look from the code! {1} pieces are not in this Tavix, so you keep your own.",
+            (1, 1) => "Here is the look from the code! 1 piece is locked here and 1 is not in this Tavix, so you keep your own.",
+            (1, _) => "Here is the look from the code! 1 piece is locked here and {1} are not in this Tavix, so you keep your own.",
+            (_, 1) => "Here is the look from the code! {0} pieces are locked here and 1 is not in this Tavix, so you keep your own.",
+            _ => "Here is the look from the code! {0} pieces are locked here and {1} are not in this Tavix, so you keep your own.",
         };
-        return "Here is the look from the code!" + kept;
+        return Texts.Format(sentence, locked, missing);
     }
 }

@@ -65,7 +65,7 @@ public sealed class Surprise : Component
         Services.Settings.Pins = [.. _pins];
         Services.Settings.Changed();
         var what = pressed.Parent?.FindDescendant("Title")?.GetComponent<Label>()?.Text ?? key;
-        Services.Notices.Show(pinned ? $"{what} pinned: Surprise me leaves this as it is." : $"{what} unpinned: Surprise me may change this again.", 2.5f);
+        Services.Notices.Show(Texts.Format(pinned ? "{0} pinned: Surprise me leaves this as it is." : "{0} unpinned: Surprise me may change this again.", Texts.Get(what)), 2.5f);
     }
 
     static void Show(Node pin, bool pinned)

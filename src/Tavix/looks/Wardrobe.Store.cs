@@ -20,7 +20,7 @@ public sealed partial class Wardrobe
         SetThumb(slot, null);
         Refresh(slot);
         if (!store.Keeps && store.Why != null)
-            Services.Notices.ShowEvery("outfits-for-the-run", $"Outfits are kept until you close Tavix: {store.Why}.", interval: 30f, seconds: 5f);
+            Services.Notices.ShowEvery("outfits-for-the-run", Texts.Format("Outfits are kept until you close Tavix: {0}.", store.Why), interval: 30f, seconds: 5f);
         var log = Log;
         var frame = Frame();
         Later($"saving outfit {slot.Number}", () =>
@@ -59,7 +59,7 @@ public sealed partial class Wardrobe
             if (result.refused != null)
             {
                 slot.Stored = false;
-                Services.Notices.Show($"Outfit {slot.Number} could not be saved: {result.refused}. It is kept until you close Tavix.", 6f);
+                Services.Notices.Show(Texts.Format("Outfit {0} could not be saved: {1}. It is kept until you close Tavix.", slot.Number, result.refused), 6f);
             }
             Refresh(slot);
         });
@@ -88,7 +88,7 @@ public sealed partial class Wardrobe
         }, result =>
         {
             if (result.Item1 is { } other && slot.Version == version) TakenElsewhere(slot, other, Asking.Delete);
-            if (result.Item2 is { } refused) Services.Notices.Show($"Outfit {slot.Number} could not be deleted from your saved outfits: {refused}.", 6f);
+            if (result.Item2 is { } refused) Services.Notices.Show(Texts.Format("Outfit {0} could not be deleted from your saved outfits: {1}.", slot.Number, refused), 6f);
         });
     }
 
@@ -148,7 +148,7 @@ public sealed partial class Wardrobe
         Show(slot, row);
         if (Node.Active && _asking == Asking.Nothing) Ask(what, slot, elsewhere: true);
         else Services.Notices.Show(what == Asking.Replace
-            ? $"Outfit {slot.Number} was just saved in another Tavix, so yours was not put over it."
-            : $"Outfit {slot.Number} was just saved in another Tavix, so it was not deleted.", 6f);
+            ? Texts.Format("Outfit {0} was just saved in another Tavix, so yours was not put over it.", slot.Number)
+            : Texts.Format("Outfit {0} was just saved in another Tavix, so it was not deleted.", slot.Number), 6f);
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class Wardrobe : Component
     {
         if (Box("Status")?.GetComponent<Label>() is { } status)
             status.Text = _store!.Keeps ? "Tavix keeps your look for next time, too."
-                : _store.Why != null ? $"Outfits are kept until you close Tavix: {_store.Why}." : "";
+                : _store.Why != null ? Texts.Format("Outfits are kept until you close Tavix: {0}.", _store.Why) : "";
     }
 
     Node? Box(string name) => _box?.FindDescendant(name);
@@ -155,11 +155,11 @@ public sealed partial class Wardrobe : Component
     {
         if (_confirm == null) return;
         (_asking, _askedSlot) = (what, slot.Number);
-        string damaged = elsewhere ? $"Outfit {slot.Number} was just saved in another Tavix. "
-            : slot.Damage != null ? $"Outfit {slot.Number} can't be read. " : "";
+        string damaged = elsewhere ? Texts.Format("Outfit {0} was just saved in another Tavix. ", slot.Number)
+            : slot.Damage != null ? Texts.Format("Outfit {0} can't be read. ", slot.Number) : "";
         SetText(_confirm, "Title", what == Asking.Replace
-            ? damaged + (damaged.Length > 0 ? "Replace it with what you wear now?" : $"Replace outfit {slot.Number} with what you wear now?")
-            : damaged + (damaged.Length > 0 ? "Delete it for good?" : $"Delete outfit {slot.Number}?"));
+            ? damaged + (damaged.Length > 0 ? Texts.Get("Replace it with what you wear now?") : Texts.Format("Replace outfit {0} with what you wear now?", slot.Number))
+            : damaged + (damaged.Length > 0 ? Texts.Get("Delete it for good?") : Texts.Format("Delete outfit {0}?", slot.Number)));
         SetText(_confirm.FindDescendant("Yes"), "Text", what == Asking.Replace ? "Replace" : "Delete");
         _confirm.Active = true;
     }
@@ -244,12 +244,16 @@ public sealed partial class Wardrobe : Component
     {
         if (Box("Last") is not { } card) return;
         card.FindDescendant("Wear")!.Active = _last != null;
-        if (_last != null) SetText(card, "Text", $"Kept when you last closed Tavix, on {When(_last.Saved).Replace("\n", " at ", StringComparison.Ordinal)}.");
+        if (_last != null) SetText(card, "Text", Texts.Format("Kept when you last closed Tavix, on {0} at {1}.", Day(_last.Saved), Time(_last.Saved)));
     }
 
-    /// <summary>The date in the font's own letters, whatever the player's language.</summary>
-    static string When(DateTime t) =>
-        t.ToString("d MMM yyyy", CultureInfo.InvariantCulture) + "\n" + t.ToString("HH:mm", CultureInfo.InvariantCulture);
+    static string When(DateTime t) => Day(t) + "\n" + Time(t);
+
+    /// <summary>The day with the month's short English name, or in figures as another language writes them.</summary>
+    static string Day(DateTime t) => Texts.Language == "en"
+        ? t.ToString("d MMM yyyy", CultureInfo.InvariantCulture) : t.ToString("d", Texts.Culture);
+
+    static string Time(DateTime t) => t.ToString("HH:mm", CultureInfo.InvariantCulture);
 
     static void SetText(Node? parent, string child, string text)
     {

@@ -111,7 +111,7 @@ public sealed class AlbumView : Component
     void Counted()
     {
         int n = _files.Count;
-        _count!.Text = !_listed ? "" : n switch { 0 => "No pictures yet", 1 => "1 picture", _ => $"{n} pictures" };
+        _count!.Text = !_listed ? "" : n switch { 0 => "No pictures yet", 1 => "1 picture", _ => Texts.Format("{0} pictures", n) };
         _empty!.Active = _listed && n == 0;
         int rows = (n + Columns - 1) / Columns;
         _grid!.Size = new Vec2(_scroll!.Node.Size.X, rows == 0 ? 0 : Pad * 2 + rows * CellH + (rows - 1) * Gap);
@@ -204,7 +204,7 @@ public sealed class AlbumView : Component
         CloseLarge();
         _open = entry;
         _large!.Active = true;
-        _caption!.Text = $"{(entry.IsExport ? "Character" : "Photo")} \u00B7 {entry.Written.ToLocalTime().ToString("d MMMM yyyy, HH:mm", Services.Clock.Culture)}";
+        _caption!.Text = Texts.Format(entry.IsExport ? "Character · {0}" : "Photo · {0}", entry.Written.ToLocalTime().ToString("d MMMM yyyy, HH:mm", Services.Clock.Culture));
         _largePicture!.Tint = Color.Clear;
         Services.Background.Run("album picture", () => AlbumFiles.Decode(entry.Path, LargeW, LargeH), image =>
         {
