@@ -645,6 +645,9 @@ def main(out=OUT):
         settings_panel(),            # 18 language, size and motion
     ]
     scene = {
+        # JSON has no comments: this first field says where the file comes from.
+        "generated": "Written by tools/scenegen/main_scene.py from catalogue/categories.json and the catalogue rows; "
+                     "edit the script or the table, then run: python3 tools/scenegen/main_scene.py",
         "name": "main",
         "size": [900, 1600],
         "pixelsPerUnit": 19,
