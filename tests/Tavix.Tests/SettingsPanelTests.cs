@@ -57,6 +57,24 @@ public sealed class SettingsPanelTests : IDisposable
             Texts.Format("Outfit {0} could not be saved: {1}. It is kept until you close Tavix.", 3, "the disk is full"));
     }
 
+    /// <summary>A label added in English only would show in English in every language: each text the
+    /// scenes show is in the catalogue, bar the names of the languages, which each show in their own.</summary>
+    [Fact]
+    public void Every_text_the_scenes_show_is_in_the_catalogue()
+    {
+        using var title = new TestGame();
+        title.Runtime.Boot(0);
+        title.Host.Step();
+        using var game = new TestGame().ToMain();
+        var known = Texts.English().ToHashSet();
+        var names = Texts.Languages.Select(l => l.Name).ToHashSet();
+        var missing = title.Host.Scene.AllNodes().Concat(game.Host.Scene.AllNodes())
+            .Select(n => n.GetComponent<Label>()?.Text)
+            .Where(t => !string.IsNullOrWhiteSpace(t) && t.Any(char.IsLetter) && !names.Contains(t) && !known.Contains(t))
+            .Distinct().ToList();
+        Assert.True(missing.Count == 0, "not in the catalogue: " + string.Join(" | ", missing));
+    }
+
     /// <summary>The panel as a player uses it: opened from the tool column, every choice reached by
     /// the focus ring and pressed with Enter, each shown pressed, kept in the settings file, and
     /// Escape closes it.</summary>
