@@ -1744,18 +1744,18 @@ def so05():
 
 def so06():
     def one(d):
-        # bare feet under slouchy, chunky leg warmers
-        pts = [(leg_out(1024, 9), 1024, 's'), (leg_in(1024, 7), 1024, 's')]
-        inner = [(leg_in(y, 8 + 3 * math.sin(y / 11)), y) for y in range(1040, 1150, 16)]
-        outer = [(leg_out(y, 10 + 3 * math.sin(y / 11)), y) for y in range(1136, 1030, -16)]
-        pts += inner + [(leg_in(1156, 9), 1156, 's'), (330, 1162), (leg_out(1156, 11), 1156, 's')] + outer
+        # bare feet under slouchy leg warmers, slim enough to stay inside a tall boot's shaft
+        pts = [(leg_out(1024, 6), 1024, 's'), (leg_in(1024, 5), 1024, 's')]
+        inner = [(leg_in(y, 5 + 1.5 * math.sin(y / 11)), y) for y in range(1040, 1150, 16)]
+        outer = [(leg_out(y, 6 + 1.5 * math.sin(y / 11)), y) for y in range(1136, 1030, -16)]
+        pts += inner + [(leg_in(1156, 6), 1156, 's'), (330, 1162), (leg_out(1156, 6.5), 1156, 's')] + outer
         d.path(spline(pts), fill=d.lin(280, 0, 370, 0, [(0, "#dcdcdc"), (0.35, "#ffffff"), (1, "#e0e0e0")]))
         for y in (1060, 1092, 1124):
-            d.stroke(f"M {f(leg_out(y, 8))} {y} C 316 {y + 8} 340 {y + 8} {f(leg_in(y, 6))} {y - 2}", GREY_LINE, 3)
+            d.stroke(f"M {f(leg_out(y, 5))} {y} C 316 {y + 8} 340 {y + 8} {f(leg_in(y, 4))} {y - 2}", GREY_LINE, 3)
         for k in range(1, 5):
-            x = leg_out(1030, 8) + (leg_in(1030, 6) - leg_out(1030, 8)) * k / 5
+            x = leg_out(1030, 5) + (leg_in(1030, 4) - leg_out(1030, 5)) * k / 5
             d.stroke(f"M {f(x)} 1030 L {f(x + 1)} 1052", GREY_LINE, 2)
-        sock_cuff(d, 1018, 16, extra=8, ribbed=True)
+        sock_cuff(d, 1018, 16, extra=5, ribbed=True)
     return socks_doc("so06", one)
 
 
