@@ -149,7 +149,8 @@ static class Play
             foreach (var b in gesture) yield return b;
             foreach (var b in g.Idle(idle)) yield return b;
         }
-        // Dragged back, a list shows its open items again: a long one is dragged past them.
+        // Dragged back far enough (its start stops it), a list shows its open items again: a long one
+        // is dragged past them.
         IEnumerable<InputBatch> DragList(string category, bool back = false)
         {
             var view = game.Component<Choiseboxcontroller>().ItemList(Categories.All.Single(c => c.Name == category)).Parent!.ScreenRect;
@@ -167,7 +168,8 @@ static class Play
         }
         // The hat recoloured with the picker, dragged across its square.
         foreach (var b in Then(g.Tap(() => Tab(rt, "Haton")), 30)) yield return b;
-        foreach (var b in Then(DragList("Hat", back: true), 20)) yield return b;
+        for (int i = 0; i < 2; i++)
+            foreach (var b in Then(DragList("Hat", back: true), 4)) yield return b;
         foreach (var b in Then(g.Tap(() => Item(game, "Hat", 2)), 20)) yield return b;
         foreach (var b in Then(g.Tap(() => game.Host.Node("Canvas/Choise/Hat/Header/Hat")), 30)) yield return b;
         var square = game.Host.Node("Canvas/Choise/Colorchoise/Picker").Require<ColourPicker>().SquareRect;
@@ -175,7 +177,8 @@ static class Play
         foreach (var b in Then(g.Tap(() => game.Host.Node("Canvas/Choise/Colorchoise/PickerDone")), 30)) yield return b;
         // The eyes nudged up and down.
         foreach (var b in Then(g.Tap(() => Tab(rt, "Eyeon")), 30)) yield return b;
-        foreach (var b in Then(DragList("Eye", back: true), 20)) yield return b;
+        for (int i = 0; i < 2; i++)
+            foreach (var b in Then(DragList("Eye", back: true), 4)) yield return b;
         foreach (var b in Then(g.Tap(() => Item(game, "Eye", 2)), 20)) yield return b;
         rt.Call(canvas, "Imagemovebutton", new Node("Eye"));
         for (int i = 0; i < 4; i++)
