@@ -160,10 +160,13 @@ static class Play
             foreach (var b in gesture) yield return b;
             foreach (var b in g.Idle(idle)) yield return b;
         }
-        IEnumerable<InputBatch> DragList(string category)
+        // Dragged back far enough (its start stops it), a list shows its open items again: a long one
+        // is dragged past them.
+        IEnumerable<InputBatch> DragList(string category, bool back = false)
         {
             var view = game.Component<Choiseboxcontroller>().ItemList(Categories.All.Single(c => c.Name == category)).Parent!.ScreenRect;
-            return g.Drag(() => new Vec2(view.Right - 60, view.Y + 60), () => new Vec2(view.X + 60, view.Y + 70), 20);
+            Vec2 right = new(view.Right - 60, view.Y + 60), left = new(view.X + 60, view.Y + 70);
+            return back ? g.Drag(() => left, () => right, 20) : g.Drag(() => right, () => left, 20);
         }
         // One round a tab: into it, two items tried on, its list dragged.
         foreach (var c in Categories.All.Take(tabs))
@@ -176,6 +179,8 @@ static class Play
         }
         // The hat recoloured with the picker, dragged across its square.
         foreach (var b in Then(g.Tap(() => Tab(rt, "Haton")), 30)) yield return b;
+        for (int i = 0; i < 2; i++)
+            foreach (var b in Then(DragList("Hat", back: true), 4)) yield return b;
         foreach (var b in Then(g.Tap(() => Item(game, "Hat", 2)), 20)) yield return b;
         foreach (var b in Then(g.Tap(() => game.Host.Node("Canvas/Choise/Hat/Header/Hat")), 30)) yield return b;
         var square = game.Host.Node("Canvas/Choise/Colorchoise/Picker").Require<ColourPicker>().SquareRect;
@@ -183,6 +188,8 @@ static class Play
         foreach (var b in Then(g.Tap(() => game.Host.Node("Canvas/Choise/Colorchoise/PickerDone")), 30)) yield return b;
         // The eyes nudged up and down.
         foreach (var b in Then(g.Tap(() => Tab(rt, "Eyeon")), 30)) yield return b;
+        for (int i = 0; i < 2; i++)
+            foreach (var b in Then(DragList("Eye", back: true), 4)) yield return b;
         foreach (var b in Then(g.Tap(() => Item(game, "Eye", 2)), 20)) yield return b;
         rt.Call(canvas, "Imagemovebutton", new Node("Eye"));
         for (int i = 0; i < 4; i++)

@@ -129,6 +129,8 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     /// <summary>Makes the texture of a picture about to be shown, within this frame's upload budget;
     /// true once it exists (or never will).</summary>
+    public void DrawAgain() => Incomplete = true;
+
     public bool Prepare(Picture picture)
     {
         if (picture.IsBlank || picture.Texture != null || picture.State == PictureState.Failed) return true;

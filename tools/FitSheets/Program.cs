@@ -48,7 +48,8 @@ var pairs = new (string Piece, string Meets, float Top, float Bottom)[]
     ("Upcloth", "Undercloth", 0.4f, 0.9f), ("Outer", "Upcloth", 0.35f, 0.95f), ("Outer", "Undercloth", 0.35f, 0.95f),
     ("Mask", "Mouth", 0.2f, 0.45f), ("Mask", "Nose", 0.2f, 0.45f), ("Mask", "Eye", 0.2f, 0.45f),
     ("Socks", "Shoes", 0.7f, 1f), ("Acce", "Fronthair", 0f, 0.75f), ("Acce", "Upcloth", 0.2f, 0.8f),
-    ("Fronthair", "Backhair", 0f, 0.8f),
+    ("Fronthair", "Backhair", 0f, 0.8f), ("Eyebrow", "Fronthair", 0.1f, 0.4f), ("Acce", "Hat", 0f, 0.6f),
+    ("Acce", "Ear", 0f, 0.5f), ("Outer", "Backhair", 0.1f, 0.9f),
 };
 // The lightest and the darkest of the skin swatches: lines must read on both.
 var skins = catalogue.SwatchesOf(nameof(Choiseboxcontroller.Bodycol))?.Colours ?? [];

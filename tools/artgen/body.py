@@ -307,11 +307,10 @@ def draw_body():
 
 def draw_under():
     doc = Doc("under")
-    # camisole
-    cami = sym([(360, 652), (326, 646), (302, 658), (294, 684), (297, 740), (298, 800),
-                (293, 836, 's'), (330, 842), (360, 844)])
-    strap = "M 308 656 C 310 640 314 624 320 606"
-    doc.both(lambda: doc.stroke(strap, OUTLINE, 9) or doc.stroke(strap, "#ffffff", 4))
+    # a strapless bandeau, high and short: crop tops bare the midriff and off-shoulder, halter and
+    # strappy tops bare the shoulders over it, as a player expects, while every top still hides it
+    cami = sym([(360, 676), (334, 670), (306, 672), (296, 688), (297, 712), (298, 726, 's'),
+                (330, 731), (360, 732)])
     # bloomers / boy shorts, snug so any bottom hides them
     shorts = sym([(360, 784), (330, 784), (300, 786, 's'), (290, 830), (283, 872), (284, 900),
                   (286, 920, 's'), (318, 924), (352, 920, 's'), (360, 906, 's')])
@@ -319,13 +318,13 @@ def draw_under():
     doc.stroke("M 300 800 C 330 804 390 804 420 800", "#d7d0d3", 3)
     doc.both(lambda: doc.stroke("M 290 908 C 304 912 330 914 352 908", "#d7d0d3", 3))
     doc.path(cami, fill=hgrad(doc, 296, 424, dark="#e8e4e6"))
-    # lace scallops on the neckline and hem, small bow
-    doc.stroke("M 306 828 C 330 834 390 834 414 828", "#dcd5d9", 3)
-    doc.stroke("M 322 704 C 324 740 322 790 318 826", "#e2dce0", 3)
-    doc.stroke("M 398 704 C 396 740 398 790 402 826", "#e2dce0", 3)
-    doc.path("M 360 662 C 350 652 340 654 342 664 C 344 674 354 670 360 666 C 366 670 376 674 378 664 "
-             "C 380 654 370 652 360 662 Z", fill="#f7c5d1", stroke=OUTLINE, sw=2.5)
-    doc.circle(360, 663, 3.5, fill="#e89aae", stroke=None)
+    # ribbed hem and seams, small bow
+    doc.stroke("M 304 718 C 330 724 390 724 416 718", "#dcd5d9", 3)
+    doc.stroke("M 322 690 C 323 700 323 710 322 720", "#e2dce0", 3)
+    doc.stroke("M 398 690 C 397 700 397 710 398 720", "#e2dce0", 3)
+    doc.path("M 360 684 C 350 674 340 676 342 686 C 344 696 354 692 360 688 C 366 692 376 696 378 686 "
+             "C 380 676 370 674 360 684 Z", fill="#f7c5d1", stroke=OUTLINE, sw=2.5)
+    doc.circle(360, 685, 3.5, fill="#e89aae", stroke=None)
     doc.save("Image/under")
 
 
@@ -1744,18 +1743,18 @@ def so05():
 
 def so06():
     def one(d):
-        # bare feet under slouchy, chunky leg warmers
-        pts = [(leg_out(1024, 9), 1024, 's'), (leg_in(1024, 7), 1024, 's')]
-        inner = [(leg_in(y, 8 + 3 * math.sin(y / 11)), y) for y in range(1040, 1150, 16)]
-        outer = [(leg_out(y, 10 + 3 * math.sin(y / 11)), y) for y in range(1136, 1030, -16)]
-        pts += inner + [(leg_in(1156, 9), 1156, 's'), (330, 1162), (leg_out(1156, 11), 1156, 's')] + outer
+        # bare feet under slouchy leg warmers, slim enough to stay inside a tall boot's shaft
+        pts = [(leg_out(1024, 6), 1024, 's'), (leg_in(1024, 5), 1024, 's')]
+        inner = [(leg_in(y, 5 + 1.5 * math.sin(y / 11)), y) for y in range(1040, 1150, 16)]
+        outer = [(leg_out(y, 6 + 1.5 * math.sin(y / 11)), y) for y in range(1136, 1030, -16)]
+        pts += inner + [(leg_in(1156, 6), 1156, 's'), (330, 1162), (leg_out(1156, 6.5), 1156, 's')] + outer
         d.path(spline(pts), fill=d.lin(280, 0, 370, 0, [(0, "#dcdcdc"), (0.35, "#ffffff"), (1, "#e0e0e0")]))
         for y in (1060, 1092, 1124):
-            d.stroke(f"M {f(leg_out(y, 8))} {y} C 316 {y + 8} 340 {y + 8} {f(leg_in(y, 6))} {y - 2}", GREY_LINE, 3)
+            d.stroke(f"M {f(leg_out(y, 5))} {y} C 316 {y + 8} 340 {y + 8} {f(leg_in(y, 4))} {y - 2}", GREY_LINE, 3)
         for k in range(1, 5):
-            x = leg_out(1030, 8) + (leg_in(1030, 6) - leg_out(1030, 8)) * k / 5
+            x = leg_out(1030, 5) + (leg_in(1030, 4) - leg_out(1030, 5)) * k / 5
             d.stroke(f"M {f(x)} 1030 L {f(x + 1)} 1052", GREY_LINE, 2)
-        sock_cuff(d, 1018, 16, extra=8, ribbed=True)
+        sock_cuff(d, 1018, 16, extra=5, ribbed=True)
     return socks_doc("so06", one)
 
 

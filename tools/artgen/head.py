@@ -379,7 +379,8 @@ def wink_right(o):
             f"Q {p((cx + w - 2, cy - 6))} {p((cx + w - 10, cy - 9))} "
             f"Q {p((cx, cy - 36))} {p((cx - w + 6, cy - 2))} Z")
     fl = f"M {p((cx + w - 8, cy - 6))} Q {p((cx + w + 6, cy - 10))} {p((cx + w + 13, cy - 14))} Q {p((cx + w + 6, cy - 2))} {p((cx + w - 4, cy + 4))} Z"
-    return stroke(arc, 5, OUTLINE) + path(band, OUTLINE, 2, OUTLINE) + path(fl, OUTLINE, 1.5, OUTLINE)
+    # No white carries a closed eye: the pale edge, tinted with the eye's colour, keeps it on dark skins.
+    return face_lines.legible(stroke(arc, 5, OUTLINE) + path(band, OUTLINE, 2, OUTLINE) + path(fl, OUTLINE, 1.5, OUTLINE))
 
 
 def jewel_extra(o):
@@ -559,7 +560,8 @@ NOSES = [
     # 10 freckled nose
     (lambda: stroke(f"M {NX + 1} {NY - 5} Q {NX + 9} {NY + 3} {NX + 6} {NY + 8} Q {NX} {NY + 12} {NX - 6} {NY + 8}",
                     3.2, OUTLINE)
-     + "".join(circle(x, y, 2.2, OUTLINE, 0, None, 'opacity="0.35"') for x, y in
+     # mid-grey spots: the tint browns them, lighter than the darkest skins and darker than the lightest
+     + "".join(circle(x, y, 2.2, "#a8a8a8", 0, None, 'opacity="0.7"') for x, y in
                [(NX - 30, NY - 6), (NX - 22, NY - 12), (NX - 18, NY - 2), (NX - 30, NY + 4),
                 (NX + 30, NY - 6), (NX + 22, NY - 12), (NX + 18, NY - 2), (NX + 30, NY + 4)]), "#EDB99E"),
     # 11 heart nose

@@ -584,7 +584,8 @@ def main(out=OUT):
     ], height=600, extra=[
         {"name": "OfferPreview", "rect": [313, 190, CELL, CELL], "scale": 2.5,
          "box": {"fill": SOFT, "radius": 14, "border": PINK, "borderWidth": 1.5}, "children": [
-            {"name": "Offer0", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [720, 1280], "image": {"picture": "blank"}},
+            # A soft shape in the preview until the item's picture comes.
+            {"name": "Offer0", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [720, 1280], "image": {"picture": "blank", "placeholder": True}},
             {"name": "Offer1", "anchor": [0.5, 0.5], "pivot": [0.5, 0.5], "size": [720, 1280], "image": {"picture": "blank"}},
         ]},
     ])

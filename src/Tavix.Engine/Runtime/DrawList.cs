@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tavix.Engine;
 
-enum DrawOp : byte { Picture, Rect, RoundRect, StrokeRoundRect, Gradient, Circle, StrokeCircle, Text }
+enum DrawOp : byte { Picture, Rect, RoundRect, StrokeRoundRect, Gradient, Circle, StrokeCircle, Text, Wait }
 
 /// <summary>One recorded drawing call, with the node that made it and the whole pixels it can touch.</summary>
 struct DrawCommand
@@ -116,6 +116,7 @@ sealed class DrawList : IRenderer
             case DrawOp.Circle: r.FillCircle(c.Point, c.A, c.C0); break;
             case DrawOp.StrokeCircle: r.StrokeCircle(c.Point, c.A, c.B, c.C0); break;
             case DrawOp.Text: r.DrawText(c.Text!, c.Point, c.A, c.C0); break;
+            case DrawOp.Wait: r.DrawAgain(); break;
         }
     }
 
@@ -179,6 +180,12 @@ sealed class DrawList : IRenderer
         Add(command, reach);
         return true;
     }
+
+    /// <summary>Ready as the renderer that will draw the list would say.</summary>
+    public bool Prepare(Picture picture) => _measure?.Prepare(picture) ?? true;
+
+    /// <summary>Draws nothing and reaches nowhere, but leaves the list pending, so it is drawn again.</summary>
+    public void DrawAgain() => Add(new DrawCommand { Op = DrawOp.Wait, Pending = true }, default, keep: true);
 
     public void FillRect(RectF rect, Color colour) => Add(new DrawCommand { Op = DrawOp.Rect, Rect = rect, C0 = colour }, rect);
 

@@ -33,6 +33,10 @@ public interface IRenderer
     /// once it is (a renderer that prepares nothing is always ready).</summary>
     bool Prepare(Picture picture) => true;
 
+    /// <summary>Asks for the scene to be drawn again next frame without drawing anything now: a picture
+    /// waits for another that is still on its way.</summary>
+    void DrawAgain() { }
+
     /// <summary>True when what was drawn stays on the target, so an unchanged scene need not be drawn again.</summary>
     bool KeepsFrame => false;
 

@@ -16,6 +16,10 @@ public sealed class ImageWidget : Component
     /// fills the middle of the parent's rectangle (thumbnails in cells), so the cell is never empty.</summary>
     public bool Placeholder { get; set; }
 
+    /// <summary>The other picture of a two-picture item (a garment's back and front): neither is drawn
+    /// while the other's pixels are still on their way, so the pair comes in one frame.</summary>
+    public ImageWidget? Pair { get; set; }
+
     protected override void Draw(IRenderer renderer)
     {
         var p = Picture;
@@ -31,11 +35,24 @@ public sealed class ImageWidget : Component
         var tint = Tint;
         if (Runtime.IsPressedVisual(Node)) tint = new Color(tint.R * 0.82f, tint.G * 0.82f, tint.B * 0.82f, tint.A);
         var shown = p.ForWidth(rect.W);
+        if (Pair is { } pair && (!Ready(renderer, shown) || !PairReady(renderer, pair)))
+        {
+            renderer.DrawAgain();
+            return;
+        }
         // Drawn after the picture failed to draw, the placeholder never lies under a drawn picture; the
         // frame lacked a picture, so it is drawn again and the placeholder goes once the picture comes.
         if (!renderer.TryDrawPicture(shown, rect, tint) && Placeholder && shown.State != PictureState.Failed && Node.Parent is { } cell)
             DrawPlaceholder(renderer, cell.ScreenRect, Tint);
     }
+
+    static bool PairReady(IRenderer renderer, ImageWidget pair)
+    {
+        if (!pair.Node.ActiveInHierarchy || pair.Picture is not { IsBlank: false } p || pair.Tint.A <= 0) return true;
+        return Ready(renderer, p.ForWidth(pair.Node.ScreenRect.W));
+    }
+
+    static bool Ready(IRenderer renderer, Picture p) => p.IsBlank || p.State == PictureState.Failed || renderer.Prepare(p);
 
     static void DrawPlaceholder(IRenderer renderer, RectF cell, Color tint)
     {

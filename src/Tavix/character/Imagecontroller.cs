@@ -54,6 +54,10 @@ public sealed partial class Imagecontroller : Component, IColourPickerSource
         for (int i = slots.Length - 1; i >= 0; i--)
             slots[i].Set(this, Node.GetChild(i));
         var parts = MainParts.Of(this);
+        // The two layers of a two-picture item show together, never one a frame before the other.
+        foreach (var (upper, lower) in Selections.Values)
+            if (upper != null)
+                (LayerImage(upper).Pair, LayerImage(lower).Pair) = (LayerImage(lower), LayerImage(upper));
         Colorchoiser = parts.ColourPicker!;
         Colorchoiser.Active = false;
         Canva = parts.Screen;
