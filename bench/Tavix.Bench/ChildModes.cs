@@ -146,7 +146,7 @@ static class ChildModes
         {
             window.Settle(rt);
             long t = Stopwatch.GetTimestamp();
-            rt.Call(export, nameof(Photo.CharacterExport.Exportcharacter));
+            rt.Call(export, nameof(Photo.CharacterExport.ExportCharacter));
             var frames = new List<double>();
             while (export.Running > 0)
             {

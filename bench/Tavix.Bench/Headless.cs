@@ -56,7 +56,7 @@ static class Headless
         var game = MainScreen(content);
         game.Services.Random.Reseed(1);
         var surprise = game.Component<Surprise>();
-        game.Runtime.Call(surprise, nameof(Surprise.Surpriseme));
+        game.Runtime.Call(surprise, nameof(Surprise.SurpriseMe));
         return (game, game.Component<Imagecontroller>(), surprise);
     }
 
@@ -102,7 +102,7 @@ static class Headless
         {
             var rt = game.Runtime;
             var item = game.Host.Node("Canvas/Choise/Eye/Scroll/List/Item2");
-            var times = Alternating(plan, () => rt.Call(surprise, nameof(Surprise.Surpriseme)),
+            var times = Alternating(plan, () => rt.Call(surprise, nameof(Surprise.SurpriseMe)),
                 () => rt.Call(character, nameof(Imagecontroller.Eyechange), item), 20);
             if (rt.Log.ErrorCount > 0) throw new InvalidOperationException("random looks logged errors: " + rt.Log.Recent.LastOrDefault());
             if (game.Component<Canvascontroller>().isfreepass) throw new InvalidOperationException("a free pass would make every pick a save");

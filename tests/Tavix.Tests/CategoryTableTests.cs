@@ -84,7 +84,7 @@ public class CategoryTableTests
     {
         using var game = new TestGame(Dressing.AllUnlocked()).ToMain();
         game.Services.Clipboard.SetText(code);
-        game.Host.Component<LookCodes>().Pastecode();
+        game.Host.Component<LookCodes>().PasteCode();
         Assert.Equal(pieces.Order().ToArray(), Worn(game));
     }
 

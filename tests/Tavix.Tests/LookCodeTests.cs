@@ -41,7 +41,7 @@ public class LookCodeTests
         using var game = new TestGame().ToMain();
         DressUp(game);
         var before = Dressing.Seen(game);
-        Codes(game).Copycode();
+        Codes(game).CopyCode();
         var code = game.Services.Clipboard.GetText()!;
         Assert.StartsWith("TVX1-", code);
         Assert.Contains("Outfit code copied", Last(game));
@@ -50,12 +50,12 @@ public class LookCodeTests
         Dressing.Press(game, "Mask", 1);
         game.Runtime.Call(game.Character, "Updownchange");
         int picks = game.Canvas.selectcount;
-        Codes(game).Pastecode();
+        Codes(game).PasteCode();
         Assert.Equal(before, Dressing.Seen(game));
         Assert.Equal(picks + 1, game.Canvas.selectcount);
         Assert.Equal("Here is the look from the code!", Last(game));
         // The same look gives the same code, so a code can be compared and shared again.
-        Codes(game).Copycode();
+        Codes(game).CopyCode();
         Assert.Equal(code, game.Services.Clipboard.GetText());
     }
 
@@ -165,7 +165,7 @@ public class LookCodeTests
         game.Runtime.Call(game.Character, "Reset");
         Dressing.Press(game, "Mask", 2);
         game.Services.Clipboard.SetText(s_aroundCodes[what](good));
-        Codes(game).Pastecode();
+        Codes(game).PasteCode();
         Assert.Equal("Here is the look from the code!", Last(game));
         Assert.Equal(want, Dressing.Seen(game));
     }
@@ -186,7 +186,7 @@ public class LookCodeTests
         int picks = game.Canvas.selectcount;
         var (text, notice) = s_notCodes[what];
         game.Services.Clipboard.SetText(text(good)!);
-        Codes(game).Pastecode();
+        Codes(game).PasteCode();
         Assert.Equal(before, Dressing.Seen(game));
         Assert.Equal(picks, game.Canvas.selectcount);
         Assert.Equal(notice, Last(game));
@@ -202,14 +202,14 @@ public class LookCodeTests
         Dressing.Press(rich, "Eye", 8);        // locked too
         Dressing.Press(rich, "Mouth", 2);      // open everywhere
         Dressing.Press(rich, "Hatcol", 3);
-        Codes(rich).Copycode();
+        Codes(rich).CopyCode();
         var code = rich.Services.Clipboard.GetText()!;
 
         // ...pasted in a fresh one: the open piece is worn, the locked ones keep what was worn there.
         using var fresh = new TestGame().ToMain();
         Dressing.Press(fresh, "Hat", 1);
         fresh.Services.Clipboard.SetText(code);
-        Codes(fresh).Pastecode();
+        Codes(fresh).PasteCode();
         Assert.Equal("hat/hat02", fresh.Character.Hat!.Require<ImageWidget>().Picture!.Key);
         Assert.True(fresh.Character.Eye!.Require<ImageWidget>().Picture!.IsBlank);
         Assert.Equal("mouth/mouth03", fresh.Character.Mouth!.Require<ImageWidget>().Picture!.Key);
@@ -218,14 +218,14 @@ public class LookCodeTests
 
         // With a free pass running every piece is worn, and the paste is one of the pass's picks.
         fresh.Runtime.Call(fresh.Canvas, nameof(Canvascontroller.Disposablereward));
-        Codes(fresh).Pastecode();
+        Codes(fresh).PasteCode();
         Assert.Equal(Dressing.Seen(rich), Dressing.Seen(fresh));
         Assert.Equal(1, fresh.Canvas.selectcount);
         Assert.Equal("Here is the look from the code!", Last(fresh));
         // Once the pass's last pick is made, codes are held to the locks again.
         fresh.Canvas.selectcount = Canvascontroller.FreePassPicks + 1;
         fresh.Runtime.Call(fresh.Character, "Reset");
-        Codes(fresh).Pastecode();
+        Codes(fresh).PasteCode();
         Assert.True(fresh.Character.Hat!.Require<ImageWidget>().Picture!.IsBlank);
     }
 
@@ -236,7 +236,7 @@ public class LookCodeTests
         Dressing.Press(here, "Hat", 4);
         Dressing.Press(here, "Mask", 2);
         Dressing.Press(here, "Nose", 1);
-        Codes(here).Copycode();
+        Codes(here).CopyCode();
         var code = here.Services.Clipboard.GetText()!;
 
         // Another catalogue: a new hat in front of the others, and without the third mask.
@@ -254,7 +254,7 @@ public class LookCodeTests
             using var there = new TestGame(Dressing.AllUnlocked(), contentRoot: content).ToMain();
             Dressing.Press(there, "Mask", 5);
             there.Services.Clipboard.SetText(code);
-            Codes(there).Pastecode();
+            Codes(there).PasteCode();
             Assert.Equal("hat/hat05", there.Character.Hat!.Require<ImageWidget>().Picture!.Key);   // now item 5, not 4
             Assert.Equal("nose/nose02", there.Character.Nose!.Require<ImageWidget>().Picture!.Key);
             Assert.Equal("mask/mask07", there.Character.Mask!.Require<ImageWidget>().Picture!.Key);  // kept: this one has no mask03

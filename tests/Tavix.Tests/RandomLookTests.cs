@@ -50,14 +50,14 @@ public class RandomLookTests
         var looks = new List<string>();
         for (int i = 0; i < 6; i++)
         {
-            Surprise(game).Surpriseme();
+            Surprise(game).SurpriseMe();
             looks.Add(Dressing.Seen(game));
         }
         Assert.Equal(6, game.Canvas.selectcount);
         Assert.True(looks.Distinct().Count() > 3, "random looks differ from one another");
         game.Runtime.Call(game.Character, "Reset");
         game.Services.Random.Reseed(7);
-        Surprise(game).Surpriseme();
+        Surprise(game).SurpriseMe();
         Assert.Equal(looks[0], Dressing.Seen(game));
     }
 
@@ -111,7 +111,7 @@ public class RandomLookTests
         game.Runtime.Click(game.Choise.Bodycol!.FindDescendant("PinBody")!);
         for (int i = 0; i < 20; i++)
         {
-            surprise.Surpriseme();
+            surprise.SurpriseMe();
             Assert.Contains(Tint(game, "Body").ToBytes(), skins);
         }
         game.Runtime.Click(game.Choise.Bodycol!.FindDescendant("PinBody")!);
@@ -173,7 +173,7 @@ public class RandomLookTests
         int checkedEars = 0;
         for (int i = 0; i < 40; i++)
         {
-            Surprise(game).Surpriseme();
+            Surprise(game).SurpriseMe();
             if (!skinEars.Contains(Shown(game, "Ears") ?? "")) continue;
             checkedEars++;
             Assert.Equal(Tint(game, "Body"), Tint(game, "Ears"));

@@ -47,7 +47,7 @@ public class RandomOutfitTests
         for (int seed = 0; seed < 60; seed++)
         {
             game.Services.Random.Reseed(seed);
-            game.Host.Component<Surprise>().Surpriseme();
+            game.Host.Component<Surprise>().SurpriseMe();
             LayerLook front = Layer(game, "Fronthair"), back = Layer(game, "Backhair"), ears = Layer(game, "Ears"), body = Layer(game, "Body");
             foreach (var (list, tint) in kept) Assert.Equal(tint, Layer(game, list == "Ear" ? "Ears" : list).Tint);
             if (Worn(front) && Worn(back)) Assert.True(front.Tint == back.Tint, $"seed {seed}: fringe {front.Tint}, back hair {back.Tint}");
@@ -67,7 +67,7 @@ public class RandomOutfitTests
         for (int seed = 0; seed < looks; seed++)
         {
             game.Services.Random.Reseed(seed);
-            game.Host.Component<Surprise>().Surpriseme();
+            game.Host.Component<Surprise>().SurpriseMe();
             foreach (var o in optional) worn[o] += Worn(Layer(game, o)) ? 1 : 0;
             LayerLook mask = Layer(game, "Mask"), mouth = Layer(game, "Mouth");
             if (!Worn(mask) || !Worn(mouth)) continue;
@@ -92,7 +92,7 @@ public class RandomOutfitTests
         for (int seed = 0; seed < 150; seed++)
         {
             game.Services.Random.Reseed(seed);
-            game.Host.Component<Surprise>().Surpriseme();
+            game.Host.Component<Surprise>().SurpriseMe();
             if (Layer(game, "Mask").Picture is { Length: > 0 } mask)
                 Assert.True(Covered(mouth, mask) < 0.5, $"seed {seed}: {mask} covers most of {mouth}");
         }

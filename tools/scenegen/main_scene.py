@@ -168,7 +168,7 @@ def tool_pill(name, icon, text, binding, x, w=132):
 
 
 def take_off_pill():
-    node = tool_pill("TakeOff", "takeoff", "Take off", "LookKeeper.Takeoff", 424, 116)
+    node = tool_pill("TakeOff", "takeoff", "Take off", "LookKeeper.TakeOff", 424, 116)
     node["children"][0]["rect"] = [6, 7, 30, 30]
     node["children"][1]["rect"] = [36, 0, 76, 44]
     node["children"][1]["label"]["size"] = 18
@@ -189,7 +189,7 @@ def header(cat, kind):
     # Keeps this list's item and colour out of "Surprise me"; the same pin shows on both of its panels.
     kids.append({"name": "Pin" + cat, "rect": [548, 11, 40, 40],
                  "box": {"fill": "#FFFFFF", "radius": 20, "border": PINK, "borderWidth": 2},
-                 "button": ["Surprise.Pinchange"],
+                 "button": ["Surprise.TogglePin"],
                  "children": [{"name": "Icon", "rect": [5, 5, 30, 30], "image": {"picture": "ui/pin", "aspect": True}}]})
     right = 900 - 14
     if c[8]:
@@ -310,12 +310,12 @@ def settings_panel():
     """The language, the interface's size and reduced motion, kept in the settings file."""
     kids = [{"name": "Title", "rect": [30, 30, 660, 60], "label": label("Settings", 38)},
             {"name": "LanguageTitle", "rect": [40, 110, 640, 40], "label": label("Language", 26, INK, "left")}]
-    kids += [option("Language_" + code, name, "SettingsPanel.Chooselanguage", [40 + (i % 3) * 220, 160 + (i // 3) * 80, 200, 68])
+    kids += [option("Language_" + code, name, "SettingsPanel.ChooseLanguage", [40 + (i % 3) * 220, 160 + (i // 3) * 80, 200, 68])
              for i, (code, name) in enumerate(LANGUAGES)]
     kids.append({"name": "ScaleTitle", "rect": [40, 340, 640, 40], "label": label("Text size", 26, INK, "left")})
-    kids += [option(f"Scale_{pct}", f"{pct} %", "SettingsPanel.Choosescale", [40 + i * 220, 390, 200, 68], 26)
+    kids += [option(f"Scale_{pct}", f"{pct} %", "SettingsPanel.ChooseScale", [40 + i * 220, 390, 200, 68], 26)
              for i, pct in enumerate([100, 125, 150])]
-    kids.append(option("Motion", "Reduced motion: off", "SettingsPanel.Togglemotion", [40, 500, 640, 72], 24))
+    kids.append(option("Motion", "Reduced motion: off", "SettingsPanel.ToggleMotion", [40, 500, 640, 72], 24))
     kids.append({"name": "MotionNote", "rect": [40, 580, 640, 64], "label": label("Notices and videos hold still: no fading, bobbing or circling.", 19, "#6E5872")})
     kids.append(back(dict(option("Done", "Done", "SettingsPanel.Close", [200, 680, 320, 80], 26),
                           box={"fill": ROSE, "radius": 40}), default=True))
@@ -375,7 +375,7 @@ def look_offer():
     return {"name": "LookOffer", "rect": [0, 0, 900, 1600], "focus": FOCUS_TOOLS, "components": [{"type": "LookOffer"}], "children": [
         {"name": "Offer", "rect": [250, 1168, 400, 52], "active": False,
          "box": {"fill": "#FFFFFFF0", "radius": 26, "border": PINK, "borderWidth": 2},
-         "button": ["LookOffer.Continuelook"],
+         "button": ["LookOffer.ContinueLook"],
          "children": [{"name": "Icon", "rect": [14, 8, 36, 36], "image": {"picture": "ui/lastlook", "aspect": True}},
                       {"name": "Text", "rect": [54, 0, 332, 52], "label": label("Continue your last look", 21, ROSE)}]},
     ]}
@@ -417,13 +417,13 @@ def wardrobe_panel():
                 {"name": "Thumb", "rect": [14, 14, 88, 160], "image": {"picture": "blank"}},
                 {"name": "Title", "rect": [124, 22, 460, 40], "label": label("Your last look", 27, INK, "left")},
                 {"name": "Text", "rect": [124, 64, 460, 100], "label": label("Tavix keeps what you wear when you close it.", 19, "#6E5872", "left")},
-                small_button("Wear", "Wear it again", "Wardrobe.Wearlast", [594, 58, 190, 72], ROSE, "#FFFFFF", size=22),
+                small_button("Wear", "Wear it again", "Wardrobe.WearLast", [594, 58, 190, 72], ROSE, "#FFFFFF", size=22),
             ]}
     confirm = {"name": "Confirm", "rect": [0, 0, 900, 1600], "active": False, "box": {"fill": "#2A1F3366"}, "blocker": True, "children": [
         {"name": "Box", "rect": [130, 590, 640, 380], "box": {"fill": "#FFFFFF", "radius": 32, "border": PINK, "borderWidth": 4}, "children": [
             {"name": "Title", "rect": [30, 36, 580, 110], "label": label("", 30)},
             big_button("Yes", "Replace", ["Wardrobe.Confirmed"], 170, h=80),
-            back(big_button("No", "Cancel", ["Wardrobe.Cancelconfirm"], 266, fill="#F4E6EE", colour=INK, h=70), default=True),
+            back(big_button("No", "Cancel", ["Wardrobe.CancelConfirm"], 266, fill="#F4E6EE", colour=INK, h=70), default=True),
         ]},
     ]}
     # The dialog's buttons are laid out for its 680-wide box; this one is narrower.
@@ -459,7 +459,7 @@ def share_pill(name, icon, text, binding, x, y, w):
 def album():
     cells = [{"name": f"Cell{i}", "rect": [0, 0, 270, 480], "active": False,
               "box": {"fill": SOFT, "radius": 18, "border": "#EBD8E4", "borderWidth": 2},
-              "button": ["AlbumView.Photoopen"],
+              "button": ["AlbumView.OpenPhoto"],
               "children": [{"name": "Thumb", "rect": [8, 8, 254, 464], "image": {"picture": "blank", "aspect": True}}]}
              for i in range(ALBUM_CELLS)]
     large = {"name": "Large", "rect": [0, 0, 900, 1600], "active": False, "modal": 1, "box": {"fill": "#1E1624F0"}, "blocker": True,
@@ -467,12 +467,12 @@ def album():
                  {"name": "Frame", "rect": [106, 104, 688, 1214], "box": {"fill": SOFT, "radius": 12, "border": "#FFFFFF", "borderWidth": 6}},
                  {"name": "Picture", "rect": [112, 110, 676, 1202], "image": {"picture": "blank", "aspect": True}},
                  {"name": "Caption", "rect": [0, 1326, 900, 44], "label": label("", 24, "#FFFFFF")},
-                 back(share_pill("Back", "back", "Back to the album", "AlbumView.Photoclose", 110, 1396, 330)),
-                 share_pill("Delete", "trash", "Delete", "AlbumView.Photodelete", 460, 1396, 330),
+                 back(share_pill("Back", "back", "Back to the album", "AlbumView.ClosePhoto", 110, 1396, 330)),
+                 share_pill("Delete", "trash", "Delete", "AlbumView.DeletePhoto", 460, 1396, 330),
              ]}
     confirm = dialog("Confirm", "Delete this picture?", "", [
-        big_button("DeleteYes", "Delete it", ["AlbumView.Deleteyes"], 330, fill="#E0627A"),
-        back(big_button("DeleteNo", "Keep it", ["AlbumView.Deleteno"], 424, fill="#F4E6EE", colour=INK), default=True),
+        big_button("DeleteYes", "Delete it", ["AlbumView.ConfirmDelete"], 330, fill="#E0627A"),
+        back(big_button("DeleteNo", "Keep it", ["AlbumView.KeepPhoto"], 424, fill="#F4E6EE", colour=INK), default=True),
     ], height=560, icon="trash")
     confirm["active"] = False
     confirm["modal"] = 2
@@ -481,12 +481,12 @@ def album():
             "children": [
                 {"name": "Title", "rect": [34, 108, 460, 56], "label": label("Your album", 38, INK, "left")},
                 {"name": "Count", "rect": [36, 162, 460, 32], "label": label("", 21, "#6E5872", "left")},
-                {"name": "Done", "rect": [734, 112, 142, 66], "box": {"fill": ROSE, "radius": 33}, "button": ["AlbumView.Albumoff"], "components": [{"type": "BackKey"}],
+                {"name": "Done", "rect": [734, 112, 142, 66], "box": {"fill": ROSE, "radius": 33}, "button": ["AlbumView.CloseAlbum"], "components": [{"type": "BackKey"}],
                  "children": [{"name": "Icon", "rect": [16, 13, 40, 40], "image": {"picture": "ui/done", "aspect": True}},
                               {"name": "Text", "rect": [58, 0, 74, 66], "label": label("Done", 24, "#FFFFFF")}]},
-                share_pill("CopyCode", "copy", "Copy code", "LookCodes.Copycode", 24, 206, 214),
-                share_pill("PasteCode", "paste", "Paste code", "LookCodes.Pastecode", 250, 206, 220),
-                share_pill("OpenFolder", "folder", "Open folder", "AlbumView.Openfolder", 656, 206, 220),
+                share_pill("CopyCode", "copy", "Copy code", "LookCodes.CopyCode", 24, 206, 214),
+                share_pill("PasteCode", "paste", "Paste code", "LookCodes.PasteCode", 250, 206, 220),
+                share_pill("OpenFolder", "folder", "Open folder", "AlbumView.OpenFolder", 656, 206, 220),
                 {"name": "Scroll", "rect": [0, 280, 900, 1320], "scroll": {"horizontal": False},
                  "children": [{"name": "Grid", "rect": [0, 0, 900, 0], "children": cells}]},
                 {"name": "Empty", "rect": [100, 620, 700, 200], "active": False,
@@ -525,14 +525,14 @@ def main(out=OUT):
               "children": [tab_panel(i, cat, kind) for i, (cat, kind) in enumerate(TABS)]
               + [categories_column(), picker_panel()]}
 
-    surprise = tool("Surprise", "dice", "Surprise me", ["Surprise.Surpriseme"], 104)
+    surprise = tool("Surprise", "dice", "Surprise me", ["Surprise.SurpriseMe"], 104)
     surprise["components"] = [{"type": "Surprise"}]   # the R key presses it; it keeps the pins
     # Its label takes two lines: a smaller icon leaves them room.
     surprise["children"][0]["rect"] = [17, 5, 44, 44]
     surprise["children"][1]["rect"] = [0, 49, 78, 44]
     camera = tool("Camera", "camera", "Photo", ["Canvascontroller.TakeScreenshot"], 1158, 138, "#FFE3EE")
     camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it, and Shift+P the export beside it
-    export = tool("Export", "export", "Export", ["CharacterExport.Exportcharacter"], 1064, 86)
+    export = tool("Export", "export", "Export", ["CharacterExport.ExportCharacter"], 1064, 86)
     export["components"] = [{"type": "CharacterExport"}]
     tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "components": [{"type": "LookCodes"}], "children": [
         small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
@@ -543,7 +543,7 @@ def main(out=OUT):
          "button": ["SettingsPanel.Open"], "children": [{"name": "Text", "rect": [4, 0, 64, 36], "label": dict(label("Settings", 14), fit=True)}]},
         tool("Wardrobe", "wardrobe", "Wardrobe", ["Wardrobe.Open"], 210),
         surprise,
-        tool("Album", "album", "Album", ["AlbumView.Albumon"], 316),
+        tool("Album", "album", "Album", ["AlbumView.ShowAlbum"], 316),
         tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
         dict(tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
              components=[{"type": "TuckToggle"}, {"type": "ControlKey", "fields": {"Key": "T"}}]),

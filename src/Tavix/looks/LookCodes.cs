@@ -30,11 +30,11 @@ public sealed class LookCodes : Component
         // Not under a dialog: only the main screen itself, or the album, where the controls are.
         var top = Runtime.TopModal;
         if (top != null && top != _canvas!.Canvas!.GetChild(CanvasMap.Album)) return;
-        if (copy) Copycode();
-        else Pastecode();
+        if (copy) CopyCode();
+        else PasteCode();
     }
 
-    public void Copycode()
+    public void CopyCode()
     {
         var code = LookCode.Encode(Look.Capture(_character!), Catalogue);
         Services.Clipboard.SetText(code);
@@ -42,7 +42,7 @@ public sealed class LookCodes : Component
         Services.Notices.Show("Outfit code copied! Paste it into Tavix to wear this look.");
     }
 
-    public void Pastecode()
+    public void PasteCode()
     {
         var text = Services.Clipboard.GetText();
         var catalogue = Catalogue;

@@ -141,7 +141,7 @@ public sealed class LookKeeper : Component
 
     /// <summary>Puts the blank picture on the layers that the pressed control's panel dresses. It is
     /// not an item and not a pick.</summary>
-    public void Takeoff()
+    public void TakeOff()
     {
         if (PanelDress.PanelOf(Input.PressedControl) is not { } panel || PanelDress.Of(panel) is not { Swatches: false } dress) return;
         var character = Character;

@@ -37,7 +37,7 @@ public sealed class LookOffer : Component
         else if (_offer.Active && !_keeper.Untouched) _offer.Active = false;
     }
 
-    public void Continuelook()
+    public void ContinueLook()
     {
         if (_keeper == null || _last == null || _offer == null) return;
         _offer.Active = false;

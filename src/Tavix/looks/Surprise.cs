@@ -46,7 +46,7 @@ public sealed class Surprise : Component
         if (Input.KeyPressed(Key.R) && ReferenceEquals(Runtime.HitTest(Node.ScreenRect.Centre), Node)) Runtime.Click(Node);
     }
 
-    public void Surpriseme()
+    public void SurpriseMe()
     {
         var catalogue = LookCatalogue.Of(Services);
         bool freePass = LookCatalogue.FreePassRunning(_canvas!);
@@ -56,7 +56,7 @@ public sealed class Surprise : Component
     }
 
     /// <summary>Pins or unpins the list whose pin was pressed ("PinHat" pins the hats).</summary>
-    public void Pinchange()
+    public void TogglePin()
     {
         var pressed = Input.PressedControl!;
         var key = pressed.Name[PinPrefix.Length..];

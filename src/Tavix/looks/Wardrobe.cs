@@ -130,7 +130,7 @@ public sealed partial class Wardrobe : Component
         if (Pressed() is { Look: { } look }) WearLook(look);
     }
 
-    public void Wearlast()
+    public void WearLast()
     {
         if (_last?.Look is { } look) WearLook(look);
     }
@@ -139,12 +139,12 @@ public sealed partial class Wardrobe : Component
     {
         if (_asking == Asking.Nothing) return;
         var (asked, slot) = (_asking, _slots[_askedSlot - 1]);
-        Cancelconfirm();
+        CancelConfirm();
         if (asked == Asking.Replace) SaveInto(slot);
         else if (asked == Asking.Delete) DeleteFrom(slot);
     }
 
-    public void Cancelconfirm()
+    public void CancelConfirm()
     {
         _asking = Asking.Nothing;
         if (_confirm != null) _confirm.Active = false;

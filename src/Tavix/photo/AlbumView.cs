@@ -61,7 +61,7 @@ public sealed class AlbumView : Component
 
     string? AlbumDir => Services.Gallery.AlbumDir(Canvascontroller.Album);
 
-    public void Albumon()
+    public void ShowAlbum()
     {
         Node.Active = true;
         _confirm!.Active = false;
@@ -73,7 +73,7 @@ public sealed class AlbumView : Component
         Relist();
     }
 
-    public void Albumoff()
+    public void CloseAlbum()
     {
         Node.Active = false;
         Release();
@@ -197,7 +197,7 @@ public sealed class AlbumView : Component
 
     // ----- one picture, large -----
 
-    public void Photoopen()
+    public void OpenPhoto()
     {
         int k = Array.IndexOf(_cells, Input.PressedControl);
         if (k < 0 || _shown[k] is not { } entry) return;
@@ -222,7 +222,7 @@ public sealed class AlbumView : Component
         });
     }
 
-    public void Photoclose() => CloseLarge();
+    public void ClosePhoto() => CloseLarge();
 
     void CloseLarge()
     {
@@ -235,7 +235,7 @@ public sealed class AlbumView : Component
     }
 
     /// <summary>Asks before anything is thrown away, telling whether it can be got back.</summary>
-    public void Photodelete()
+    public void DeletePhoto()
     {
         if (_open == null) return;
         _confirmBody!.Text = Services.Files.HasTrash
@@ -244,9 +244,9 @@ public sealed class AlbumView : Component
         _confirm!.Active = true;
     }
 
-    public void Deleteno() => _confirm!.Active = false;
+    public void KeepPhoto() => _confirm!.Active = false;
 
-    public void Deleteyes()
+    public void ConfirmDelete()
     {
         var entry = _open;
         _confirm!.Active = false;
@@ -266,7 +266,7 @@ public sealed class AlbumView : Component
         Relist();
     }
 
-    public void Openfolder()
+    public void OpenFolder()
     {
         var dir = AlbumDir;
         string? error = "this game keeps no album folder";

@@ -25,7 +25,7 @@ public sealed class CharacterExport : Component
     /// <summary>Exports that are drawn or saved but not yet told.</summary>
     internal int Running { get; private set; }
 
-    public void Exportcharacter()
+    public void ExportCharacter()
     {
         var character = MainParts.Of(this).Character!;
         var look = Look.Capture(character);

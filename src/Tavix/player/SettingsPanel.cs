@@ -18,7 +18,7 @@ public sealed class SettingsPanel : Component
 
     public void Close() => Node.Active = false;
 
-    public void Chooselanguage()
+    public void ChooseLanguage()
     {
         var code = Texts.Find(Input.PressedControl!.Name[LanguagePrefix.Length..]) ?? "en";
         Texts.Language = code;
@@ -26,7 +26,7 @@ public sealed class SettingsPanel : Component
         Keep($"language {code}");
     }
 
-    public void Choosescale()
+    public void ChooseScale()
     {
         var name = Input.PressedControl!.Name[ScalePrefix.Length..];
         if (!int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) || !GameSettings.Scales.Contains(percent)) return;
@@ -35,7 +35,7 @@ public sealed class SettingsPanel : Component
         Keep($"interface at {percent} %");
     }
 
-    public void Togglemotion()
+    public void ToggleMotion()
     {
         bool reduced = !Services.Settings.ReducedMotion;
         Services.Settings.ReducedMotion = reduced;
