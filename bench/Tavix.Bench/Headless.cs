@@ -247,8 +247,8 @@ static class Headless
         var services = new Services { Log = log, Clock = new SystemClock(), Pictures = pictures, ContentRoot = content };
         services.Preferences = SqlitePreferences.Open(dataDir, log, services.Notices);
         // What the game makes ready beside the scene, behind the title, as it opens the preferences.
-        services.Own(() => LookStore.ForRun(log, services.Notices));
-        services.Own(() => ItemCatalogue.Load(content, CategoryTable.Game));
+        services.GameService(() => LookStore.ForRun(log, services.Notices));
+        services.GameService(() => ItemCatalogue.Load(content, CategoryTable.Game));
         try
         {
             long t = Stopwatch.GetTimestamp();

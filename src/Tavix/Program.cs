@@ -69,7 +69,7 @@ host.FirstFramePresented = () =>
 runtime.Boot(0);
 host.Run(runtime);
 // A quit during the title finds the store still opening: it is closed once it is open.
-runtime.TakeArrivals(wait: true);
+runtime.TakeInReadyWork(wait: true);
 if (runtime.StartFailure is { } failure)
 {
     if (failure is not SceneLoadException) log.Failure("start", failure);

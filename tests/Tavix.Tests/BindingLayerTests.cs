@@ -39,10 +39,10 @@ public class BindingLayerTests
         var bare = new Services { Log = log, Clock = new FixedClock(DateTime.UnixEpoch), Pictures = new PictureStore(Path.GetTempPath(), log, false), ContentRoot = Path.GetTempPath() };
         var e = Assert.Throws<InvalidOperationException>(() => LookStore.Of(bare));
         Assert.Contains("store", e.Message);
-        Assert.Null(bare.Own<LookStore>());
+        Assert.Null(bare.GameService<LookStore>());
 
         using var game = new TestGame().ToMain();
-        Assert.Same(game.Services.Own<LookStore>(), LookStore.Of(game.Services));
+        Assert.Same(game.Services.GameService<LookStore>(), LookStore.Of(game.Services));
     }
 
     [Theory]

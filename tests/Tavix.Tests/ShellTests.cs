@@ -201,7 +201,7 @@ public class TitleStartTests
             // Asked for before the main scene is there: its pictures are asked for once it is.
             rt.Prefetch(1);
             rt.Boot(0);
-            rt.TakeArrivals(wait: true);
+            rt.TakeInReadyWork(wait: true);
             Assert.Equal(PictureState.Loading, rt.Services.Pictures.Load("eye/eye01")!.State);
             var host = new HeadlessHost(rt);
             host.Step();

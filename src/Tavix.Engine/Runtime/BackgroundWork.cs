@@ -11,7 +11,7 @@ public interface IBackgroundWork
 public sealed class PoolWork(MainThreadQueue queue) : IBackgroundWork
 {
     public void Run<T>(string name, Func<T> work, Action<T> done) =>
-        ThreadPool.QueueUserWorkItem(_ => Handover.Do(queue, name, work, done));
+        ThreadPool.QueueUserWorkItem(_ => OffLoop.Run(queue, name, work, done));
 }
 
 /// <summary>Does the work at once, on the caller's thread, and hands the result over as the pool does
@@ -23,15 +23,15 @@ public sealed class InlineWork(MainThreadQueue queue) : IBackgroundWork
     public void Run<T>(string name, Func<T> work, Action<T> done)
     {
         Runs++;
-        Handover.Do(queue, name, work, done);
+        OffLoop.Run(queue, name, work, done);
     }
 }
 
-static class Handover
+static class OffLoop
 {
     /// <summary>Runs the work and queues its result; a failure is raised on the frame loop, where it is
     /// logged under the work's name.</summary>
-    public static void Do<T>(MainThreadQueue queue, string name, Func<T> work, Action<T> done)
+    public static void Run<T>(MainThreadQueue queue, string name, Func<T> work, Action<T> done)
     {
         T result;
         try

@@ -7,7 +7,6 @@ public sealed class InputBatch
     public List<KeyEvent> Keys { get; } = [];
     public float Wheel { get; set; }
     public Vec2 PointerPosition { get; set; }
-    public bool CloseRequested { get; set; }
 
     /// <summary>Empties the batch for the next frame; the pointer stays where it was.</summary>
     public void Clear()
@@ -15,6 +14,5 @@ public sealed class InputBatch
         Pointer.Clear();
         Keys.Clear();
         Wheel = 0;
-        CloseRequested = false;
     }
 }

@@ -26,7 +26,7 @@ public sealed class Runtime
     // Scenes whose pictures were asked for before their definitions arrived.
     readonly List<int> _prefetchLater = [];
     // Work off the frame loop that makes later scenes ready, and what takes its result in.
-    Task<Action<Runtime>>? _arriving;
+    Task<Action<Runtime>>? _readyWork;
     long _look;
     // Thumbnails out of sight this long (half a minute at 60 frames a second) give up their pixels;
     // the pictures are looked over every two seconds.
@@ -113,7 +113,7 @@ public sealed class Runtime
 
     /// <summary>Sets the virtual screen. On the desktop it is always shown whole in the window, so
     /// full screen asks for nothing more.</summary>
-    public void SetScreen(int width, int height, bool fullScreen)
+    public void SetScreen(int width, int height)
     {
         ScreenWidth = width;
         ScreenHeight = height;
@@ -138,17 +138,17 @@ public sealed class Runtime
     /// off the frame loop while the first scene runs. What it returns runs on the frame loop's thread
     /// at the start of the first frame after it has ended; a scene switch waits for it. If it fails, the
     /// failure is kept in <see cref="StartFailure"/> and the game quits: it cannot go on without it.</summary>
-    public void Arriving(Task<Action<Runtime>> work) => _arriving = work;
+    public void MakeReadyBehind(Task<Action<Runtime>> work) => _readyWork = work;
 
-    /// <summary>Why the work given to <see cref="Arriving"/> failed, or null.</summary>
+    /// <summary>Why the work given to <see cref="MakeReadyBehind"/> failed, or null.</summary>
     public Exception? StartFailure { get; private set; }
 
-    /// <summary>Takes in the work given to <see cref="Arriving"/> if it has ended, or, when
+    /// <summary>Takes in the work given to <see cref="MakeReadyBehind"/> if it has ended, or, when
     /// <paramref name="wait"/>, once it has.</summary>
-    public void TakeArrivals(bool wait)
+    public void TakeInReadyWork(bool wait)
     {
-        if (_arriving is not { } work || (!wait && !work.IsCompleted)) return;
-        _arriving = null;
+        if (_readyWork is not { } work || (!wait && !work.IsCompleted)) return;
+        _readyWork = null;
         try { work.GetAwaiter().GetResult()(this); }
         catch (Exception e)
         {
@@ -199,7 +199,7 @@ public sealed class Runtime
         if (index < 0) return;
         if (index >= _scenes.Count)
         {
-            if (_arriving != null) _prefetchLater.Add(index);
+            if (_readyWork != null) _prefetchLater.Add(index);
             return;
         }
         try
@@ -277,7 +277,7 @@ public sealed class Runtime
     /// before drawing; <see cref="RunFrame"/> does it too.</summary>
     public void BeginFrame()
     {
-        TakeArrivals(wait: _pendingScene != null);
+        TakeInReadyWork(wait: _pendingScene != null);
         if (_pendingScene is not int next || StartFailure != null) return;
         _pendingScene = null;
         try { SwitchTo(next); }
@@ -298,7 +298,7 @@ public sealed class Runtime
         _scene = scene;
         SceneIndex = index;
         SceneStartFrame = Frame + 1;
-        SetScreen(scene.Width, scene.Height, false);
+        SetScreen(scene.Width, scene.Height);
         var components = scene.AllComponents().ToList();
         foreach (var c in components)
         {

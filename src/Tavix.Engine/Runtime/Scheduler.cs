@@ -9,7 +9,7 @@ public sealed class Scheduler
     // short of a wait still end it in the frame the wait was meant for.
     const double Slack = 1e-5;
 
-    sealed class Task
+    sealed class FrameTask
     {
         public required Component Owner;
         public required string Name;
@@ -21,8 +21,8 @@ public sealed class Scheduler
     readonly record struct Delayed(Component Owner, string Name, double DueAt, long Order);
 
     readonly Runtime _rt;
-    readonly List<Task> _tasks = [];
-    readonly List<Task> _started = [];
+    readonly List<FrameTask> _tasks = [];
+    readonly List<FrameTask> _started = [];
     readonly List<Delayed> _delayed = [];
     long _order;
     bool _iterating;
@@ -38,7 +38,7 @@ public sealed class Scheduler
         var op = Operations.Find(owner, name);
         if (op == null || !op.IsFrameTask)
             throw new MissingMethodException($"{owner.GetType().Name} has no frame task '{name}'");
-        var task = new Task { Owner = owner, Name = name, Routine = op.Routine(owner) };
+        var task = new FrameTask { Owner = owner, Name = name, Routine = op.Routine(owner) };
         if (Step(task))
         {
             if (_iterating) _started.Add(task);
@@ -50,7 +50,7 @@ public sealed class Scheduler
         _delayed.Add(new Delayed(owner, name, _rt.Time + seconds, _order++));
 
     /// <summary>Runs one step; false when the task has ended (finished or failed).</summary>
-    bool Step(Task t)
+    bool Step(FrameTask t)
     {
         bool more;
         try

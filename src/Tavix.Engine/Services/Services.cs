@@ -34,7 +34,7 @@ public sealed class Services
 
     /// <summary>The game's own service of this type, made and kept by <paramref name="make"/> the first
     /// time it is asked for.</summary>
-    public T Own<T>(Func<T> make) where T : class
+    public T GameService<T>(Func<T> make) where T : class
     {
         lock (_own)
         {
@@ -46,7 +46,7 @@ public sealed class Services
     }
 
     /// <summary>The game's own service of this type, or null when none has been made.</summary>
-    public T? Own<T>() where T : class
+    public T? GameService<T>() where T : class
     {
         lock (_own) return _own.TryGetValue(typeof(T), out var s) ? (T)s : null;
     }

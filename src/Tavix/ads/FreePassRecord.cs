@@ -16,7 +16,7 @@ public sealed class FreePassRecord(Services services)
     bool _toldOfOther;
 
     /// <summary>The record of the game's store.</summary>
-    public static FreePassRecord Of(Services services) => services.Own(() => new FreePassRecord(services));
+    public static FreePassRecord Of(Services services) => services.GameService(() => new FreePassRecord(services));
 
     /// <summary>The picks the pass in <paramref name="canvas"/> has left; 0 when none runs. The pick that
     /// takes the count past the pass's picks is still made under the pass.</summary>

@@ -42,7 +42,7 @@ internal sealed class ItemCatalogue
 
     /// <summary>The game's catalogue, which the game reads before the main screen starts.</summary>
     public static ItemCatalogue Of(Services services) =>
-        services.Own<ItemCatalogue>() ?? throw new InvalidOperationException("the catalogue is read when the game is put together, before the main screen starts; it was not read");
+        services.GameService<ItemCatalogue>() ?? throw new InvalidOperationException("the catalogue is read when the game is put together, before the main screen starts; it was not read");
 
     /// <summary>Reads every category's rows and every colour panel's swatches under a content folder. A
     /// bad row throws <see cref="CatalogueFileException"/> naming the file, the row and the column.</summary>

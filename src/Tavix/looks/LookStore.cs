@@ -65,7 +65,7 @@ public sealed partial class LookStore : IDisposable
     /// <summary>The game's store, which the game opens from its preferences before the main screen
     /// starts. Asked for before then it fails: a store made here would keep nothing for the run.</summary>
     public static LookStore Of(Services services) =>
-        services.Own<LookStore>() ?? throw new InvalidOperationException("the outfits' store is opened when the game is put together, before the main screen starts; none was opened");
+        services.GameService<LookStore>() ?? throw new InvalidOperationException("the outfits' store is opened when the game is put together, before the main screen starts; none was opened");
 
     /// <summary>Opens the outfits beside the preferences. Only a store that SQLite keeps in a file has a
     /// place for them; one that cannot be written shows what it holds, keeps new outfits for the run and

@@ -31,7 +31,7 @@ public static class TavixGame
         var services = MakeServices(o);
         var registry = Registry();
         var runtime = new Runtime([LoadScene(o, services, registry, 0)], services);
-        runtime.Arriving(Task.Run(() => MainScreen(o, services, registry)));
+        runtime.MakeReadyBehind(Task.Run(() => MainScreen(o, services, registry)));
         return runtime;
     }
 
@@ -61,7 +61,7 @@ public static class TavixGame
     {
         var preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices);
         // Beside the preferences, in their file: they make it, and they alone.
-        var looks = services.Own(() => Looks.LookStore.Open(preferences, o.Log, services.Notices));
+        var looks = services.GameService(() => Looks.LookStore.Open(preferences, o.Log, services.Notices));
         SceneDefinition main;
         IAdNetwork ads;
         FileGallery gallery;
@@ -73,7 +73,7 @@ public static class TavixGame
             // After the scene, which checks the same rows as it fills its item lists.
             try
             {
-                services.Own(() => Catalogue.ItemCatalogue.Load(o.ContentRoot, Catalogue.CategoryTable.Game));
+                services.GameService(() => Catalogue.ItemCatalogue.Load(o.ContentRoot, Catalogue.CategoryTable.Game));
             }
             catch (Catalogue.CatalogueFileException e)
             {
@@ -108,7 +108,7 @@ public static class TavixGame
         if (runtime.SceneIndex == 1)
             runtime.Guard("keeping the last look", () => runtime.Scene?.FindComponent<Looks.LookKeeper>()?.KeepNow());
         runtime.Services.Settings.Flush();
-        runtime.Services.Own<Looks.LookStore>()?.Dispose();
+        runtime.Services.GameService<Looks.LookStore>()?.Dispose();
         (runtime.Services.Preferences as IDisposable)?.Dispose();
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class Canvascontroller : Component
     public float time = 3;
     public bool isexit;
 
-    protected override void Awake() => Runtime.SetScreen(900, 1600, true);
+    protected override void Awake() => Runtime.SetScreen(900, 1600);
 
     protected override void Start()
     {

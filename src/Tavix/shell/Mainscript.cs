@@ -13,7 +13,7 @@ public sealed class Mainscript : Component
     public bool act;
     public bool one;
 
-    protected override void Awake() => Runtime.SetScreen(576, 1024, true);
+    protected override void Awake() => Runtime.SetScreen(576, 1024);
 
     protected override void Start()
     {
