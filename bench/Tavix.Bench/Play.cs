@@ -76,12 +76,15 @@ static class Play
     static Node ButtonOf(Runtime rt, string operation) =>
         rt.Scene!.AllNodes().First(n => n.ActiveInHierarchy && n.GetComponent<Button>() is { } b && b.Bindings.Any(x => x.Operation == operation));
 
-    /// <summary>An open item of the tab, whole in the list's view.</summary>
+    /// <summary>An open item of the tab, whole in the list's view. A list dragged to its end may show
+    /// only locked items (the longer lists lock their last ones): it is put back at its start first.</summary>
     static Node Item(BenchGame game, string category, int nth)
     {
         var list = game.Component<Choiseboxcontroller>().ItemList(Categories.All.Single(c => c.Name == category));
         var view = list.Parent!.ScreenRect;
-        return list.Children.Where(b => b.ActiveInHierarchy && Inside(b.ScreenRect, view) && !b.GetChild(b.ChildCount - 1).Active).Skip(nth).First();
+        IEnumerable<Node> Open() => list.Children.Where(b => b.ActiveInHierarchy && Inside(b.ScreenRect, view) && !b.GetChild(b.ChildCount - 1).Active).Skip(nth);
+        if (!Open().Any() && list.Parent.GetComponent<ScrollView>() is { } scroll) scroll.ScrollBy(-scroll.Offset);
+        return Open().First();
     }
 
     static Node LockedItem(BenchGame game, string category)

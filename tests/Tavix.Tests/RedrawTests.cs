@@ -214,6 +214,10 @@ public class WindowRedrawTests
         Tap("a hat chosen", hats.GetChild(2));
         var view = hats.Parent!.ScreenRect;
         Drag("the long hat list dragged", new Vec2(view.Right - 40, view.Y + 60), new Vec2(view.X + 40, view.Y + 70), 10);
+        // Slowly, then let go at speed: the kept pixels move with the list and the list runs on.
+        Drag("a slow drag", new Vec2(view.Right - 40, view.Y + 60), new Vec2(view.Right - 257.5f, view.Y + 62), 25);
+        Drag("a fling", new Vec2(view.Right - 40, view.Y + 60), new Vec2(view.X + 200, view.Y + 60), 3);
+        for (int i = 0; i < 60 && hats.Parent!.Require<ScrollView>().Velocity != 0; i++) Frame($"flung {i}");
         // Far down the list the hats are locked: a tap opens the offer over the screen.
         Tap("the offer opened", hats.Children.First(b => b.ScreenRect.X > view.X && b.ScreenRect.Right < view.Right).GetChild(1));
         rt.Call(game.Canvas, "Closeadchoise");
