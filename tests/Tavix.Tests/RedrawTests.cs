@@ -11,34 +11,10 @@ public class RedrawTests
     {
         using var game = new TestGame(rasterize: true);
         using var pictures = game.Services.Pictures;
-        using var kept = new SkiaRenderer(900, 1600);
-        using var whole = new SkiaRenderer(900, 1600);
+        using var check = new KeptFrameCheck(game);
         var host = game.Host;
-        host.Renderer = kept;
-        host.OverlayRenderer = new NullRenderer();
         game.ToMain();
-        int partial = 0;
-        // Each frame is compared once every picture it needs has arrived; until then it is still
-        // being filled in and is drawn again anyway.
-        void Frame(string what)
-        {
-            host.Step();
-            game.UntilDrawn(what);
-            var redrawn = game.Runtime.SceneRedrawn;
-            if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) partial++;
-            game.Runtime.DrawSceneInto(whole);
-            var a = kept.Pixels();
-            var b = whole.Pixels();
-            int differ = 0, x0 = 9999, y0 = 9999, x1 = -1, y1 = -1;
-            for (int i = 0; i < a.Length; i += 4)
-                if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] || a[i + 3] != b[i + 3])
-                {
-                    differ++;
-                    int x = i / 4 % 900, y = i / 4 / 900;
-                    (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
-                }
-            Assert.True(differ == 0, $"{what}: {differ} pixels differ from the frame drawn whole, within ({x0}, {y0}) to ({x1}, {y1}); redrawn {string.Join(" ", redrawn)}");
-        }
+        void Frame(string what) => check.Frame(what);
         void Drag(string what, Vec2 from, Vec2 to, int steps)
         {
             host.Press(from);
@@ -95,7 +71,7 @@ public class RedrawTests
         Tap("the offer opened", locked);
         game.Runtime.Call(game.Canvas, "Closeadchoise");
         Frame("the offer closed");
-        Assert.True(partial > 10, $"most frames drew only what changed ({partial})");
+        Assert.True(check.Partial > 10, $"most frames drew only what changed ({check.Partial})");
     }
 }
 

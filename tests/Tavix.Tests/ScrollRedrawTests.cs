@@ -12,35 +12,13 @@ public class ScrollRedrawTests
     {
         using var game = new TestGame(contentRoot: LongListTests.ContentWithLongHatList(), rasterize: true);
         using var pictures = game.Services.Pictures;
-        using var kept = new SkiaRenderer(900, 1600);
-        using var whole = new SkiaRenderer(900, 1600);
+        using var check = new KeptFrameCheck(game);
         var host = game.Host;
-        host.Renderer = kept;
-        host.OverlayRenderer = new NullRenderer();
         game.ToMain();
         game.Choise.Haton();
         var hats = game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Hat"));
         var view = hats.Parent!.ScreenRect;
-        int partial = 0;
-        void Frame(string what)
-        {
-            host.Step();
-            game.UntilDrawn(what);
-            var redrawn = game.Runtime.SceneRedrawn;
-            if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) partial++;
-            game.Runtime.DrawSceneInto(whole);
-            var a = kept.Pixels();
-            var b = whole.Pixels();
-            int differ = 0, x0 = 9999, y0 = 9999, x1 = -1, y1 = -1;
-            for (int i = 0; i < a.Length; i += 4)
-                if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2] || a[i + 3] != b[i + 3])
-                {
-                    differ++;
-                    int x = i / 4 % 900, y = i / 4 / 900;
-                    (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
-                }
-            Assert.True(differ == 0, $"{what}: {differ} pixels differ from the frame drawn whole, within ({x0}, {y0}) to ({x1}, {y1}); redrawn {string.Join(" ", redrawn)}");
-        }
+        void Frame(string what) => check.Frame(what);
         // Slow and fast drags, steps of whole and of fractional pixels, both ways, and flings let go
         // at speed that run on over many frames.
         void Drag(string what, float fromX, float toX, int steps, bool fling)
@@ -72,7 +50,7 @@ public class ScrollRedrawTests
         Tap(hats.Children.First(b => b.ScreenRect.X > view.X && b.ScreenRect.Right < view.Right));
         Drag("a drag with an item worn", view.Right - 40, view.Right - 300, 10, false);
         Drag("a fling with an item worn", view.Right - 40, view.X + 60, 3, true);
-        Assert.True(partial > 20, $"most scroll frames drew only what changed ({partial})");
+        Assert.True(check.Partial > 20, $"most scroll frames drew only what changed ({check.Partial})");
 
         void Tap(Node node)
         {
