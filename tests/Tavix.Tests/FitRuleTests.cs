@@ -28,10 +28,12 @@ public class FitRuleTests
     [InlineData("Hat.tsv", Hat + "\thides=Mouth tags=tall", "Mouth", "", "tall")]
     [InlineData("Hat.tsv", "hat/hat01\t#8FB8E8\t\t\t\thides=Ears", "Ears", "", "")]   // no frame yet: its cells stay empty
     [InlineData("Upcloth.tsv", Top + "\thides=Under", "Under", "", "")]
-    public void A_rules_cell_after_the_frame_is_read_and_a_row_without_one_has_none(string file, string row, string layers, string hiddenTags, string tags)
+    [InlineData("Upcloth.tsv", Top + "\tbares=Under", "", "", "", "Under")]
+    public void A_rules_cell_after_the_frame_is_read_and_a_row_without_one_has_none(string file, string row, string layers, string hiddenTags, string tags, string bared = "")
     {
         var rule = LoadWith(file, row).Items(file[..^4])[0].Rule;
-        Assert.Equal((layers, hiddenTags, tags), (string.Join(",", rule.HiddenLayers), string.Join(",", rule.HiddenTags), string.Join(",", rule.Tags)));
+        Assert.Equal((layers, hiddenTags, tags, bared),
+            (string.Join(",", rule.HiddenLayers), string.Join(",", rule.HiddenTags), string.Join(",", rule.Tags), string.Join(",", rule.BaredLayers)));
     }
 
     [Theory]
@@ -47,6 +49,8 @@ public class FitRuleTests
     [InlineData("Hat.tsv", "hat/hat01\t#8FB8E8\thides=Ears", "row 2, column 3", "column 6")]
     [InlineData("Hat.tsv", Hat + "\thides=Ears\tmore", "row 2, column 7", "nothing follows")]
     [InlineData("Upcloth.tsv", Top + "\thides=Upclothback", "row 2, column 8", "its own layer")]
+    [InlineData("Upcloth.tsv", Top + "\tbares=Upcloth", "row 2, column 8", "its own layer")]
+    [InlineData("Upcloth.tsv", Top + "\tbares=tall", "row 2, column 8", "no layer")]
     public void A_bad_rules_cell_is_an_error_naming_the_file_the_row_and_the_column(string file, string row, string where, string what)
     {
         var e = Assert.Throws<CatalogueFileException>(() => LoadWith(file, row));
@@ -120,6 +124,26 @@ public class FitRuleTests
         Assert.False(game.Character.Layer("Ears").Active);
         Assert.Equal(Pixels(all, earless, frame), Pixels(fit, look, frame));
         Assert.NotEqual(Pixels(all, look, frame), Pixels(fit, look, frame));
+    }
+
+    [Fact]
+    public void A_top_that_bares_the_underwear_shows_it_without_its_top_and_the_look_keeps_it_whole()
+    {
+        using var game = new TestGame(Dressing.AllUnlocked()).ToMain();
+        var under = game.Character.Layer("Under").Require<ImageWidget>();
+        Wear(game, "Upcloth", "upcloth/upcloth15");   // a crop top: the midriff shows, the camisole does not
+        Assert.Equal(("Image/under", "Image/under_bare"), (under.Picture!.Key, under.Shown?.Key));
+        Assert.True(under.Node.Active);
+        var look = Dressing.Now(game);
+        Assert.Equal("Image/under", look["Under"].Picture);
+
+        var frame = StageFrame.Of(game.Character);
+        var fit = new LookPainter(game.Services.Pictures, ItemCatalogue.Of(game.Services).Fit);
+        var all = new LookPainter(game.Services.Pictures);
+        Assert.Equal(Pixels(all, look.With("Under", l => l with { Picture = "Image/under_bare" }), frame), Pixels(fit, look, frame));
+
+        Wear(game, "Upcloth", "upcloth/upcloth01");   // a T-shirt over the whole underwear
+        Assert.Null(under.Shown);
     }
 
     static byte[] Pixels(LookPainter painter, Look look, StageFrame frame)

@@ -305,19 +305,26 @@ def draw_body():
     doc.save("Image/bodyc")
 
 
-def draw_under():
+def draw_under(top=True):
+    """The default underwear. Without its top (the camisole) it is the bare art, Image/under_bare,
+    that a top's 'bares=Under' rule draws in its place under tops that leave the midriff or the
+    shoulders bare."""
     doc = Doc("under")
     # camisole
     cami = sym([(360, 652), (326, 646), (302, 658), (294, 684), (297, 740), (298, 800),
                 (293, 836, 's'), (330, 842), (360, 844)])
     strap = "M 308 656 C 310 640 314 624 320 606"
-    doc.both(lambda: doc.stroke(strap, OUTLINE, 9) or doc.stroke(strap, "#ffffff", 4))
+    if top:
+        doc.both(lambda: doc.stroke(strap, OUTLINE, 9) or doc.stroke(strap, "#ffffff", 4))
     # bloomers / boy shorts, snug so any bottom hides them
     shorts = sym([(360, 784), (330, 784), (300, 786, 's'), (290, 830), (283, 872), (284, 900),
                   (286, 920, 's'), (318, 924), (352, 920, 's'), (360, 906, 's')])
     doc.path(shorts, fill=hgrad(doc, 280, 440, dark="#e6e2e4"))
     doc.stroke("M 300 800 C 330 804 390 804 420 800", "#d7d0d3", 3)
     doc.both(lambda: doc.stroke("M 290 908 C 304 912 330 914 352 908", "#d7d0d3", 3))
+    if not top:
+        doc.save("Image/under_bare")
+        return
     doc.path(cami, fill=hgrad(doc, 296, 424, dark="#e8e4e6"))
     # lace scallops on the neckline and hem, small bow
     doc.stroke("M 306 828 C 330 834 390 834 414 828", "#dcd5d9", 3)
@@ -2083,6 +2090,7 @@ def main():
     ITEMS["shoes"] = ITEMS["shoes"] + more_shoes.ITEMS
     draw_body()
     draw_under()
+    draw_under(top=False)
     for cat, rows in ITEMS.items():
         for nn, fn, t0, t1 in rows:
             res = fn()

@@ -6,7 +6,7 @@ namespace Tavix.Catalogue;
 internal sealed class FitRules
 {
     /// <summary>One category whose items carry rules: its layers, and the rules by the worn main picture.</summary>
-    sealed record Worn(int Main, ulong Layers, Dictionary<string, (ulong HidesLayers, ulong HidesTags, ulong Tags)> ByPicture);
+    sealed record Worn(int Main, ulong Layers, Dictionary<string, (ulong HidesLayers, ulong HidesTags, ulong Tags, ulong Bares)> ByPicture);
 
     readonly Worn[] _worn;
 
@@ -36,9 +36,9 @@ internal sealed class FitRules
         var worn = new List<Worn>();
         foreach (var (category, items) in categories)
         {
-            var byPicture = new Dictionary<string, (ulong, ulong, ulong)>(StringComparer.Ordinal);
+            var byPicture = new Dictionary<string, (ulong, ulong, ulong, ulong)>(StringComparer.Ordinal);
             foreach (var item in items.Where(i => !i.Rule.IsNone))
-                byPicture.TryAdd(item.Main, (LayerBits(item.Rule.HiddenLayers), TagBits(item.Rule.HiddenTags), TagBits(item.Rule.Tags)));
+                byPicture.TryAdd(item.Main, (LayerBits(item.Rule.HiddenLayers), TagBits(item.Rule.HiddenTags), TagBits(item.Rule.Tags), LayerBits(item.Rule.BaredLayers)));
             if (byPicture.Count > 0)
                 worn.Add(new Worn(IndexOf(layers, category.Upper ?? category.Lower!), LayerBits(category.Layers), byPicture));
         }
@@ -69,8 +69,18 @@ internal sealed class FitRules
         return layers;
     }
 
-    static (ulong HidesLayers, ulong HidesTags, ulong Tags)? Rule(Worn w, ReadOnlySpan<string?> pictures) =>
+    static (ulong HidesLayers, ulong HidesTags, ulong Tags, ulong Bares)? Rule(Worn w, ReadOnlySpan<string?> pictures) =>
         w.Main < pictures.Length && pictures[w.Main] is { Length: > 0 } p && w.ByPicture.TryGetValue(p, out var r) ? r : null;
+
+    /// <summary>The layers drawn from their picture's bare art (where it has one), as bits by layer
+    /// index, for the pictures worn; a hidden layer is not drawn at all.</summary>
+    public ulong Bared(ReadOnlySpan<string?> pictures)
+    {
+        ulong layers = 0;
+        foreach (var w in _worn)
+            if (Rule(w, pictures) is { } r) layers |= r.Bares;
+        return layers;
+    }
 
     public static bool IsHidden(ulong hidden, int layer) => (hidden >> layer & 1) != 0;
 }

@@ -11,6 +11,7 @@ public sealed partial class Imagecontroller
     readonly Picture?[] _fitSeen = new Picture?[LayerTable.Length];
     readonly string?[] _fitWorn = new string?[LayerTable.Length];
     bool _fitRead;
+    readonly Dictionary<string, Picture?> _bareArt = new(StringComparer.Ordinal);
 
     /// <summary>The layers not drawn now because of what is worn over them, as bits by layer index
     /// (<see cref="LayerTable"/>'s order), as <see cref="FitRules.Hidden"/> gave them.</summary>
@@ -38,5 +39,18 @@ public sealed partial class Imagecontroller
         HiddenLayers = hidden;
         for (int i = 0; i < images.Length; i++)
             if (FitRules.IsHidden(flipped, i)) images[i].Node.Active = !FitRules.IsHidden(hidden, i);
+        var bared = fit.Bared(_fitWorn);
+        for (int i = 0; i < images.Length; i++)
+            images[i].Shown = FitRules.IsHidden(bared, i) && _fitWorn[i] is { } key ? BareArt(key) : null;
+    }
+
+    /// <summary>A picture's bare art, loaded when a rule first asks for it; null when it has none.</summary>
+    Picture? BareArt(string key)
+    {
+        if (_bareArt.TryGetValue(key, out var known)) return known;
+        var bare = key + ItemRule.BareSuffix;
+        var picture = Looks.Look.IsItemKey(bare) && File.Exists(Services.Pictures.FileOf(bare)) ? Services.Pictures.Load(bare) : null;
+        _bareArt[key] = picture;
+        return picture;
     }
 }

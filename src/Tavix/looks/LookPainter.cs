@@ -64,7 +64,8 @@ public sealed class LookPainter
         canvas.Scale(k);
         canvas.ClipRect(new SKRect(0, 0, frame.Width, frame.Height));
         var table = Imagecontroller.LayerTable;
-        var hidden = _fit.Hidden(look.Layers.Select(l => l.Picture).ToArray());
+        var worn = look.Layers.Select(l => l.Picture).ToArray();
+        ulong hidden = _fit.Hidden(worn), bared = _fit.Bared(worn);
         foreach (var field in DrawingOrder(look))
         {
             int i = Array.IndexOf(table, field);
@@ -72,7 +73,7 @@ public sealed class LookPainter
             if (FitRules.IsHidden(hidden, i)) continue;
             var layer = look.Layers[i];
             if (string.IsNullOrEmpty(layer.Picture) || layer.Tint.A <= 0) continue;
-            var art = Art(layer.Picture);
+            var art = (FitRules.IsHidden(bared, i) ? Art(layer.Picture + ItemRule.BareSuffix) : null) ?? Art(layer.Picture);
             if (art == null) continue;
             var rest = frame.RestRects[i];
             var move = frame.UnitMoves[i];
