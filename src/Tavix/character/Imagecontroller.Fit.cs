@@ -8,6 +8,7 @@ public sealed partial class Imagecontroller
     // The fit rules change only what is drawn: a hidden layer keeps its picture, tint and place, so a
     // look captured under a hat still has its ears, and they show again once the hat comes off.
     ImageWidget[]? _fitImages;
+    FitRules? _fitRules;
     readonly Picture?[] _fitSeen = new Picture?[LayerTable.Length];
     readonly string?[] _fitWorn = new string?[LayerTable.Length];
     bool _fitRead;
@@ -21,7 +22,7 @@ public sealed partial class Imagecontroller
     /// frame without a change only compares references.</summary>
     void FollowFitRules()
     {
-        if (Services.Own<ItemCatalogue>()?.Fit is not { } fit) return;
+        if ((_fitRules ??= Services.Own<ItemCatalogue>()?.Fit) is not { } fit) return;
         var images = _fitImages ??= LayerSlots.Select(LayerImage).ToArray();
         bool changed = !_fitRead;
         for (int i = 0; i < images.Length; i++)
