@@ -36,7 +36,7 @@ host.Step();
 var scene = runtime.Scene!;
 var character = scene.FindComponent<Imagecontroller>()!;
 var catalogue = LookCatalogue.Of(runtime.Services);
-var painter = new LookPainter(runtime.Services.Pictures);
+var painter = new LookPainter(runtime.Services.Pictures, ItemCatalogue.Of(runtime.Services).Fit);
 var stage = StageFrame.Of(character);
 var start = Look.Capture(character);
 

@@ -31,6 +31,12 @@ foreach (var (rowsFile, cell) in cells)
         var frame = box is { } b ? ThumbFrame.Fit(b, cell) : null;
         var kept = cols.Take(pictures * 2).ToList();
         if (frame != null) kept.AddRange(frame.Columns);
+        // The fit rules cell follows the frame and stays as it is; without a frame its cells stay empty.
+        if (cols.Length > pictures * 2 + 3 && cols[pictures * 2 + 3].Length > 0)
+        {
+            while (kept.Count < pictures * 2 + 3) kept.Add("");
+            kept.Add(cols[pictures * 2 + 3]);
+        }
         var updated = string.Join('\t', kept);
         if (updated != line)
         {

@@ -305,7 +305,10 @@ def draw_body():
     doc.save("Image/bodyc")
 
 
-def draw_under():
+def draw_under(top=True):
+    """The default underwear. Without its top (the bandeau) it is the bare art, Image/under_bare,
+    that a top's 'bares=Under' rule draws in its place under tops that leave the midriff or the
+    shoulders bare."""
     doc = Doc("under")
     # a strapless bandeau, high and short: crop tops bare the midriff and off-shoulder, halter and
     # strappy tops bare the shoulders over it, as a player expects, while every top still hides it
@@ -317,6 +320,9 @@ def draw_under():
     doc.path(shorts, fill=hgrad(doc, 280, 440, dark="#e6e2e4"))
     doc.stroke("M 300 800 C 330 804 390 804 420 800", "#d7d0d3", 3)
     doc.both(lambda: doc.stroke("M 290 908 C 304 912 330 914 352 908", "#d7d0d3", 3))
+    if not top:
+        doc.save("Image/under_bare")
+        return
     doc.path(cami, fill=hgrad(doc, 296, 424, dark="#e8e4e6"))
     # ribbed hem and seams, small bow
     doc.stroke("M 304 718 C 330 724 390 724 416 718", "#dcd5d9", 3)
@@ -2082,6 +2088,7 @@ def main():
     ITEMS["shoes"] = ITEMS["shoes"] + more_shoes.ITEMS
     draw_body()
     draw_under()
+    draw_under(top=False)
     for cat, rows in ITEMS.items():
         for nn, fn, t0, t1 in rows:
             res = fn()

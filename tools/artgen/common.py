@@ -89,23 +89,36 @@ def mirror(body: str) -> str:
     return f'<g transform="translate({2 * CX} 0) scale(-1 1)">{body}</g>'
 
 
-def write_catalogue(category: str, rows: list[tuple], framed: bool = True) -> None:
+def write_catalogue(category: str, rows: list[tuple], framed: bool = True, rules: dict | None = None) -> None:
     """One line per item: picture0, tint0[, picture1, tint1]. Pictures are paths under art/
     without '.svg'; tints are #RRGGBB or #RRGGBBAA. For items with two pictures, picture0 is the
     back or lower piece (eyeball, garment back) and picture1 the front or upper piece.
     In a framed category a line may end with the item's thumbnail frame (x, y, scale in its item
     cell), which tools/ThumbFrames measures from the art: a row keeps the frame it has, so run that
-    tool again after changing an item's art."""
+    tool again after changing an item's art.
+    After the frame comes the item's fit rules cell (for example "hides=Ears,tall" or "tags=tall"),
+    which the catalogue checks: `rules` gives some items theirs by picture0, and any other row keeps
+    the rules it has, as it keeps its frame. A row with rules but no frame leaves the frame's cells empty."""
     CATALOGUE.mkdir(parents=True, exist_ok=True)
     path = CATALOGUE / f"{category}.tsv"
-    frames = {}
+    frames, kept = {}, {}
     if path.exists():
         for line in path.read_text(encoding="utf-8").splitlines():
             cols = line.split("\t")
             if line.startswith("# ") or len(cols) < 2:
                 continue
             n = 2 * sum(1 for i in range(1, len(cols), 2) if cols[i].startswith("#"))
-            frames[cols[0]] = cols[n:]
-    lines = ["# picture0\ttint0[\tpicture1\ttint1]" + ("[\tthumbnail x\ty\tscale]" if framed else "")]
-    lines += ["\t".join(tuple(r) + tuple(frames.get(r[0], []))) for r in rows]
+            frames[cols[0]] = [c for c in cols[n:n + 3] if c]
+            if len(cols) > n + 3 and cols[n + 3]:
+                kept[cols[0]] = cols[n + 3]
+    kept.update(rules or {})
+
+    def line(r):
+        rule = kept.get(r[0])
+        frame = frames.get(r[0], [])
+        return "\t".join(tuple(r) + tuple(frame or ([""] * 3 if rule else [])) + ((rule,) if rule else ()))
+
+    lines = ["# picture0\ttint0[\tpicture1\ttint1]" + ("[\tthumbnail x\ty\tscale]" if framed else "")
+             + ("[\trules]" if any(r[0] in kept for r in rows) else "")]
+    lines += [line(r) for r in rows]
     path.write_text("\n".join(lines) + "\n", encoding="utf-8")

@@ -4,11 +4,15 @@ namespace Tavix.Engine;
 public sealed class ImageWidget : Component
 {
     Picture? _picture = Engine.Picture.Blank;
+    Picture? _shown;
     Color _tint = Color.White;
     bool _aspect;
 
     public Picture? Picture { get => _picture; set => SetDrawn(ref _picture, value); }
     public Color Tint { get => _tint; set => SetDrawn(ref _tint, value); }
+    /// <summary>A picture drawn in place of <see cref="Picture"/>, which stays what the widget holds
+    /// (a character layer that what is worn over it shows in part); null draws the picture.</summary>
+    public Picture? Shown { get => _shown; set => SetDrawn(ref _shown, value); }
     /// <summary>Keeps the picture's aspect, fitted and centred in the rectangle (icons).</summary>
     public bool PreserveAspect { get => _aspect; set => SetDrawn(ref _aspect, value); }
 
@@ -22,7 +26,7 @@ public sealed class ImageWidget : Component
 
     protected override void Draw(IRenderer renderer)
     {
-        var p = Picture;
+        var p = Shown ?? Picture;
         if (p == null || p.IsBlank || Tint.A <= 0) return;
         var rect = Node.ScreenRect;
         int fw = p.DeclaredWidth > 0 ? p.DeclaredWidth : p.FullWidth, fh = p.DeclaredHeight > 0 ? p.DeclaredHeight : p.FullHeight;

@@ -7,8 +7,11 @@ namespace Tavix.Catalogue;
 /// game's own rows, the resource name of its main picture. <see cref="Index"/> is its place in the
 /// category's unlock text and item list; an item of the player's own has none (-1), is never locked
 /// and keys itself.</summary>
-internal sealed record CatalogueItem(string Category, int Index, string Key, string Picture0, Color Tint0, string? Picture1, Color Tint1, bool Own = false)
+internal sealed record CatalogueItem(string Category, int Index, string Key, string Picture0, Color Tint0, string? Picture1, Color Tint1, bool Own = false, ItemRule? FitRule = null)
 {
+    /// <summary>How it fits what it is worn with: the rules in its row, or none.</summary>
+    public ItemRule Rule => FitRule ?? ItemRule.None;
+
     /// <summary>The picture that shows which item is worn: the upper one of a pair.</summary>
     public string Main => Picture1 ?? Picture0;
 }

@@ -16,6 +16,9 @@ internal sealed class ItemCatalogue
 
     internal CategoryTable Table { get; }
 
+    /// <summary>The fit rules of the game's rows: which layers what a look wears keeps from being drawn.</summary>
+    public FitRules Fit { get; private set; } = FitRules.None;
+
     /// <summary>Counts changes to the lists, for readers that keep something made from them.</summary>
     public int Version { get; private set; }
 
@@ -49,6 +52,7 @@ internal sealed class ItemCatalogue
     public static ItemCatalogue Load(string contentRoot, CategoryTable table)
     {
         var c = new ItemCatalogue(table);
+        var ruled = new List<(string File, int Line, int Column, ItemRule Rule)>();
         foreach (var row in table.Rows)
         {
             if (row.Pictures > 0)
@@ -65,7 +69,9 @@ internal sealed class ItemCatalogue
                     var t0 = Tint(1);
                     string? p1 = row.Pictures == 2 ? Cell(2, "second picture") : null;
                     var t1 = row.Pictures == 2 ? Tint(3) : Color.White;
-                    list.Add(new CatalogueItem(row.Name, list.Count, p1 ?? p0, p0, t0, p1, t1));
+                    var rule = RuleOf(cells, row, file, line, table);
+                    list.Add(new CatalogueItem(row.Name, list.Count, p1 ?? p0, p0, t0, p1, t1, FitRule: rule.IsNone ? null : rule));
+                    if (!rule.IsNone) ruled.Add((file, line, RuleColumn(row) + 1, rule));
                 }
                 c._items[row.Name] = list;
             }
@@ -78,7 +84,45 @@ internal sealed class ItemCatalogue
                     .ToArray();
             }
         }
+        CheckTags(ruled);
+        c.Fit = FitRules.Of(table, table.Rows.Where(r => c._items.ContainsKey(r.Name)).Select(r => (r, (IEnumerable<CatalogueItem>)c._items[r.Name])));
         return c;
+    }
+
+    /// <summary>The rules cell comes after the tints and the thumbnail frame (whose three cells may be
+    /// left empty), so rows without one keep their meaning and the scene reads the frame where it was.</summary>
+    static int RuleColumn(CategoryRow row) => row.Pictures * 2 + 3;
+
+    static ItemRule RuleOf(string[] cells, CategoryRow row, string file, int line, CategoryTable table)
+    {
+        int at = RuleColumn(row);
+        for (int i = row.Pictures * 2; i < Math.Min(at, cells.Length); i++)
+            if (cells[i].Contains('='))
+                throw new CatalogueFileException(file, $"row {line}, column {i + 1}", $"rules go in column {at + 1}, after the thumbnail frame (its cells may be empty)");
+        if (cells.Length > at + 1)
+            throw new CatalogueFileException(file, $"row {line}, column {at + 2}", "nothing follows the rules column");
+        try
+        {
+            return at < cells.Length ? ItemRule.Parse(cells[at], table.Layers, row.Layers) : ItemRule.None;
+        }
+        catch (FormatException e)
+        {
+            throw new CatalogueFileException(file, $"row {line}, column {at + 1}", e.Message);
+        }
+    }
+
+    /// <summary>A tag hidden by no item, or carried by none, is a misspelt one: it would do nothing.</summary>
+    static void CheckTags(List<(string File, int Line, int Column, ItemRule Rule)> ruled)
+    {
+        var carried = ruled.SelectMany(r => r.Rule.Tags).ToHashSet(StringComparer.Ordinal);
+        var hidden = ruled.SelectMany(r => r.Rule.HiddenTags).ToHashSet(StringComparer.Ordinal);
+        foreach (var (file, line, column, rule) in ruled)
+        {
+            if (rule.HiddenTags.FirstOrDefault(t => !carried.Contains(t)) is { } lone)
+                throw new CatalogueFileException(file, $"row {line}, column {column}", $"no item carries the tag '{lone}' that this row hides");
+            if (rule.Tags.FirstOrDefault(t => !hidden.Contains(t)) is { } unused)
+                throw new CatalogueFileException(file, $"row {line}, column {column}", $"no item hides the tag '{unused}' that this row carries");
+        }
     }
 
     /// <summary>The rows of a catalogue file by line number, read as the scene reads them: "# " starts a

@@ -66,6 +66,7 @@ public sealed partial class Imagecontroller
     protected override void Update()
     {
         if (ischanging) Colorchanging();
+        FollowFitRules();
     }
 
     void Colorchanging()

@@ -10,7 +10,11 @@ namespace Tavix.Looks;
 
 /// <summary>One item of a list, as its button shows it: the pictures and tints a selection copies, and
 /// the stable name that outfit codes use (the resource name of its main picture, never its row).</summary>
-internal sealed record LookItem(int Index, string Name, uint Hash, string Picture0, Color Tint0, string? Picture1, Color Tint1, bool Own = false);
+internal sealed record LookItem(int Index, string Name, uint Hash, string Picture0, Color Tint0, string? Picture1, Color Tint1, bool Own = false, ItemRule? FitRule = null)
+{
+    /// <summary>How it fits what it is worn with: the rules in its row, or none.</summary>
+    public ItemRule Rule => FitRule ?? ItemRule.None;
+}
 
 /// <summary>Where items are worn from: one item list and the layer or layer pair its items dress.</summary>
 internal sealed class LookSlot(string name, Category? category, string? upper, string lower, string? colourPanel)
@@ -121,7 +125,7 @@ internal sealed class LookCatalogue
         var items = new List<LookItem>(from.Count);
         foreach (var c in from)
         {
-            var item = new LookItem(c.Index, c.Key, HashOf(c.Key), c.Picture0, c.Tint0, c.Picture1, c.Tint1, c.Own);
+            var item = new LookItem(c.Index, c.Key, HashOf(c.Key), c.Picture0, c.Tint0, c.Picture1, c.Tint1, c.Own, c.FitRule);
             items.Add(item);
             if (!slot.ByHash.TryAdd(item.Hash, item) && slot.ByHash[item.Hash].Name != item.Name)
                 log.Error($"outfit codes cannot tell {slot.ByHash[item.Hash].Name} from {item.Name} in {slot.Name}: rename one of them");

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
+using Tavix.Catalogue;
 using Tavix.Character;
 using Tavix.Engine;
 
@@ -39,7 +40,17 @@ public sealed class LookPainter
     // The parsed document owns its picture, so the document is what the cache keeps.
     readonly ConcurrentDictionary<string, SKSvg?> _art = new(StringComparer.Ordinal);
 
-    public LookPainter(PictureStore pictures) => _pictures = pictures;
+    readonly FitRules _fit;
+
+    /// <summary>A painter that draws every layer a look holds, as no item's fit rule had hidden any.</summary>
+    public LookPainter(PictureStore pictures) : this(pictures, FitRules.None) { }
+
+    /// <summary>A painter that leaves out the layers the catalogue's fit rules hide, as the stage does.</summary>
+    internal LookPainter(PictureStore pictures, FitRules fit)
+    {
+        _pictures = pictures;
+        _fit = fit;
+    }
 
     /// <summary>The look on a transparent canvas of the given size (the stage scaled to fit it);
     /// without the background layer the character stands alone.</summary>
@@ -53,13 +64,16 @@ public sealed class LookPainter
         canvas.Scale(k);
         canvas.ClipRect(new SKRect(0, 0, frame.Width, frame.Height));
         var table = Imagecontroller.LayerTable;
+        var worn = look.Layers.Select(l => l.Picture).ToArray();
+        ulong hidden = _fit.Hidden(worn), bared = _fit.Bared(worn);
         foreach (var field in DrawingOrder(look))
         {
             int i = Array.IndexOf(table, field);
             if (!background && field == nameof(Imagecontroller.Background)) continue;
+            if (FitRules.IsHidden(hidden, i)) continue;
             var layer = look.Layers[i];
             if (string.IsNullOrEmpty(layer.Picture) || layer.Tint.A <= 0) continue;
-            var art = Art(layer.Picture);
+            var art = (FitRules.IsHidden(bared, i) ? Art(layer.Picture + ItemRule.BareSuffix) : null) ?? Art(layer.Picture);
             if (art == null) continue;
             var rest = frame.RestRects[i];
             var move = frame.UnitMoves[i];

@@ -16,20 +16,13 @@ internal static class RandomLook
         ("Hat", 50), ("Mask", 75), ("Acce", 50), ("Outer", 50), ("Socks", 40),
     ];
 
-    /// <summary>Masks drawn over the mouth: never picked while a mouth is worn.</summary>
-    static readonly HashSet<string> HidesMouth = new(StringComparer.Ordinal)
-    {
-        "mask/mask01", "mask/mask06", "mask/mask10", "mask/mask13", "mask/mask14", "mask/mask19", "mask/mask28",
-        "mask/mask30", "mask/mask37",
-    };
-
     /// <summary>Lists worn in one colour: a pinned one gives its colour to the others, or all take one row.</summary>
     static readonly string[][] Together = [["Fronthair", "Backhair"]];
 
     /// <summary>Colour panels that take the same row as another when it has one: the brows are the hair's shade.</summary>
     static readonly (string Follower, string Leader)[] Matching = [("Eyebrowcol", "Frontcol")];
 
-    const string EarList = "Ear", MaskList = "Mask", MouthLayer = nameof(Imagecontroller.Mouth);
+    const string EarList = "Ear", MouthLayer = nameof(Imagecontroller.Mouth);
 
     public static Look Build(Look current, LookCatalogue catalogue, Func<LookSlot, LookItem, bool> open, IReadOnlySet<string> pins, GameRandom random)
     {
@@ -38,8 +31,9 @@ internal static class RandomLook
         {
             if (pins.Contains(slot.Name)) continue;
             var choices = slot.Items.Where(i => open(slot, i)).ToList();
-            if (slot.Name == MaskList && !string.IsNullOrEmpty(look[MouthLayer].Picture))
-                choices.RemoveAll(i => HidesMouth.Contains(i.Name));
+            // A worn mouth is not hidden by chance: a piece whose rule hides it is left out.
+            if (!string.IsNullOrEmpty(look[MouthLayer].Picture))
+                choices.RemoveAll(i => i.Rule.HidesLayer(MouthLayer));
             int emptyPercent = Optional.FirstOrDefault(o => o.List == slot.Name).EmptyPercent;
             if (emptyPercent > 0 && (choices.Count == 0 || random.Next(100) < emptyPercent))
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavix.Catalogue;
 using Tavix.Character;
 using Tavix.Engine;
 using Tavix.Engine.Graphics;
@@ -48,7 +49,7 @@ public sealed partial class Wardrobe : Component
         _store = LookStore.Of(Services);
         _keeper = Node.Scene!.FindComponent<LookKeeper>();
         _character = MainParts.Of(this).Character;
-        _painter = new LookPainter(Services.Pictures);
+        _painter = new LookPainter(Services.Pictures, ItemCatalogue.Of(Services).Fit);
         _box = Node.FindDescendant("Box");
         _confirm = Node.FindDescendant("Confirm");
         foreach (var row in _store.Rows)

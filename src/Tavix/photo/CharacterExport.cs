@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tavix.Catalogue;
 using Tavix.Character;
 using Tavix.Engine;
 using Tavix.Engine.Graphics;
@@ -31,7 +32,7 @@ public sealed class CharacterExport : Component
         var look = Look.Capture(character);
         var frame = StageFrame.Of(character);
         var fileName = FileName(Services.Clock.Now);
-        var painter = _painter ??= new LookPainter(Services.Pictures);
+        var painter = _painter ??= new LookPainter(Services.Pictures, ItemCatalogue.Of(Services).Fit);
         var gallery = Services.Gallery;
         Running++;
         Services.Background.Run("character export", () => Save(painter, look, frame, gallery, fileName), result =>
