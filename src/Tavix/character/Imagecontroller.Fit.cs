@@ -22,7 +22,7 @@ public sealed partial class Imagecontroller
     /// frame without a change only compares references.</summary>
     void FollowFitRules()
     {
-        if ((_fitRules ??= Services.Own<ItemCatalogue>()?.Fit) is not { } fit) return;
+        if ((_fitRules ??= Services.GameService<ItemCatalogue>()?.Fit) is not { } fit) return;
         var images = _fitImages ??= LayerSlots.Select(LayerImage).ToArray();
         bool changed = !_fitRead;
         for (int i = 0; i < images.Length; i++)
