@@ -308,6 +308,9 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     public IGamepad Gamepad { get; set; } = new RaylibGamepad();
     readonly PadKeys _pad = new();
 
+    /// <summary>Where files dropped on the window are heard of; raylib's unless a tool or test drives its own.</summary>
+    public IFileDrops FileDrops { get; set; } = new RaylibFileDrops();
+
     /// <summary>When the input gathering last saw the pointer released, on <see cref="Now"/>'s clock,
     /// and how many frames had started by then (a frame under way when it came cannot take it).</summary>
     public double LastReleaseSeen { get; private set; } = double.NaN;
@@ -479,6 +482,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         batch.Wheel += Raylib.GetMouseWheelMove();
         GatherKeys(batch);
         _pad.Gather(Gamepad.Read(), Now, batch.Keys);
+        batch.Dropped.AddRange(FileDrops.Take());
     }
 
     /// <summary>Key events since the last poll. raylib queues presses but keeps one up-or-down state per

@@ -8,12 +8,15 @@ public sealed class InputBatch
     public float Wheel { get; set; }
     public Vec2 PointerPosition { get; set; }
     public bool CloseRequested { get; set; }
+    /// <summary>Files dropped on the window, by path.</summary>
+    public List<string> Dropped { get; } = [];
 
     /// <summary>Empties the batch for the next frame; the pointer stays where it was.</summary>
     public void Clear()
     {
         Pointer.Clear();
         Keys.Clear();
+        Dropped.Clear();
         Wheel = 0;
         CloseRequested = false;
     }

@@ -164,6 +164,9 @@ public sealed class Runtime
 
     /// <summary>Runs one frame: input, ticks, waits, then drawing into the renderer and end-of-frame
     /// work. The host presents afterwards.</summary>
+    /// <summary>Raised on the frame loop with the paths of files dropped on the window.</summary>
+    public event Action<IReadOnlyList<string>>? FilesDropped;
+
     public void RunFrame(float dt, InputBatch batch, IRenderer renderer)
     {
         BeginFrame();
@@ -174,6 +177,11 @@ public sealed class Runtime
         Input.Begin(batch.PointerPosition);
         NoteDevice(batch);
         RouteKeys(batch);
+        if (batch.Dropped.Count > 0)
+        {
+            try { FilesDropped?.Invoke([.. batch.Dropped]); }
+            catch (Exception e) { Fail("dropped files", e); }
+        }
         try { Back.Route(Input); }
         catch (Exception e) { Fail("back key", e); }
         Pointer.Route(batch, Input, _overlays);
