@@ -334,7 +334,7 @@ def round_button(name, icon, binding, x, y, d=64):
 
 def look_bar():
     """Undo and redo, floating at the stage's top-left corner; the keeper greys them when there is nothing to go to."""
-    return {"name": "LookBar", "rect": [0, 0, 900, 1600], "focus": FOCUS_TOOLS, "components": [{"type": "LookKeeper"}], "children": [
+    return {"name": "LookBar", "rect": [0, 0, 900, 1600], "focus": FOCUS_TOOLS, "components": [{"type": "LookKeeper"}, {"type": "OwnItems"}], "children": [
         round_button("Undo", "undo", "LookKeeper.Undo", 102, 108),
         round_button("Redo", "redo", "LookKeeper.Redo", 174, 108),
     ]}

@@ -1,0 +1,190 @@
+using Tavix.Catalogue;
+using Tavix.Engine;
+using Tavix.Looks;
+using Tavix.Shell;
+
+namespace Tavix.Own;
+
+/// <summary>Own items on the main screen: their buttons at the end of their lists, with a badge, and
+/// pictures or packs dropped on the window taken in (off the frame loop), added to the list of the
+/// tab that is open, kept in the store and worn at once.</summary>
+public sealed class OwnItems : Component
+{
+    internal const string BadgeText = "Own";
+    internal const string FallbackCategory = "Hat";
+
+    OwnLibrary? _library;
+    Choiseboxcontroller? _choise;
+
+    /// <summary>Drops still being read, for tests and the window's tools.</summary>
+    public int Reading => Volatile.Read(ref _reading);
+    int _reading;
+
+    protected override void Start()
+    {
+        _library = Services.Own<OwnLibrary>();
+        _choise = MainParts.Of(this).Choise;
+        if (_library == null) return;
+        Runtime.FilesDropped += Dropped;
+        // After every start step of the screen: the choice box counts its built-in items when it starts.
+        Services.MainThread.Post("showing own items", () =>
+        {
+            foreach (var e in _library.Entries) AddButton(e);
+        });
+    }
+
+    protected override void OnDisable()
+    {
+        if (_library != null) Runtime.FilesDropped -= Dropped;
+    }
+
+    void Dropped(IReadOnlyList<string> paths)
+    {
+        foreach (var path in paths) Take(path, OpenCategory());
+    }
+
+    /// <summary>Takes in a dropped file for a category: a picture or a pack, read and checked on a
+    /// worker; the file itself is only ever read.</summary>
+    public void Take(string path, string category)
+    {
+        var main = Services.MainThread;
+        var notices = Services.Notices;
+        Interlocked.Increment(ref _reading);
+        Task.Run(() =>
+        {
+            try
+            {
+                if (Path.GetExtension(path).Equals(".zip", StringComparison.OrdinalIgnoreCase)) TakePack(path, main, notices);
+                else
+                {
+                    var verdict = PictureIntake.Read(path);
+                    if (verdict.Picture is not { } picture) notices.Show(verdict.Refusal!, 6f);
+                    else main.Post("adding a dropped picture", () => Add(category, NameOf(path), Placement.Centre, picture.Greyscale, picture));
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Failure("reading a dropped file", e);
+                notices.Show(Say.Sentence(Say.File(Path.GetFileName(path)), "could not be read"), 6f);
+            }
+            finally
+            {
+                main.Post("dropped file read", () => Interlocked.Decrement(ref _reading));
+            }
+        });
+    }
+
+    void TakePack(string path, MainThreadQueue main, Notices notices)
+    {
+        var report = PackReader.Read(path);
+        if (!report.Readable)
+        {
+            notices.Show(report.Refusal!, 6f);
+            return;
+        }
+        var accepted = report.Items.Where(i => i.Accepted && i.Manifest != null).ToList();
+        int refused = report.Items.Count - accepted.Count;
+        main.Post("adding a pack", () =>
+        {
+            foreach (var i in accepted)
+                Add(i.Manifest!.Category, i.Manifest.Name, i.Manifest.Placement, i.Manifest.Tint && i.Picture!.Greyscale, i.Picture!, wear: false);
+            notices.Show(refused == 0 ? $"{accepted.Count} items of the pack were added."
+                : $"{accepted.Count} items of the pack were added; {refused} were refused.", 6f);
+        });
+    }
+
+    /// <summary>A name for a dropped picture: its file's name without the extension, cut to the longest a name may be.</summary>
+    static string NameOf(string path)
+    {
+        var stem = Say.Plain(Path.GetFileNameWithoutExtension(path)).Trim();
+        if (stem.Length == 0) stem = "My item";
+        return stem.Length > OwnStore.MaxName ? stem[..OwnStore.MaxName] : stem;
+    }
+
+    /// <summary>The category whose item tab is open, or hats.</summary>
+    string OpenCategory()
+    {
+        foreach (var row in CategoryTable.Game.Rows)
+            if (row.Pictures > 0 && PanelOf(row.Name) is { ActiveInHierarchy: true }) return row.Name;
+        return FallbackCategory;
+    }
+
+    Node? PanelOf(string category) =>
+        typeof(Choiseboxcontroller).GetField(category)?.GetValue(_choise) as Node;
+
+    /// <summary>Adds an own item: shown and worn now, its picture and row kept on the store's worker.</summary>
+    internal void Add(string category, string name, Placement placement, bool tint, OwnPicture picture, bool wear = true)
+    {
+        var library = _library!;
+        if (library.Find(category, picture.Hash) is { } had)
+        {
+            if (wear) Wear(had);
+            return;
+        }
+        var row = new OwnRow(-1, category, name, placement, tint, picture.Hash, 0);
+        var entry = library.Show(row, picture);
+        var button = AddButton(entry);
+        if (wear && button != null) Runtime.Click(button);
+        var notices = Services.Notices;
+        LookStore.Of(Services).Post("keeping an own item", () =>
+        {
+            try
+            {
+                library.Store.WritePicture(picture);
+                library.Store.Add(category, name, placement, tint, picture.Hash);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                Log.Error($"own item \"{name}\" could not be kept: {e.Message}");
+                notices.Show($"\"{name}\" is yours for this run only: it could not be kept ({e.Message}).", 6f);
+            }
+        });
+    }
+
+    void Wear(OwnEntry entry)
+    {
+        if (PanelOf(entry.Row.Category) is not { } panel) return;
+        var list = ItemButton.ListOf(panel);
+        foreach (var b in list.Children)
+            if (b.GetComponent<OwnBadge>()?.Key == entry.PictureKey) Runtime.Click(b);
+    }
+
+    /// <summary>A button like the list's own items, after them: the same look and binding, the own
+    /// picture in its picture node, a hidden lock overlay (own items are always open) and a badge.</summary>
+    Node? AddButton(OwnEntry entry)
+    {
+        if (PanelOf(entry.Row.Category) is not { } panel) return null;
+        var list = ItemButton.ListOf(panel);
+        if (list.ChildCount == 0) return null;
+        var model = list.GetChild(0);
+        var button = new Node($"Own{list.ChildCount}") { Size = model.Size, Anchor = model.Anchor, Pivot = model.Pivot };
+        if (model.GetComponent<Box>() is { } box)
+            button.AddComponent(new Box { Fill = box.Fill, Radius = box.Radius, Border = box.Border, BorderWidth = box.BorderWidth });
+        var press = button.AddComponent(new Button());
+        press.Bindings.AddRange(model.Require<Button>().Bindings);
+        int pictures = entry.Item.Picture1 == null ? 1 : 2;
+        for (int i = 0; i < pictures; i++)
+        {
+            var like = model.GetChild(i);
+            var node = new Node(like.Name) { Size = like.Size, Anchor = like.Anchor, Pivot = like.Pivot, LocalPosition = like.LocalPosition, LocalScale = like.LocalScale };
+            var key = i == 0 ? entry.Item.Picture0 : entry.Item.Picture1!;
+            node.AddComponent(new ImageWidget { Picture = key.Length == 0 ? Picture.Blank : Services.Pictures.Load(key), Tint = Color.White });
+            button.AddChild(node);
+        }
+        var overlay = model.GetChild(pictures);
+        button.AddChild(new Node(overlay.Name) { Fill = true, Active = false });
+        button.AddComponent(new OwnBadge { Key = entry.PictureKey });
+        var badge = new Node("OwnBadge") { Size = new Vec2(64, 26), Anchor = new Vec2(1, 0), Pivot = new Vec2(1, 0), LocalPosition = new Vec3(-6, 6, 0) };
+        badge.AddComponent(new Box { Fill = new Color(0.29f, 0.2f, 0.31f, 0.85f), Radius = 10 });
+        badge.AddComponent(new Label { Text = BadgeText, FontSize = 18, Colour = Color.White, Align = TextAlign.Center, Middle = true });
+        button.AddChild(badge);
+        list.AddChild(button);
+        return button;
+    }
+}
+
+/// <summary>Marks an item button as an own item's, by its picture name.</summary>
+public sealed class OwnBadge : Component
+{
+    public string Key { get; set; } = "";
+}

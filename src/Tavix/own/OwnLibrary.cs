@@ -1,0 +1,66 @@
+using Tavix.Catalogue;
+using Tavix.Engine;
+
+namespace Tavix.Own;
+
+/// <summary>One own item in the game: its row, the picture name the layers wear and its catalogue item.</summary>
+internal sealed record OwnEntry(OwnRow Row, string PictureKey, CatalogueItem Item);
+
+/// <summary>The player's own items as the game holds them for the run: read from the store before the
+/// main screen starts (so the last look can wear them), and added to by drops and packs. Each becomes
+/// an item at the end of its category's list in the catalogue and a picture of the picture store.</summary>
+internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, PictureStore pictures, Log log)
+{
+    readonly List<OwnEntry> _entries = [];
+
+    public OwnStore Store { get; } = store;
+    public IReadOnlyList<OwnEntry> Entries => _entries;
+
+    /// <summary>The picture name of an own picture: its content hash, which also names its file.</summary>
+    public static string PictureKey(string hash) => "own/" + hash;
+
+    /// <summary>The catalogue key (what outfit codes carry a hash of): the content hash too, so a code
+    /// names the same picture in any copy that has it.</summary>
+    public static string ItemKey(string hash) => "own:" + hash;
+
+    public static OwnLibrary Of(Services services) =>
+        services.Own<OwnLibrary>() ?? throw new InvalidOperationException("the own items are read when the game is put together, before the main screen starts");
+
+    /// <summary>Reads every row whose picture passes the checks; one that does not is logged and left
+    /// out (its row and file are left as they are). Returns how many were left out.</summary>
+    public int Load()
+    {
+        int left = 0;
+        foreach (var row in Store.ReadRows())
+        {
+            var verdict = Store.ReadPicture(row);
+            if (verdict.Picture is not { } picture)
+            {
+                log.Error($"own item row {row.Id} is not shown: {verdict.Refusal}");
+                left++;
+                continue;
+            }
+            if (Find(row.Category, row.Hash) != null) continue;
+            Show(row, picture);
+        }
+        return left;
+    }
+
+    public OwnEntry? Find(string category, string hash) =>
+        _entries.FirstOrDefault(e => e.Row.Category == category && e.Row.Hash == hash);
+
+    /// <summary>Makes a row an item of the run: its picture laid where it sits, registered, and appended to its category.</summary>
+    public OwnEntry Show(OwnRow row, OwnPicture picture)
+    {
+        var key = PictureKey(row.Hash);
+        pictures.Register(key, OwnCanvas.Compose(picture, row.Placement));
+        var table = catalogue.Table.Rows.First(r => r.Name == row.Category);
+        var tint = Color.White;
+        var item = table.Pictures == 2
+            ? catalogue.AddOwn(row.Category, ItemKey(row.Hash), "", tint, key, tint)
+            : catalogue.AddOwn(row.Category, ItemKey(row.Hash), key, tint);
+        var entry = new OwnEntry(row, key, item);
+        _entries.Add(entry);
+        return entry;
+    }
+}
