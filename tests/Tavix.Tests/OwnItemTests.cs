@@ -176,3 +176,73 @@ public sealed class OwnItemTests
 
     static string PreferencesFile(string data) => SqlitePreferences.FileName;
 }
+
+/// <summary>Own items in outfit codes and random looks.</summary>
+public sealed class OwnItemLookTests
+{
+    static void Drop(TestGame g, byte[] png)
+    {
+        var path = Path.Combine(g.Root, "drop.png");
+        File.WriteAllBytes(path, png);
+        g.Host.Drop(path);
+        for (int i = 0; i < 600 && !Worn(g); i++)
+        {
+            g.Host.Step();
+            if (!Worn(g)) Thread.Sleep(1);
+        }
+        Assert.True(Worn(g), "the dropped picture is worn");
+    }
+
+    static bool Worn(TestGame g) => (g.Character.Eye!.Require<ImageWidget>().Picture?.Key ?? "").StartsWith("own/", StringComparison.Ordinal);
+
+    [Fact]
+    public void A_code_wears_an_own_item_where_the_same_picture_is_kept_and_tells_of_it_where_not()
+    {
+        var png = OwnFixtures.Png(50, 50, new SKColor(90, 90, 90));
+        string code;
+        using (var a = new TestGame().ToMain())
+        {
+            Drop(a, png);
+            code = Tavix.Looks.LookCode.Encode(Tavix.Looks.Look.Capture(a.Character), Tavix.Looks.LookCatalogue.Of(a.Services));
+        }
+        using (var lacking = new TestGame().ToMain())
+        {
+            var catalogue = Tavix.Looks.LookCatalogue.Of(lacking.Services);
+            Tavix.Looks.LookCode.Decode(code, catalogue, out var decoded);
+            Assert.NotNull(decoded);
+            var look = Tavix.Looks.LookCode.Wear(decoded!, Tavix.Looks.Look.Capture(lacking.Character), catalogue, (_, _) => true, out _, out int missing);
+            Assert.Equal(1, missing);
+            Assert.Contains("not in this Tavix", Tavix.Looks.LookCodes.Worn(0, missing), StringComparison.Ordinal);
+            Assert.False((look["Eye"].Picture ?? "").StartsWith("own/", StringComparison.Ordinal));
+        }
+        using (var holding = new TestGame().ToMain())
+        {
+            Drop(holding, png);
+            holding.Runtime.Call(holding.Host.Component<Tavix.Looks.Surprise>(), "Surpriseme");
+            var catalogue = Tavix.Looks.LookCatalogue.Of(holding.Services);
+            Tavix.Looks.LookCode.Decode(code, catalogue, out var decoded);
+            var look = Tavix.Looks.LookCode.Wear(decoded!, Tavix.Looks.Look.Capture(holding.Character), catalogue, (_, _) => true, out _, out int missing);
+            Assert.Equal(0, missing);
+            Assert.StartsWith("own/", look["Eye"].Picture, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Surprise_me_wears_own_items_only_when_the_setting_lets_it(bool allowed)
+    {
+        using var g = new TestGame().ToMain();
+        Drop(g, OwnFixtures.Png(50, 50, new SKColor(90, 90, 90)));
+        g.Services.Settings.RandomOwnItems = allowed;
+        var surprise = g.Host.Component<Tavix.Looks.Surprise>();
+        bool woreOwn = false;
+        for (int i = 0; i < 200 && !woreOwn; i++)
+        {
+            g.Runtime.Call(surprise, "Surpriseme");
+            g.Host.Step();
+            woreOwn = Worn(g);
+        }
+        Assert.Equal(allowed, woreOwn);
+    }
+}

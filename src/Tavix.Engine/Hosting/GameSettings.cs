@@ -20,12 +20,13 @@ public sealed class GameSettings
     const int WriteAfterMs = 500;
 
     [Flags]
-    enum Field { None = 0, Window = 1, FullScreen = 2, Muted = 4, Pins = 8 }
+    enum Field { None = 0, Window = 1, FullScreen = 2, Muted = 4, Pins = 8, RandomOwnItems = 16 }
 
     readonly object _gate = new();
     readonly Log? _log;
     WindowPlace? _window;
     bool _fullScreen, _muted;
+    bool _randomOwnItems = true;
     string[] _pins = [];
     /// <summary>The fields this copy of the game has changed: only those replace what the file holds.</summary>
     Field _changed;
@@ -61,6 +62,13 @@ public sealed class GameSettings
     {
         get { lock (_gate) return _muted; }
         set => Set(ref _muted, value, Field.Muted);
+    }
+
+    /// <summary>Whether a random look may wear the player's own items.</summary>
+    public bool RandomOwnItems
+    {
+        get { lock (_gate) return _randomOwnItems; }
+        set => Set(ref _randomOwnItems, value, Field.RandomOwnItems);
     }
 
     /// <summary>The names of the parts pinned for random looks.</summary>
@@ -117,12 +125,12 @@ public sealed class GameSettings
     }
 
     /// <summary>The values a file holds.</summary>
-    sealed record Values(WindowPlace? Window, bool FullScreen, bool Muted, string[] Pins);
+    sealed record Values(WindowPlace? Window, bool FullScreen, bool Muted, string[] Pins, bool RandomOwnItems = true);
 
     string? Take(string? problem, Values? read)
     {
         if (problem != null || read == null) return problem;
-        lock (_gate) (_window, _fullScreen, _muted, _pins) = (read.Window, read.FullScreen, read.Muted, read.Pins);
+        lock (_gate) (_window, _fullScreen, _muted, _pins, _randomOwnItems) = (read.Window, read.FullScreen, read.Muted, read.Pins, read.RandomOwnItems);
         return null;
     }
 
@@ -142,6 +150,7 @@ public sealed class GameSettings
         {
             var muted = json["muted"]?.GetValue<bool>() ?? false;
             var full = json["fullScreen"]?.GetValue<bool>() ?? false;
+            var randomOwn = json["randomOwnItems"]?.GetValue<bool>() ?? true;
             WindowPlace? window = null;
             if (json["window"] is JsonObject w)
             {
@@ -162,7 +171,7 @@ public sealed class GameSettings
                 }
             }
             else if (json["pins"] != null) return "it is damaged: 'pins' is not a list";
-            values = new Values(window, full, muted, [.. pins.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)]);
+            values = new Values(window, full, muted, [.. pins.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)], randomOwn);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException)
         {
@@ -183,6 +192,7 @@ public sealed class GameSettings
             ["muted"] = s.Muted,
             ["fullScreen"] = s.FullScreen,
         };
+        if (!s.RandomOwnItems) json["randomOwnItems"] = false;
         if (s.Window is { } w)
             json["window"] = new JsonObject { ["x"] = w.X, ["y"] = w.Y, ["width"] = w.Width, ["height"] = w.Height };
         if (s.Pins.Length > 0) json["pins"] = new JsonArray(s.Pins.Select(p => (JsonNode)JsonValue.Create(p)!).ToArray());
@@ -231,7 +241,7 @@ public sealed class GameSettings
         lock (_gate)
         {
             _due = false;
-            var mine = new Values(_window, _fullScreen, _muted, _pins);
+            var mine = new Values(_window, _fullScreen, _muted, _pins, _randomOwnItems);
             var (text, problem, _) = SettingsFile.Read(Path);
             Values? theirs = null;
             if (text != null && problem == null) Parse(text, out theirs);
@@ -240,7 +250,8 @@ public sealed class GameSettings
                     _changed.HasFlag(Field.Window) ? mine.Window : theirs.Window,
                     _changed.HasFlag(Field.FullScreen) ? mine.FullScreen : theirs.FullScreen,
                     _changed.HasFlag(Field.Muted) ? mine.Muted : theirs.Muted,
-                    _changed.HasFlag(Field.Pins) ? mine.Pins : theirs.Pins);
+                    _changed.HasFlag(Field.Pins) ? mine.Pins : theirs.Pins,
+                    _changed.HasFlag(Field.RandomOwnItems) ? mine.RandomOwnItems : theirs.RandomOwnItems);
             return Write(Text(mine));
         }
     }

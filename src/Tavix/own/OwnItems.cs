@@ -121,6 +121,7 @@ public sealed class OwnItems : Component
             if (wear) Wear(had);
             return;
         }
+        Log.Info($"own item {Say.Quote(name)} added to {category}");
         var row = new OwnRow(-1, category, name, placement, tint, picture.Hash, 0);
         var entry = library.Show(row, picture);
         var button = AddButton(entry);
@@ -132,6 +133,7 @@ public sealed class OwnItems : Component
             {
                 library.Store.WritePicture(picture);
                 library.Store.Add(category, name, placement, tint, picture.Hash);
+                Log.Info($"own item {Say.Quote(name)} kept in {library.Store.Folder}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
             {
@@ -174,7 +176,7 @@ public sealed class OwnItems : Component
         var overlay = model.GetChild(pictures);
         button.AddChild(new Node(overlay.Name) { Fill = true, Active = false });
         button.AddComponent(new OwnBadge { Key = entry.PictureKey });
-        var badge = new Node("OwnBadge") { Size = new Vec2(64, 26), Anchor = new Vec2(1, 0), Pivot = new Vec2(1, 0), LocalPosition = new Vec3(-6, 6, 0) };
+        var badge = new Node("OwnBadge") { Size = new Vec2(64, 26), Anchor = new Vec2(1, 0), Pivot = new Vec2(1, 0), LocalPosition = new Vec3(-6, -6, 0) };
         badge.AddComponent(new Box { Fill = new Color(0.29f, 0.2f, 0.31f, 0.85f), Radius = 10 });
         badge.AddComponent(new Label { Text = BadgeText, FontSize = 18, Colour = Color.White, Align = TextAlign.Center, Middle = true });
         button.AddChild(badge);
