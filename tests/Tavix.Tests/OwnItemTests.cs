@@ -227,6 +227,20 @@ public sealed class OwnItemLookTests
         }
     }
 
+    [Fact]
+    public void Thumbnails_and_exports_paint_an_own_picture_where_it_sits()
+    {
+        using var g = new TestGame().ToMain();
+        Drop(g, OwnFixtures.Png(100, 100, new SKColor(230, 20, 20)));
+        var frame = Tavix.Looks.StageFrame.Of(g.Character);
+        using var big = new Tavix.Looks.LookPainter(g.Services.Pictures).Paint(Tavix.Looks.Look.Capture(g.Character), frame, 1440, 2560, background: false);
+        // Placed in the middle of the 720 x 1280 canvas at its own size: 200 pixels wide here.
+        var middle = big.GetPixel(720, 1280);
+        Assert.True(middle.Red > 200 && middle.Green < 60 && middle.Blue < 60, $"middle {middle}");
+        var outside = big.GetPixel(720 + 120, 1280);
+        Assert.False(outside.Red > 200 && outside.Green < 60, $"beside it {outside}");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -102,6 +102,7 @@ public sealed partial class PictureStore : IDisposable
         var p = Picture.FromImage(key, image);
         lock (_pictures)
         {
+            _memory[key] = image;
             if (_pictures.TryGetValue(key, out var had) && !had.FromMemory)
                 throw new ArgumentException($"'{key}' already names a picture of the art folder", nameof(key));
             _pictures[key] = p;
@@ -113,7 +114,21 @@ public sealed partial class PictureStore : IDisposable
     public void Unregister(string key)
     {
         lock (_pictures)
-            if (_pictures.TryGetValue(key, out var p) && p.FromMemory) _pictures.Remove(key);
+            if (_pictures.TryGetValue(key, out var p) && p.FromMemory)
+            {
+                _pictures.Remove(key);
+                _memory.Remove(key);
+            }
+    }
+
+    // The pixels of registered pictures, kept after their textures are made: paintings of looks
+    // (thumbnails, exports) draw them too.
+    readonly Dictionary<string, Graphics.RasterImage> _memory = new(StringComparer.Ordinal);
+
+    /// <summary>The pixels a picture was registered with; null for art and unknown names.</summary>
+    public Graphics.RasterImage? PixelsOf(string key)
+    {
+        lock (_pictures) return _memory.GetValueOrDefault(key);
     }
 
     /// <summary>The picture at a resource path, or null when there is no such file.</summary>
