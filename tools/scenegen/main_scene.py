@@ -504,6 +504,9 @@ def main(out=OUT):
     camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it, and Shift+P the export beside it
     export = tool("Export", "export", "Export", ["CharacterExport.Exportcharacter"], 1064, 86)
     export["components"] = [{"type": "CharacterExport"}]
+    # Short, to fit between the small tools and the free pass badge: a smaller icon keeps clear of its label.
+    own_tool = tool("Own", "heart", "Yours", ["OwnPanel.Open"], 470, 76)
+    own_tool["children"][0]["rect"] = [21, 5, 36, 36]
     tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "components": [{"type": "LookCodes"}], "children": [
         small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
         small_tool("Sound", {"children": [{"name": "Icon", "rect": [5, 5, 26, 26], "image": {"picture": "ui/sound_on", "aspect": True}}]},
@@ -511,6 +514,7 @@ def main(out=OUT):
         tool("Wardrobe", "wardrobe", "Wardrobe", ["Wardrobe.Open"], 210),
         surprise,
         tool("Album", "album", "Album", ["AlbumView.Albumon"], 316),
+        own_tool,
         tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
         dict(tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
              components=[{"type": "TuckToggle"}, {"type": "ControlKey", "fields": {"Key": "T"}}]),
@@ -586,6 +590,23 @@ def main(out=OUT):
                                 "children": [{"name": "Icon", "rect": [17, 6, 44, 44], "image": {"picture": "ui/done", "aspect": True}},
                                              {"name": "Text", "rect": [0, 52, 78, 26], "label": label("Done", 17, "#FFFFFF")}]}]}
 
+    own = dialog("OwnPanel", "Your own items", "Drop a picture or a pack (.zip) on the window: it joins the tab that is open.", [
+        big_button("OwnRemove", "Remove the one worn here", ["OwnPanel.AskRemove"], 250, fill="#F4E6EE", colour=INK),
+        big_button("OwnExport", "Export as pack", ["OwnPanel.ExportPack"], 346, sub="every own item, into Pictures / Tavix"),
+        big_button("OwnRandom", "Surprise me uses them: on", ["OwnPanel.ToggleRandom"], 442, fill="#8E6CC9"),
+        back(big_button("OwnClose", "Close", ["OwnPanel.Close"], 538, fill="#F4E6EE", colour=INK, h=70), default=True),
+    ], height=660)
+    own["active"] = False
+    own["modal"] = 1
+    own["components"] = [{"type": "OwnPanel", "fields": {
+        "Body": "Canvas/OwnPanel/Box/Body", "RandomText": "Canvas/OwnPanel/Box/OwnRandom/Text", "Confirm": "#OwnRemoveDialog"}}]
+    confirm = dialog("OwnRemoveDialog", "Remove this item?", "It is taken off and leaves your list; outfits that wore it wear nothing there.", [
+        big_button("OwnRemoveYes", "Remove", ["OwnPanel.ConfirmRemove"], 330, fill="#F4E6EE", colour=INK),
+        back(big_button("OwnRemoveNo", "Keep it", ["OwnPanel.CancelRemove"], 424), default=True),
+    ], height=560)
+    confirm["active"] = False
+    confirm["modal"] = 2
+
     canvas_children = [
         stage,                       # 0 photo stage
         choise,                      # 1 choice box
@@ -609,6 +630,8 @@ def main(out=OUT):
         wardrobe_panel(),            # 15 the wardrobe (a photo hides it)
         album(),                     # 16 album, with the outfit code controls
         shortcuts_sheet(),           # 17
+        own,                         # 18 the player's own items
+        confirm,                     # 19 asks before an own item is removed
     ]
     scene = {
         "name": "main",

@@ -102,11 +102,52 @@ public sealed class OwnItems : Component
     }
 
     /// <summary>The category whose item tab is open, or hats.</summary>
-    string OpenCategory()
+    internal string OpenCategory()
     {
         foreach (var row in CategoryTable.Game.Rows)
             if (row.Pictures > 0 && PanelOf(row.Name) is { ActiveInHierarchy: true }) return row.Name;
         return FallbackCategory;
+    }
+
+    /// <summary>The own item a category's layers wear now, if any.</summary>
+    internal OwnEntry? WornIn(string category)
+    {
+        var row = CategoryTable.Game.Rows.First(r => r.Name == category);
+        var key = MainParts.Of(this).Character!.Layer(row.Upper ?? row.Lower!).Require<ImageWidget>().Picture?.Key;
+        return _library?.Entries.FirstOrDefault(e => e.Row.Category == category && e.PictureKey == key);
+    }
+
+    /// <summary>Takes an own item off and out of its list, the run and the store.</summary>
+    internal void Remove(OwnEntry entry)
+    {
+        var row = CategoryTable.Game.Rows.First(r => r.Name == entry.Row.Category);
+        var character = MainParts.Of(this).Character!;
+        foreach (var layer in row.Layers)
+        {
+            var image = character.Layer(layer).Require<ImageWidget>();
+            if (image.Picture?.Key == entry.PictureKey || row.Upper != null) image.Picture = character.nothing;
+        }
+        if (PanelOf(entry.Row.Category) is { } panel)
+            foreach (var b in ItemButton.ListOf(panel).Children)
+                if (b.GetComponent<OwnBadge>() is { } badge && badge.Key == entry.PictureKey && b.Active)
+                {
+                    // Hidden rather than taken out: the list's order and the focus ring skip it.
+                    b.Active = false;
+                    badge.Key = "";
+                }
+        _library!.Remove(entry);
+        Log.Info($"own item {Say.Quote(entry.Row.Name)} removed from {entry.Row.Category}");
+        var store = _library.Store;
+        var notices = Services.Notices;
+        LookStore.Of(Services).Post("removing an own item", () =>
+        {
+            try { store.Remove(entry.Row.Category, entry.Row.Hash); }
+            catch (Exception e) when (e is IOException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                Log.Error($"own item \"{entry.Row.Name}\" could not be removed from the store: {e.Message}");
+                notices.Show($"\"{entry.Row.Name}\" could not be removed for good and comes back next time ({e.Message}).", 6f);
+            }
+        });
     }
 
     Node? PanelOf(string category) =>

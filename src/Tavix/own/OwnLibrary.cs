@@ -49,6 +49,14 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
     public OwnEntry? Find(string category, string hash) =>
         _entries.FirstOrDefault(e => e.Row.Category == category && e.Row.Hash == hash);
 
+    /// <summary>Takes an item out of the run: its list and its picture (a look that wore it wears nothing there).</summary>
+    public void Remove(OwnEntry entry)
+    {
+        _entries.Remove(entry);
+        catalogue.RemoveOwn(entry.Row.Category, entry.Item.Key);
+        if (!_entries.Any(e => e.PictureKey == entry.PictureKey)) pictures.Unregister(entry.PictureKey);
+    }
+
     /// <summary>Makes a row an item of the run: its picture laid where it sits, registered, and appended to its category.</summary>
     public OwnEntry Show(OwnRow row, OwnPicture picture)
     {

@@ -188,6 +188,23 @@ public sealed class OwnStore : IDisposable
         }
     }
 
+    /// <summary>Removes the rows of a picture in a category; the file is left for any other row or copy that names it.</summary>
+    public void Remove(string category, string hash)
+    {
+        lock (_gate)
+        {
+            if (!Connect()) throw new IOException(Why ?? SaveFault.Refused("the store"));
+            using var tx = _db!.BeginTransaction(deferred: false);
+            using var cmd = _db.CreateCommand();
+            cmd.Transaction = tx;
+            cmd.CommandText = "DELETE FROM own_items WHERE category = $c AND hash = $h";
+            cmd.Parameters.AddWithValue("$c", category);
+            cmd.Parameters.AddWithValue("$h", hash);
+            cmd.ExecuteNonQuery();
+            tx.Commit();
+        }
+    }
+
     /// <summary>Removes a row; its picture file is left for any other row or copy that names it.</summary>
     public void Remove(long id)
     {

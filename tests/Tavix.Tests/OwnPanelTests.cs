@@ -1,0 +1,116 @@
+using SkiaSharp;
+using Tavix.Catalogue;
+using Tavix.Engine;
+using Tavix.Own;
+
+namespace Tavix.Tests;
+
+/// <summary>The "Yours" panel: reached and closed as every panel is, removing an own item (asked
+/// first), exporting a pack and the Surprise me setting.</summary>
+public sealed class OwnPanelTests
+{
+    const string Panel = "Canvas/OwnPanel";
+    const string Confirm = "Canvas/OwnRemoveDialog";
+
+    static void Until(TestGame g, Func<bool> done, string what)
+    {
+        for (int i = 0; i < 600 && !done(); i++)
+        {
+            g.Host.Step();
+            if (!done()) Thread.Sleep(1);
+        }
+        Assert.True(done(), what);
+    }
+
+    static string WornEye(TestGame g) => g.Character.Eye!.Require<ImageWidget>().Picture?.Key ?? "";
+
+    static void DropEye(TestGame g, byte[] png)
+    {
+        var path = Path.Combine(g.Root, "Star eyes.png");
+        File.WriteAllBytes(path, png);
+        g.Host.Drop(path);
+        Until(g, () => WornEye(g).StartsWith("own/", StringComparison.Ordinal), "the dropped picture is worn");
+    }
+
+    static void Open(TestGame g)
+    {
+        g.Host.Tap("Canvas/Tools/Own");
+        g.Host.Step();
+        Assert.True(g.Host.Node(Panel).Active, "the panel is open");
+    }
+
+    [Fact]
+    public void The_panel_takes_the_focus_ring_answers_Enter_and_closes_on_Escape()
+    {
+        using var g = new TestGame().ToMain();
+        Open(g);
+        Assert.Equal("OwnClose", g.Runtime.Focus.Focused?.Name);
+        g.Host.KeyTap(Key.Tab);
+        g.Host.Step();
+        var next = g.Runtime.Focus.Focused;
+        Assert.NotNull(next);
+        Assert.StartsWith(g.Host.Node(Panel).Path, next!.Path, StringComparison.Ordinal);
+        g.Host.KeyTap(Key.Escape);
+        g.Host.Step();
+        Assert.False(g.Host.Node(Panel).Active, "Escape closes it");
+    }
+
+    [Fact]
+    public void The_surprise_toggle_shows_its_state_and_keeps_it_in_the_settings()
+    {
+        using var g = new TestGame().ToMain();
+        Open(g);
+        var text = g.Host.Node(Panel + "/Box/OwnRandom/Text").Require<Label>();
+        Assert.EndsWith("on", text.Text, StringComparison.Ordinal);
+        g.Host.Tap(Panel + "/Box/OwnRandom");
+        Assert.EndsWith("off", text.Text, StringComparison.Ordinal);
+        Assert.False(g.Services.Settings.RandomOwnItems);
+    }
+
+    [Fact]
+    public void Removing_asks_first_takes_the_item_off_and_loses_no_unlock_and_outfits_wear_nothing_there()
+    {
+        var root = Directory.CreateTempSubdirectory("tavix-own-").FullName;
+        var data = Path.Combine(root, "data");
+        using (var g = new TestGame(dataDir: data).ToMain())
+        {
+            DropEye(g, OwnFixtures.Png(40, 40, new SKColor(100, 100, 100)));
+            var wearing = Tavix.Looks.Look.Capture(g.Character);
+            var unlocks = g.Choise.Eyeitemchk;
+            int builtIn = ItemCatalogue.Of(g.Services).Items("Eye").Count(i => !i.Own);
+            Open(g);
+            g.Host.Tap(Panel + "/Box/OwnRemove");
+            Assert.True(g.Host.Node(Confirm).Active, "it asks first");
+            g.Host.KeyTap(Key.Escape);
+            g.Host.Step();
+            Assert.False(g.Host.Node(Confirm).Active, "Escape keeps it");
+            Assert.StartsWith("own/", WornEye(g), StringComparison.Ordinal);
+            g.Host.Tap(Panel + "/Box/OwnRemove");
+            g.Host.Tap(Confirm + "/Box/OwnRemoveYes");
+            Assert.False(WornEye(g).StartsWith("own/", StringComparison.Ordinal), "it is taken off");
+            Assert.DoesNotContain(ItemCatalogue.Of(g.Services).Items("Eye"), i => i.Own);
+            Assert.Equal(builtIn, ItemCatalogue.Of(g.Services).Items("Eye").Count);
+            Assert.Equal(unlocks, g.Choise.Eyeitemchk);
+            // A look that wore it wears nothing in that place, and says so.
+            Assert.Equal(1, wearing.Apply(g.Character, g.Services.Pictures));
+        }
+        using (var again = new TestGame(dataDir: data).ToMain())
+            Assert.DoesNotContain(ItemCatalogue.Of(again.Services).Items("Eye"), i => i.Own);
+        Directory.Delete(root, true);
+    }
+
+    [Fact]
+    public void Export_as_pack_writes_a_pack_that_reads_back_whole()
+    {
+        using var g = new TestGame().ToMain();
+        DropEye(g, OwnFixtures.Png(40, 40, new SKColor(100, 100, 100)));
+        Open(g);
+        g.Host.Tap(Panel + "/Box/OwnExport");
+        var album = Path.Combine(g.Root, "pictures", "Tavix");
+        Until(g, () => Directory.Exists(album) && Directory.GetFiles(album, "*.zip").Length == 1, "the pack is written");
+        var report = PackReader.Read(Directory.GetFiles(album, "*.zip")[0]);
+        Assert.True(report.AllAccepted, report.Refusal ?? string.Join(" ", report.Items.Select(i => i.Refusal)));
+        var item = Assert.Single(report.Items);
+        Assert.Equal(("Eye", "Star eyes"), (item.Category, item.Name));
+    }
+}
