@@ -139,14 +139,33 @@ public sealed class OwnItems : Component
         Log.Info($"own item {Say.Quote(entry.Row.Name)} removed from {entry.Row.Category}");
         var store = _library.Store;
         var notices = Services.Notices;
-        LookStore.Of(Services).Post("removing an own item", () =>
+        Keep($"removing own item {Say.Quote(entry.Row.Name)}", () => store.Remove(entry.Row.Category, entry.Row.Hash),
+            $"{Say.Quote(entry.Row.Name)} is removed for this run; Tavix keeps trying to remove it for good.");
+    }
+
+    double _retryAt;
+
+    protected override void Update()
+    {
+        if (_library is not { Behind: true } library || Runtime.Time < _retryAt) return;
+        _retryAt = Runtime.Time + 2;
+        var notices = Services.Notices;
+        LookStore.Of(Services).Post("storing own items kept for the run", () =>
         {
-            try { store.Remove(entry.Row.Category, entry.Row.Hash); }
-            catch (Exception e) when (e is IOException or Microsoft.Data.Sqlite.SqliteException)
-            {
-                Log.Error($"own item \"{entry.Row.Name}\" could not be removed from the store: {e.Message}");
-                notices.Show($"\"{entry.Row.Name}\" could not be removed for good and comes back next time ({e.Message}).", 6f);
-            }
+            if (library.Retry()) notices.Show("Your own items are stored again.", 4f);
+        });
+    }
+
+    /// <summary>A write of the store, on its worker after every write before it; one refused is told
+    /// of once and tried again every few seconds.</summary>
+    void Keep(string what, Action write, string refused)
+    {
+        var library = _library!;
+        var notices = Services.Notices;
+        LookStore.Of(Services).Post(what, () =>
+        {
+            bool behind = library.Behind;
+            if (!library.Write(what, write) && !behind) notices.Show(refused, 6f);
         });
     }
 
@@ -167,21 +186,12 @@ public sealed class OwnItems : Component
         var entry = library.Show(row, picture);
         var button = AddButton(entry);
         if (wear && button != null) Runtime.Click(button);
-        var notices = Services.Notices;
-        LookStore.Of(Services).Post("keeping an own item", () =>
+        Keep($"keeping own item {Say.Quote(name)}", () =>
         {
-            try
-            {
-                library.Store.WritePicture(picture);
-                library.Store.Add(category, name, placement, tint, picture.Hash);
-                Log.Info($"own item {Say.Quote(name)} kept in {library.Store.Folder}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
-            {
-                Log.Error($"own item \"{name}\" could not be kept: {e.Message}");
-                notices.Show($"\"{name}\" is yours for this run only: it could not be kept ({e.Message}).", 6f);
-            }
-        });
+            library.Store.WritePicture(picture);
+            library.Store.Add(category, name, placement, tint, picture.Hash);
+            Log.Info($"own item {Say.Quote(name)} kept in {library.Store.Folder}");
+        }, $"{Say.Quote(name)} is yours for this run; Tavix keeps trying to store it.");
     }
 
     void Wear(OwnEntry entry)

@@ -49,6 +49,47 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
     public OwnEntry? Find(string category, string hash) =>
         _entries.FirstOrDefault(e => e.Row.Category == category && e.Row.Hash == hash);
 
+    readonly List<(string What, Action Write)> _waiting = [];
+
+    /// <summary>Some write was refused (a full disk, a read-only store) and waits to be tried again.</summary>
+    public bool Behind
+    {
+        get { lock (_waiting) return _waiting.Count > 0; }
+    }
+
+    /// <summary>Runs on the store's worker: the writes still waiting first, in order, then this one. A
+    /// refused write and those after it wait for <see cref="Retry"/>; false then.</summary>
+    public bool Write(string what, Action write)
+    {
+        lock (_waiting)
+        {
+            _waiting.Add((what, write));
+            return Drain();
+        }
+    }
+
+    /// <summary>Tries the waiting writes again; true when none is left.</summary>
+    public bool Retry()
+    {
+        lock (_waiting) return Drain();
+    }
+
+    bool Drain()
+    {
+        while (_waiting.Count > 0)
+        {
+            var (what, write) = _waiting[0];
+            try { write(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+            {
+                log.Info($"{what} waits to be tried again: {e.Message}");
+                return false;
+            }
+            _waiting.RemoveAt(0);
+        }
+        return true;
+    }
+
     /// <summary>Takes an item out of the run: its list and its picture (a look that wore it wears nothing there).</summary>
     public void Remove(OwnEntry entry)
     {

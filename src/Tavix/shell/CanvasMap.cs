@@ -35,6 +35,8 @@ internal static class CanvasMap
     public const int Album = 16;
     /// <summary>The sheet of every keyboard shortcut, shown by F1 and the "?" control.</summary>
     public const int ShortcutSheet = 17;
+    /// <summary>The panel of the player's own items, and the question it asks before one is removed.</summary>
+    public const int OwnPanel = 18, OwnRemoveDialog = 19;
 
     /// <summary>Hidden by the start step, in this order.</summary>
     public static readonly int[] HiddenAtStart = [ExitDialog, PhotoPreview, AdOffer, LimitNotice, RentalPanel];
