@@ -99,6 +99,30 @@ public sealed class OwnPanelTests
         Directory.Delete(root, true);
     }
 
+    [Theory]
+    [InlineData("relative/crowns.zip", false)]
+    [InlineData("missing", false)]
+    [InlineData("pack", true)]
+    public void A_copied_path_adds_its_pack_and_anything_else_is_told_of(string copied, bool added)
+    {
+        using var g = new TestGame().ToMain();
+        using var zip = OwnFixtures.Zip(OwnFixtures.Manifest(OwnFixtures.Row("Hat", "a.png", "Paper crown")),
+            new OwnFixtures.Entry("a.png", OwnFixtures.Png(50, 40, new SKColor(200, 200, 200))));
+        var path = Path.Combine(g.Root, "crowns.zip");
+        File.WriteAllBytes(path, zip.ToArray());
+        g.Services.Clipboard.SetText(copied switch { "pack" => path, "missing" => path + ".gone", _ => copied });
+        Open(g);
+        g.Host.Tap(Panel + "/Box/OwnPaste");
+        if (added) Until(g, () => ItemCatalogue.Of(g.Services).Items("Hat").Any(i => i.Own), "the pack's item is added");
+        else
+        {
+            g.Host.Step(5);
+            Assert.DoesNotContain(ItemCatalogue.Of(g.Services).Items("Hat"), i => i.Own);
+            Assert.NotEqual("Drop a picture or a pack (.zip) on the window: it joins the tab that is open.",
+                g.Host.Node(Panel + "/Box/Body").Require<Label>().Text);
+        }
+    }
+
     [Fact]
     public void Export_as_pack_writes_a_pack_that_reads_back_whole()
     {

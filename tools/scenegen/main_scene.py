@@ -593,9 +593,10 @@ def main(out=OUT):
     own = dialog("OwnPanel", "Your own items", "Drop a picture or a pack (.zip) on the window: it joins the tab that is open.", [
         big_button("OwnRemove", "Remove the one worn here", ["OwnPanel.AskRemove"], 250, fill="#F4E6EE", colour=INK),
         big_button("OwnExport", "Export as pack", ["OwnPanel.ExportPack"], 346, sub="every own item, into Pictures / Tavix"),
-        big_button("OwnRandom", "Surprise me uses them: on", ["OwnPanel.ToggleRandom"], 442, fill="#8E6CC9"),
-        back(big_button("OwnClose", "Close", ["OwnPanel.Close"], 538, fill="#F4E6EE", colour=INK, h=70), default=True),
-    ], height=660)
+        big_button("OwnPaste", "Add the file whose path you copied", ["OwnPanel.AddCopiedPath"], 442, sub="a picture or a pack (.zip)"),
+        big_button("OwnRandom", "Surprise me uses them: on", ["OwnPanel.ToggleRandom"], 538, fill="#8E6CC9"),
+        back(big_button("OwnClose", "Close", ["OwnPanel.Close"], 634, fill="#F4E6EE", colour=INK, h=70), default=True),
+    ], height=760)
     own["active"] = False
     own["modal"] = 1
     own["components"] = [{"type": "OwnPanel", "fields": {

@@ -35,6 +35,30 @@ public sealed class OwnPanel : Component
         ShowRandom();
     }
 
+    /// <summary>The longest path taken from the clipboard; anything longer is no path a player copied.</summary>
+    const int MaxPath = 4096;
+
+    /// <summary>Adds the picture or pack whose path is on the clipboard (there is no file dialog): the
+    /// path is only read from, and the file meets the same checks as a drop.</summary>
+    public void AddCopiedPath()
+    {
+        var text = Services.Clipboard.GetText()?.Trim().Trim('"', '\'');
+        if (text != null && text.StartsWith("file://", StringComparison.Ordinal) && Uri.TryCreate(text, UriKind.Absolute, out var uri)) text = uri.LocalPath;
+        if (string.IsNullOrEmpty(text) || text.Length > MaxPath || text.Any(char.IsControl) || !Path.IsPathFullyQualified(text))
+        {
+            Body!.Text = "Copy the full path of a picture or a pack first, then press this again.";
+            return;
+        }
+        if (!File.Exists(text))
+        {
+            Body!.Text = Say.Sentence(Say.File(Path.GetFileName(text)), "is not there");
+            return;
+        }
+        var items = Items;
+        Body!.Text = $"Adding {Say.Quote(Path.GetFileName(text))}…";
+        items.Take(text, items.OpenCategory());
+    }
+
     public void AskRemove()
     {
         var items = Items;
