@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tavix.Catalogue;
 using Tavix.Engine;
 using Tavix.Own;
+using Placement = Tavix.Own.Placement;
 
 namespace Tavix.Tests;
 
@@ -122,6 +123,33 @@ public sealed class OwnPanelTests
                 g.Host.Node(Panel + "/Box/Body").Require<Label>().Text);
         }
     }
+
+    [Fact]
+    public void The_worn_own_item_moves_and_scales_and_sits_there_at_the_next_start()
+    {
+        var root = Directory.CreateTempSubdirectory("tavix-own-").FullName;
+        var data = Path.Combine(root, "data");
+        var at = new Placement(80, -40, 1.15);
+        using (var g = new TestGame(dataDir: data).ToMain())
+        {
+            DropEye(g, OwnFixtures.Png(40, 40, new SKColor(100, 100, 100)));
+            Open(g);
+            // Pressed before the first is laid: each adds to the one before.
+            g.Host.Tap(Panel + "/Box/OwnMoveRight");
+            g.Host.Tap(Panel + "/Box/OwnMoveRight");
+            g.Host.Tap(Panel + "/Box/OwnMoveUp");
+            g.Host.Tap(Panel + "/Box/OwnScaleUp");
+            var library = OwnLibrary.Of(g.Services);
+            Until(g, () => Close(library.Entries.Single().Row.Placement, at), "the moves are laid");
+            Assert.StartsWith("own/", WornEye(g), StringComparison.Ordinal);
+        }
+        using (var again = new TestGame(dataDir: data).ToMain())
+            Assert.True(Close(OwnLibrary.Of(again.Services).Entries.Single().Row.Placement, at), "kept where it was moved");
+        Directory.Delete(root, true);
+    }
+
+    static bool Close(Placement a, Placement b) =>
+        Math.Abs(a.X - b.X) < 1e-6 && Math.Abs(a.Y - b.Y) < 1e-6 && Math.Abs(a.Scale - b.Scale) < 1e-6;
 
     [Fact]
     public void Export_as_pack_writes_a_pack_that_reads_back_whole()

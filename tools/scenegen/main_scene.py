@@ -595,8 +595,12 @@ def main(out=OUT):
         big_button("OwnExport", "Export as pack", ["OwnPanel.ExportPack"], 346, sub="every own item, into Pictures / Tavix"),
         big_button("OwnPaste", "Add the file whose path you copied", ["OwnPanel.AddCopiedPath"], 442, sub="a picture or a pack (.zip)"),
         big_button("OwnRandom", "Surprise me uses them: on", ["OwnPanel.ToggleRandom"], 538, fill="#8E6CC9"),
-        back(big_button("OwnClose", "Close", ["OwnPanel.Close"], 634, fill="#F4E6EE", colour=INK, h=70), default=True),
-    ], height=760)
+        # The own item worn in the open tab, moved and scaled where the character shows it.
+        *[small_button(f"Own{name}", text, f"OwnPanel.{name}", [50 + i * 98, 634, 90, 56], "#F4E6EE", INK)
+          for i, (name, text) in enumerate([("MoveLeft", "Left"), ("MoveRight", "Right"), ("MoveUp", "Up"), ("MoveDown", "Down"),
+                                            ("ScaleUp", "Bigger"), ("ScaleDown", "Smaller")])],
+        back(big_button("OwnClose", "Close", ["OwnPanel.Close"], 710, fill="#F4E6EE", colour=INK, h=70), default=True),
+    ], height=830)
     own["active"] = False
     own["modal"] = 1
     own["components"] = [{"type": "OwnPanel", "fields": {

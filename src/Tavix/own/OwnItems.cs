@@ -143,6 +143,43 @@ public sealed class OwnItems : Component
             $"{Say.Quote(entry.Row.Name)} is removed for this run; Tavix keeps trying to remove it for good.");
     }
 
+    /// <summary>Lays an own item again where a placement puts it, on the character and its button; the
+    /// kept picture is read back (through the checks) off the frame loop.</summary>
+    internal void Move(OwnEntry entry, Func<Placement, Placement> change)
+    {
+        var library = _library!;
+        var main = Services.MainThread;
+        Task.Run(() =>
+        {
+            var verdict = library.Store.ReadPicture(entry.Row);
+            main.Post("moving an own item", () =>
+            {
+                if (verdict.Picture is not { } picture)
+                {
+                    Services.Notices.Show(verdict.Refusal!, 6f);
+                    return;
+                }
+                // Applied to where it sits now: a second press made before the first was laid adds to it.
+                if (library.Find(entry.Row.Category, entry.Row.Hash) is not { } current) return;
+                var placement = change(current.Row.Placement);
+                if (placement.Problem != null) return;
+                var moved = library.Move(current, picture, placement);
+                var fresh = Services.Pictures.Load(moved.PictureKey);
+                var row = CategoryTable.Game.Rows.First(r => r.Name == entry.Row.Category);
+                var character = MainParts.Of(this).Character!;
+                foreach (var layer in row.Layers)
+                    if (character.Layer(layer).Require<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
+                if (PanelOf(entry.Row.Category) is { } panel)
+                    foreach (var b in ItemButton.ListOf(panel).Children)
+                        if (b.GetComponent<OwnBadge>()?.Key == moved.PictureKey)
+                            foreach (var node in b.Children)
+                                if (node.GetComponent<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
+                Keep($"moving own item {Say.Quote(entry.Row.Name)}", () => library.Store.Move(entry.Row.Category, entry.Row.Hash, placement),
+                    $"{Say.Quote(entry.Row.Name)} sits there for this run; Tavix keeps trying to store where.");
+            });
+        });
+    }
+
     double _retryAt;
 
     protected override void Update()

@@ -98,6 +98,16 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
         if (!_entries.Any(e => e.PictureKey == entry.PictureKey)) pictures.Unregister(entry.PictureKey);
     }
 
+    /// <summary>An item laid again where a new placement puts it: its picture is registered anew under the same name.</summary>
+    public OwnEntry Move(OwnEntry entry, OwnPicture picture, Placement placement)
+    {
+        var moved = entry with { Row = entry.Row with { Placement = placement } };
+        pictures.Register(entry.PictureKey, OwnCanvas.Compose(picture, placement));
+        int i = _entries.IndexOf(entry);
+        if (i >= 0) _entries[i] = moved;
+        return moved;
+    }
+
     /// <summary>Makes a row an item of the run: its picture laid where it sits, registered, and appended to its category.</summary>
     public OwnEntry Show(OwnRow row, OwnPicture picture)
     {

@@ -59,6 +59,32 @@ public sealed class OwnPanel : Component
         items.Take(text, items.OpenCategory());
     }
 
+    const double Step = 40, Grow = 1.15;
+
+    public void MoveLeft() => Nudge(p => p with { X = p.X - Step });
+    public void MoveRight() => Nudge(p => p with { X = p.X + Step });
+    public void MoveUp() => Nudge(p => p with { Y = p.Y - Step });
+    public void MoveDown() => Nudge(p => p with { Y = p.Y + Step });
+    public void ScaleUp() => Nudge(p => p with { Scale = p.Scale * Grow });
+    public void ScaleDown() => Nudge(p => p with { Scale = p.Scale / Grow });
+
+    /// <summary>Moves or scales the own item worn in the open tab, within the limits a pack's rows have.</summary>
+    void Nudge(Func<Placement, Placement> change)
+    {
+        var items = Items;
+        if (items.WornIn(items.OpenCategory()) is not { } entry)
+        {
+            Body!.Text = "Wear one of your own items in the open tab to move it.";
+            return;
+        }
+        items.Move(entry, p =>
+        {
+            var to = change(p);
+            return new Placement(Math.Clamp(to.X, -Placement.MaxX, Placement.MaxX), Math.Clamp(to.Y, -Placement.MaxY, Placement.MaxY),
+                Math.Clamp(to.Scale, Placement.MinScale, Placement.MaxScale));
+        });
+    }
+
     public void AskRemove()
     {
         var items = Items;

@@ -188,6 +188,26 @@ public sealed class OwnStore : IDisposable
         }
     }
 
+    /// <summary>Sets where a picture of a category sits, in one transaction.</summary>
+    public void Move(string category, string hash, Placement placement)
+    {
+        lock (_gate)
+        {
+            if (!Connect()) throw new IOException(Why ?? SaveFault.Refused("the store"));
+            using var tx = _db!.BeginTransaction(deferred: false);
+            using var cmd = _db.CreateCommand();
+            cmd.Transaction = tx;
+            cmd.CommandText = "UPDATE own_items SET x = $x, y = $y, scale = $s WHERE category = $c AND hash = $h";
+            cmd.Parameters.AddWithValue("$x", placement.X);
+            cmd.Parameters.AddWithValue("$y", placement.Y);
+            cmd.Parameters.AddWithValue("$s", placement.Scale);
+            cmd.Parameters.AddWithValue("$c", category);
+            cmd.Parameters.AddWithValue("$h", hash);
+            cmd.ExecuteNonQuery();
+            tx.Commit();
+        }
+    }
+
     /// <summary>Removes the rows of a picture in a category; the file is left for any other row or copy that names it.</summary>
     public void Remove(string category, string hash)
     {
