@@ -59,7 +59,11 @@ public sealed class OwnItems : Component
                 {
                     var verdict = PictureIntake.Read(path);
                     if (verdict.Picture is not { } picture) notices.Show(verdict.Refusal!, 6f);
-                    else main.Post("adding a dropped picture", () => Add(category, NameOf(path), Placement.Centre, picture.Greyscale, picture));
+                    else
+                    {
+                        var laid = OwnCanvas.Compose(picture, Placement.Centre);
+                        main.Post("adding a dropped picture", () => Add(category, NameOf(path), Placement.Centre, picture.Greyscale, picture, laid));
+                    }
                 }
             }
             catch (Exception e)
@@ -82,12 +86,13 @@ public sealed class OwnItems : Component
             notices.Show(report.Refusal!, 6f);
             return;
         }
-        var accepted = report.Items.Where(i => i.Accepted && i.Manifest != null).ToList();
+        var accepted = report.Items.Where(i => i.Accepted && i.Manifest != null)
+            .Select(i => (Item: i, Laid: OwnCanvas.Compose(i.Picture!, i.Manifest!.Placement))).ToList();
         int refused = report.Items.Count - accepted.Count;
         main.Post("adding a pack", () =>
         {
-            foreach (var i in accepted)
-                Add(i.Manifest!.Category, i.Manifest.Name, i.Manifest.Placement, i.Manifest.Tint && i.Picture!.Greyscale, i.Picture!, wear: false);
+            foreach (var (i, laid) in accepted)
+                Add(i.Manifest!.Category, i.Manifest.Name, i.Manifest.Placement, i.Manifest.Tint && i.Picture!.Greyscale, i.Picture!, laid, wear: false);
             notices.Show(refused == 0 ? $"{accepted.Count} items of the pack were added."
                 : $"{accepted.Count} items of the pack were added; {refused} were refused.", 6f);
         });
@@ -149,35 +154,57 @@ public sealed class OwnItems : Component
     {
         var library = _library!;
         var main = Services.MainThread;
+        var key = entry.PictureKey;
+        // Where the presses so far put it: a press made before the one before it is laid adds to it.
+        var from = _moving.TryGetValue(key, out var pending) ? pending : entry.Row.Placement;
+        var placement = change(from);
+        if (placement.Problem != null) return;
+        _moving[key] = placement;
         Task.Run(() =>
         {
-            var verdict = library.Store.ReadPicture(entry.Row);
+            var verdict = library.PictureOf(entry.Row);
+            Engine.Graphics.RasterImage? laid = null;
+            try { laid = verdict.Picture is { } picture ? OwnCanvas.Compose(picture, placement) : null; }
+            catch (InvalidDataException e)
+            {
+                Log.Failure("laying an own item again", e);
+                verdict = PictureVerdict.Refused($"The picture of {Say.Quote(entry.Row.Name)}", "cannot be laid again");
+            }
             main.Post("moving an own item", () =>
             {
-                if (verdict.Picture is not { } picture)
+                if (laid == null)
                 {
+                    _moving.Remove(key);
                     Services.Notices.Show(verdict.Refusal!, 6f);
                     return;
                 }
-                // Applied to where it sits now: a second press made before the first was laid adds to it.
+                // Only the latest press is laid; the ones before it are on their way out.
+                if (!_moving.TryGetValue(key, out var latest) || latest != placement) return;
+                _moving.Remove(key);
                 if (library.Find(entry.Row.Category, entry.Row.Hash) is not { } current) return;
-                var placement = change(current.Row.Placement);
-                if (placement.Problem != null) return;
-                var moved = library.Move(current, picture, placement);
-                var fresh = Services.Pictures.Load(moved.PictureKey);
-                var row = CategoryTable.Game.Rows.First(r => r.Name == entry.Row.Category);
-                var character = MainParts.Of(this).Character!;
-                foreach (var layer in row.Layers)
-                    if (character.Layer(layer).Require<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
-                if (PanelOf(entry.Row.Category) is { } panel)
-                    foreach (var b in ItemButton.ListOf(panel).Children)
-                        if (b.GetComponent<OwnBadge>()?.Key == moved.PictureKey)
-                            foreach (var node in b.Children)
-                                if (node.GetComponent<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
+                var moved = library.Move(current, placement, laid);
+                Relaid(moved);
                 Keep($"moving own item {Say.Quote(entry.Row.Name)}", () => library.Store.Move(entry.Row.Category, entry.Row.Hash, placement),
                     $"{Say.Quote(entry.Row.Name)} sits there for this run; Tavix keeps trying to store where.");
             });
         });
+    }
+
+    readonly Dictionary<string, Placement> _moving = new(StringComparer.Ordinal);
+
+    /// <summary>Puts the picture registered anew on the layers and the button that showed the old one.</summary>
+    void Relaid(OwnEntry moved)
+    {
+        var fresh = Services.Pictures.Load(moved.PictureKey);
+        var row = CategoryTable.Game.Rows.First(r => r.Name == moved.Row.Category);
+        var character = MainParts.Of(this).Character!;
+        foreach (var layer in row.Layers)
+            if (character.Layer(layer).Require<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
+        if (PanelOf(moved.Row.Category) is not { } panel) return;
+        foreach (var b in ItemButton.ListOf(panel).Children)
+            if (b.GetComponent<OwnBadge>()?.Key == moved.PictureKey)
+                foreach (var node in b.Children)
+                    if (node.GetComponent<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
     }
 
     double _retryAt;
@@ -210,7 +237,7 @@ public sealed class OwnItems : Component
         typeof(Choiseboxcontroller).GetField(category)?.GetValue(_choise) as Node;
 
     /// <summary>Adds an own item: shown and worn now, its picture and row kept on the store's worker.</summary>
-    internal void Add(string category, string name, Placement placement, bool tint, OwnPicture picture, bool wear = true)
+    internal void Add(string category, string name, Placement placement, bool tint, OwnPicture picture, Engine.Graphics.RasterImage laid, bool wear = true)
     {
         var library = _library!;
         if (library.Find(category, picture.Hash) is { } had)
@@ -220,7 +247,7 @@ public sealed class OwnItems : Component
         }
         Log.Info($"own item {Say.Quote(name)} added to {category}");
         var row = new OwnRow(-1, category, name, placement, tint, picture.Hash, 0);
-        var entry = library.Show(row, picture);
+        var entry = library.Show(row, picture, laid);
         var button = AddButton(entry);
         if (wear && button != null) Runtime.Click(button);
         Keep($"keeping own item {Say.Quote(name)}", () =>
@@ -271,10 +298,4 @@ public sealed class OwnItems : Component
         list.AddChild(button);
         return button;
     }
-}
-
-/// <summary>Marks an item button as an own item's, by its picture name.</summary>
-public sealed class OwnBadge : Component
-{
-    public string Key { get; set; } = "";
 }

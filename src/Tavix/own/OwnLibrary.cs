@@ -99,20 +99,30 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
     }
 
     /// <summary>An item laid again where a new placement puts it: its picture is registered anew under the same name.</summary>
-    public OwnEntry Move(OwnEntry entry, OwnPicture picture, Placement placement)
+    public OwnEntry Move(OwnEntry entry, Placement placement, Engine.Graphics.RasterImage laid)
     {
         var moved = entry with { Row = entry.Row with { Placement = placement } };
-        pictures.Register(entry.PictureKey, OwnCanvas.Compose(picture, placement));
+        pictures.Register(entry.PictureKey, laid);
         int i = _entries.IndexOf(entry);
         if (i >= 0) _entries[i] = moved;
         return moved;
     }
 
     /// <summary>Makes a row an item of the run: its picture laid where it sits, registered, and appended to its category.</summary>
-    public OwnEntry Show(OwnRow row, OwnPicture picture)
+    // The checked pictures as they are kept, by hash: moving or exporting an item then never waits for
+    // (nor races) the write of its file.
+    readonly System.Collections.Concurrent.ConcurrentDictionary<string, OwnPicture> _originals = new(StringComparer.Ordinal);
+
+    /// <summary>An item's picture as it was checked when it was added or read back at start.</summary>
+    public PictureVerdict PictureOf(OwnRow row) =>
+        _originals.TryGetValue(row.Hash, out var p) ? new PictureVerdict(p, null) : Store.ReadPicture(row);
+
+    /// <param name="laid">the picture laid where the row puts it (<see cref="OwnCanvas.Compose"/>), made off the frame loop; made here when null.</param>
+    public OwnEntry Show(OwnRow row, OwnPicture picture, Engine.Graphics.RasterImage? laid = null)
     {
+        _originals[row.Hash] = picture;
         var key = PictureKey(row.Hash);
-        pictures.Register(key, OwnCanvas.Compose(picture, row.Placement));
+        pictures.Register(key, laid ?? OwnCanvas.Compose(picture, row.Placement));
         var table = catalogue.Table.Rows.First(r => r.Name == row.Category);
         var tint = Color.White;
         var item = table.Pictures == 2

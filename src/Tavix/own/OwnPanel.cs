@@ -112,8 +112,8 @@ public sealed class OwnPanel : Component
         Confirm!.Active = false;
     }
 
-    /// <summary>Writes every own item into a pack in the album's folder, from the kept pictures (read
-    /// back through the checks), on the store's worker.</summary>
+    /// <summary>Writes every own item into a pack in the album's folder, from the pictures as they
+    /// were checked, on the store's worker.</summary>
     public void ExportPack()
     {
         if (OwnLibrary.Of(Services) is not { Entries.Count: > 0 } library)
@@ -124,7 +124,6 @@ public sealed class OwnPanel : Component
         if (Services.Gallery is not FileGallery gallery) return;
         var folder = gallery.AlbumDir(Canvascontroller.Album);
         var rows = library.Entries.Select(e => e.Row).ToList();
-        var store = library.Store;
         var main = Services.MainThread;
         var body = Body!;
         body.Text = "Exporting…";
@@ -135,7 +134,7 @@ public sealed class OwnPanel : Component
             {
                 var entries = new List<PackEntry>();
                 foreach (var row in rows)
-                    if (store.ReadPicture(row).Picture is { } picture)
+                    if (library.PictureOf(row).Picture is { } picture)
                         entries.Add(new PackEntry(row.Category, row.Name, row.Placement, row.Tint, picture.Png));
                 var path = PackWriter.Save(folder, "Tavix items.zip", Unique(entries));
                 said = $"{entries.Count} items exported to Pictures / Tavix / {Path.GetFileName(path)}.";
