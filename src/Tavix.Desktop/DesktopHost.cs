@@ -65,6 +65,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(virtualW / 2, virtualH / 2, "Tavix");
         Raylib.SetExitKey(KeyboardKey.Null);
+        _log.Info(DropsFromWindow ? "files dropped on the window are read from raylib's dropped-file list" : $"files dropped on the window are read from {FileDrops.GetType().Name}");
         int monitor = Raylib.GetCurrentMonitor();
         var place = settings?.Window;
         if (place is { } saved && !saved.IsOnScreen(Monitors()))
@@ -297,6 +298,12 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     public IGamepad Gamepad { get; set; } = new RaylibGamepad();
     readonly PadKeys _pad = new();
 
+    /// <summary>Where files dropped on the window are heard of; raylib's unless a tool or test drives its own.</summary>
+    public IFileDrops FileDrops { get; set; } = new RaylibFileDrops();
+
+    /// <summary>Whether the drops reach the game from raylib's dropped-file list, as the log says when the window opens.</summary>
+    public bool DropsFromWindow => FileDrops is RaylibFileDrops or StartupFileDrops { Window: RaylibFileDrops };
+
     /// <summary>When the input gathering last saw the pointer released, on <see cref="Now"/>'s clock,
     /// and how many frames had started by then (a frame under way when it came cannot take it).</summary>
     public double LastReleaseSeen { get; private set; } = double.NaN;
@@ -469,6 +476,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         batch.Wheel += Raylib.GetMouseWheelMove();
         GatherKeys(batch);
         _pad.Gather(Gamepad.Read(), Now, batch.Keys);
+        batch.Dropped.AddRange(FileDrops.Take());
     }
 
     /// <summary>Key events since the last poll. raylib queues presses but keeps one up-or-down state per

@@ -49,6 +49,8 @@ using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
 
+var dropAtStart = args.Select((a, i) => (a, i)).Where(t => t.a == "--drop" && t.i + 1 < args.Length).Select(t => args[t.i + 1]).ToArray();
+if (dropAtStart.Length > 0) host.FileDrops = new StartupFileDrops(host.FileDrops, dropAtStart);
 host.Open(900, 1600, settings);
 Runtime runtime;
 try { runtime = creating.GetAwaiter().GetResult(); }

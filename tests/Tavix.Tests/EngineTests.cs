@@ -458,10 +458,12 @@ public class ModalLayerTests
         using var game = new TestGame().ToMain();
         var canvas = game.CanvasNode;
         Assert.Equal(["Stage", "Choise", "Tools", "Hint", "ExitDialog", "StageFrame", "PhotoPreview", "AdOffer", "PassBadgePanel",
-                      "LimitNotice", "LookBar", "RentalPanel", "LookOffer", "ArrowUp", "ArrowDown", "Wardrobe", "Album", "ShortcutSheet", "Settings"],
+                      "LimitNotice", "LookBar", "RentalPanel", "LookOffer", "ArrowUp", "ArrowDown", "Wardrobe", "Album", "ShortcutSheet", "Settings",
+                      "OwnPanel", "OwnRemoveDialog"],
                      canvas.Children.Select(c => c.Name));
-        // The photo preview, the offer, the rental panel, the wardrobe, the album, the shortcuts and the settings over the rest; the exit dialog over them all.
-        Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 6, 7, 11, 15, 16, 17, 18, 4], canvas.DrawOrder.Select(c => c.SiblingIndex));
+        // The photo preview, the offer, the rental panel, the wardrobe, the album, the shortcuts, the settings and the own items'
+        // panel over the rest; the exit dialog over them all, and the question before an own item is removed over the panel that asks it.
+        Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 6, 7, 11, 15, 16, 17, 18, 19, 4, 20], canvas.DrawOrder.Select(c => c.SiblingIndex));
     }
 }
 

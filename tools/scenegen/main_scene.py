@@ -364,7 +364,7 @@ def round_button(name, icon, binding, x, y, d=64):
 
 def look_bar():
     """Undo and redo, floating at the stage's top-left corner; the keeper greys them when there is nothing to go to."""
-    return {"name": "LookBar", "rect": [0, 0, 900, 1600], "focus": FOCUS_TOOLS, "components": [{"type": "LookKeeper"}], "children": [
+    return {"name": "LookBar", "rect": [0, 0, 900, 1600], "focus": FOCUS_TOOLS, "components": [{"type": "LookKeeper"}, {"type": "OwnItems"}], "children": [
         round_button("Undo", "undo", "LookKeeper.Undo", 102, 108),
         round_button("Redo", "redo", "LookKeeper.Redo", 174, 108),
     ]}
@@ -534,6 +534,9 @@ def main(out=OUT):
     camera["components"] = [{"type": "PhotoKey"}]   # the P key presses it, and Shift+P the export beside it
     export = tool("Export", "export", "Export", ["CharacterExport.ExportCharacter"], 1064, 86)
     export["components"] = [{"type": "CharacterExport"}]
+    # A small one under Settings, to fit above the free pass badge; its name shrinks to fit in any language.
+    own_tool = {"name": "Own", "rect": [6, 514, 72, 32], "box": {"fill": "#FFFFFF", "radius": 10, "border": PINK, "borderWidth": 2},
+                "button": ["OwnPanel.Open"], "children": [{"name": "Text", "rect": [4, 0, 64, 32], "label": dict(label("Yours", 14), fit=True)}]}
     tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "components": [{"type": "LookCodes"}], "children": [
         small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
         small_tool("Sound", {"children": [{"name": "Icon", "rect": [5, 5, 26, 26], "image": {"picture": "ui/sound_on", "aspect": True}}]},
@@ -544,6 +547,7 @@ def main(out=OUT):
         tool("Wardrobe", "wardrobe", "Wardrobe", ["Wardrobe.Open"], 210),
         surprise,
         tool("Album", "album", "Album", ["AlbumView.ShowAlbum"], 316),
+        own_tool,
         tool("Pass", "ticket", "Free pass", ["Canvascontroller.RentalOn"], 640),
         dict(tool("Swap", "swap", "Tuck in", ["Imagecontroller.Updownchange"], 746),
              components=[{"type": "TuckToggle"}, {"type": "ControlKey", "fields": {"Key": "T"}}]),
@@ -620,6 +624,28 @@ def main(out=OUT):
                                 "children": [{"name": "Icon", "rect": [17, 6, 44, 44], "image": {"picture": "ui/done", "aspect": True}},
                                              {"name": "Text", "rect": [0, 52, 78, 26], "label": label("Done", 17, "#FFFFFF")}]}]}
 
+    own = dialog("OwnPanel", "Your own items", "Drop a picture or a pack (.zip) on the window: it joins the tab that is open.", [
+        big_button("OwnRemove", "Remove the one worn here", ["OwnPanel.AskRemove"], 250, fill="#F4E6EE", colour=INK),
+        big_button("OwnExport", "Export as pack", ["OwnPanel.ExportPack"], 346, sub="every own item, into Pictures / Tavix"),
+        big_button("OwnPaste", "Add the file whose path you copied", ["OwnPanel.AddCopiedPath"], 442, sub="a picture or a pack (.zip)"),
+        big_button("OwnRandom", "Surprise me uses them: on", ["OwnPanel.ToggleRandom"], 538, fill="#8E6CC9"),
+        # The own item worn in the open tab, moved and scaled where the character shows it.
+        *[small_button(f"Own{name}", text, f"OwnPanel.{name}", [50 + i * 98, 634, 90, 56], "#F4E6EE", INK)
+          for i, (name, text) in enumerate([("MoveLeft", "Left"), ("MoveRight", "Right"), ("MoveUp", "Up"), ("MoveDown", "Down"),
+                                            ("ScaleUp", "Bigger"), ("ScaleDown", "Smaller")])],
+        back(big_button("OwnClose", "Close", ["OwnPanel.Close"], 710, fill="#F4E6EE", colour=INK, h=70), default=True),
+    ], height=830)
+    own["active"] = False
+    own["modal"] = 1
+    own["components"] = [{"type": "OwnPanel", "fields": {
+        "Body": "Canvas/OwnPanel/Box/Body", "RandomText": "Canvas/OwnPanel/Box/OwnRandom/Text", "Confirm": "#OwnRemoveDialog"}}]
+    confirm = dialog("OwnRemoveDialog", "Remove this item?", "It is taken off and leaves your list; outfits that wore it wear nothing there.", [
+        big_button("OwnRemoveYes", "Remove", ["OwnPanel.ConfirmRemove"], 330, fill="#F4E6EE", colour=INK),
+        back(big_button("OwnRemoveNo", "Keep it", ["OwnPanel.CancelRemove"], 424), default=True),
+    ], height=560)
+    confirm["active"] = False
+    confirm["modal"] = 2
+
     canvas_children = [
         stage,                       # 0 photo stage
         choise,                      # 1 choice box
@@ -644,6 +670,8 @@ def main(out=OUT):
         album(),                     # 16 album, with the outfit code controls
         shortcuts_sheet(),           # 17
         settings_panel(),            # 18 language, size and motion
+        own,                         # 19 the player's own items
+        confirm,                     # 20 asks before an own item is removed
     ]
     scene = {
         # JSON has no comments: this first field says where the file comes from.

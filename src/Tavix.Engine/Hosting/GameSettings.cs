@@ -20,12 +20,13 @@ public sealed class GameSettings
     const int WriteAfterMs = 500;
 
     [Flags]
-    enum Field { None = 0, Window = 1, FullScreen = 2, Muted = 4, Pins = 8, Language = 16, Scale = 32, Motion = 64 }
+    enum Field { None = 0, Window = 1, FullScreen = 2, Muted = 4, Pins = 8, Language = 16, Scale = 32, Motion = 64, RandomOwnItems = 128 }
 
     readonly object _gate = new();
     readonly Log? _log;
     WindowPlace? _window;
     bool _fullScreen, _muted, _reducedMotion;
+    bool _randomOwnItems = true;
     string[] _pins = [];
     string? _language;
     int _scale = 100;
@@ -87,6 +88,13 @@ public sealed class GameSettings
         set => Set(ref _reducedMotion, value, Field.Motion);
     }
 
+    /// <summary>Whether a random look may wear the player's own items.</summary>
+    public bool RandomOwnItems
+    {
+        get { lock (_gate) return _randomOwnItems; }
+        set => Set(ref _randomOwnItems, value, Field.RandomOwnItems);
+    }
+
     /// <summary>The names of the parts pinned for random looks.</summary>
     public IReadOnlyList<string> Pins
     {
@@ -141,13 +149,14 @@ public sealed class GameSettings
     }
 
     /// <summary>The values a file holds.</summary>
-    sealed record Values(WindowPlace? Window, bool FullScreen, bool Muted, string[] Pins, string? Language = null, int Scale = 100, bool ReducedMotion = false);
+    sealed record Values(WindowPlace? Window, bool FullScreen, bool Muted, string[] Pins, string? Language = null, int Scale = 100, bool ReducedMotion = false,
+        bool RandomOwnItems = true);
 
     string? Take(string? problem, Values? read)
     {
         if (problem != null || read == null) return problem;
-        lock (_gate) (_window, _fullScreen, _muted, _pins, _language, _scale, _reducedMotion) =
-            (read.Window, read.FullScreen, read.Muted, read.Pins, read.Language, read.Scale, read.ReducedMotion);
+        lock (_gate) (_window, _fullScreen, _muted, _pins, _language, _scale, _reducedMotion, _randomOwnItems) =
+            (read.Window, read.FullScreen, read.Muted, read.Pins, read.Language, read.Scale, read.ReducedMotion, read.RandomOwnItems);
         return null;
     }
 
@@ -167,6 +176,7 @@ public sealed class GameSettings
         {
             var muted = json["muted"]?.GetValue<bool>() ?? false;
             var full = json["fullScreen"]?.GetValue<bool>() ?? false;
+            var randomOwn = json["randomOwnItems"]?.GetValue<bool>() ?? true;
             WindowPlace? window = null;
             if (json["window"] is JsonObject w)
             {
@@ -193,7 +203,7 @@ public sealed class GameSettings
             int scale = json["interfaceScale"] is JsonValue sv ? (sv.TryGetValue(out int sc) ? sc : -1) : 100;
             if (!Scales.Contains(scale)) return "it is damaged: 'interfaceScale' is not 100, 125 or 150";
             var motion = json["reducedMotion"]?.GetValue<bool>() ?? false;
-            values = new Values(window, full, muted, [.. pins.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)], language, scale, motion);
+            values = new Values(window, full, muted, [.. pins.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)], language, scale, motion, randomOwn);
         }
         catch (Exception e) when (e is InvalidOperationException or FormatException)
         {
@@ -217,6 +227,7 @@ public sealed class GameSettings
             ["reducedMotion"] = s.ReducedMotion,
         };
         if (s.Language != null) json["language"] = s.Language;
+        if (!s.RandomOwnItems) json["randomOwnItems"] = false;
         if (s.Window is { } w)
             json["window"] = new JsonObject { ["x"] = w.X, ["y"] = w.Y, ["width"] = w.Width, ["height"] = w.Height };
         if (s.Pins.Length > 0) json["pins"] = new JsonArray(s.Pins.Select(p => (JsonNode)JsonValue.Create(p)!).ToArray());
@@ -265,7 +276,7 @@ public sealed class GameSettings
         lock (_gate)
         {
             _due = false;
-            var mine = new Values(_window, _fullScreen, _muted, _pins, _language, _scale, _reducedMotion);
+            var mine = new Values(_window, _fullScreen, _muted, _pins, _language, _scale, _reducedMotion, _randomOwnItems);
             var (text, problem, _) = SettingsFile.Read(Path);
             Values? theirs = null;
             if (text != null && problem == null) Parse(text, out theirs);
@@ -277,7 +288,8 @@ public sealed class GameSettings
                     _changed.HasFlag(Field.Pins) ? mine.Pins : theirs.Pins,
                     _changed.HasFlag(Field.Language) ? mine.Language : theirs.Language,
                     _changed.HasFlag(Field.Scale) ? mine.Scale : theirs.Scale,
-                    _changed.HasFlag(Field.Motion) ? mine.ReducedMotion : theirs.ReducedMotion);
+                    _changed.HasFlag(Field.Motion) ? mine.ReducedMotion : theirs.ReducedMotion,
+                    _changed.HasFlag(Field.RandomOwnItems) ? mine.RandomOwnItems : theirs.RandomOwnItems);
             return Write(Text(mine));
         }
     }

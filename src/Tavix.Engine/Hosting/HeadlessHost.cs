@@ -23,12 +23,15 @@ public sealed class HeadlessHost
     /// <summary>The controller the script holds: set its state, and the next frame reads it.</summary>
     public ScriptedGamepad Pad { get; } = new() { State = PadState.None };
     readonly PadKeys _padKeys = new();
+    /// <summary>The files the script drops on the window: the next frame hands them to the game.</summary>
+    public ScriptedFileDrops Drops { get; } = new();
 
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             _padKeys.Gather(Pad.Read(), Runtime.Time, _next.Keys);
+            _next.Dropped.AddRange(Drops.Take());
             var batch = _next;
             _next = _spare;
             _next.Clear();
@@ -67,6 +70,9 @@ public sealed class HeadlessHost
         KeyPress(key, mods);
         KeyRelease(key, mods);
     }
+
+    /// <summary>Drops files on the window in the next frame.</summary>
+    public void Drop(params string[] paths) => Drops.Drop(paths);
 
     /// <summary>Holds these controller buttons (and the stick) from the next frame on; a button left
     /// out comes up.</summary>

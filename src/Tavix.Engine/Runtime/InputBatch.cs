@@ -7,12 +7,15 @@ public sealed class InputBatch
     public List<KeyEvent> Keys { get; } = [];
     public float Wheel { get; set; }
     public Vec2 PointerPosition { get; set; }
+    /// <summary>Files dropped on the window, by path.</summary>
+    public List<string> Dropped { get; } = [];
 
     /// <summary>Empties the batch for the next frame; the pointer stays where it was.</summary>
     public void Clear()
     {
         Pointer.Clear();
         Keys.Clear();
+        Dropped.Clear();
         Wheel = 0;
     }
 }

@@ -83,6 +83,8 @@ public sealed class Picture : IDisposable
     }
 
     public string Key { get; }
+    /// <summary>Made from pixels in memory rather than loaded from the art.</summary>
+    public bool FromMemory => _store == null && !IsBlank;
     public bool IsBlank => ReferenceEquals(this, Blank);
     public PictureState State => (PictureState)Volatile.Read(ref _state);
     public int FullWidth { get; private set; }

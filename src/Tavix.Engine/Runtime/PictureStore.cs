@@ -88,7 +88,48 @@ public sealed partial class PictureStore : IDisposable
 
     public bool InArtFolder(string path) => Inside(path) != null;
 
-    public bool Exists(string path) => Inside(path) is { } file && File.Exists(file);
+    public bool Exists(string path)
+    {
+        lock (_pictures)
+            if (_pictures.TryGetValue(path, out var p) && p.FromMemory) return true;
+        return Inside(path) is { } file && File.Exists(file);
+    }
+
+    /// <summary>Makes pixels from outside the art folder (the player's own pictures, checked before they
+    /// come here) a picture by that name, replacing one of the same name made this way.</summary>
+    public Picture Register(string key, RasterImage image)
+    {
+        var p = Picture.FromImage(key, image);
+        lock (_pictures)
+        {
+            _memory[key] = image;
+            if (_pictures.TryGetValue(key, out var had) && !had.FromMemory)
+                throw new ArgumentException($"'{key}' already names a picture of the art folder", nameof(key));
+            _pictures[key] = p;
+        }
+        return p;
+    }
+
+    /// <summary>Lets go of a picture made by <see cref="Register"/>.</summary>
+    public void Unregister(string key)
+    {
+        lock (_pictures)
+            if (_pictures.TryGetValue(key, out var p) && p.FromMemory)
+            {
+                _pictures.Remove(key);
+                _memory.Remove(key);
+            }
+    }
+
+    // The pixels of registered pictures, kept after their textures are made: paintings of looks
+    // (thumbnails, exports) draw them too.
+    readonly Dictionary<string, Graphics.RasterImage> _memory = new(StringComparer.Ordinal);
+
+    /// <summary>The pixels a picture was registered with; null for art and unknown names.</summary>
+    public Graphics.RasterImage? PixelsOf(string key)
+    {
+        lock (_pictures) return _memory.GetValueOrDefault(key);
+    }
 
     /// <summary>The picture at a resource path, or null when there is no such file.</summary>
     public Picture? Load(string path)

@@ -164,6 +164,26 @@ public sealed class Runtime
 
     /// <summary>Runs one frame: input, ticks, waits, then drawing into the renderer and end-of-frame
     /// work. The host presents afterwards.</summary>
+    /// <summary>Raised on the frame loop with the paths of files dropped on the window. Files dropped
+    /// while no one listens (the title) wait for the first listener.</summary>
+    public event Action<IReadOnlyList<string>>? FilesDropped;
+
+    readonly List<string> _undelivered = [];
+    const int MaxUndelivered = 64;
+
+    void DeliverDrops(List<string> dropped)
+    {
+        if (dropped.Count == 0 && _undelivered.Count == 0) return;
+        foreach (var path in dropped)
+            if (_undelivered.Count < MaxUndelivered) _undelivered.Add(path);
+            else Log.Info($"a dropped file waits behind {MaxUndelivered} others and is let go: {path}");
+        if (FilesDropped is not { } listeners) return;
+        string[] paths = [.. _undelivered];
+        _undelivered.Clear();
+        try { listeners(paths); }
+        catch (Exception e) { Fail("dropped files", e); }
+    }
+
     public void RunFrame(float dt, InputBatch batch, IRenderer renderer)
     {
         BeginFrame();
@@ -174,6 +194,7 @@ public sealed class Runtime
         Input.Begin(batch.PointerPosition);
         NoteDevice(batch);
         RouteKeys(batch);
+        DeliverDrops(batch.Dropped);
         try { Back.Route(Input); }
         catch (Exception e) { Fail("back key", e); }
         Pointer.Route(batch, Input, _overlays);

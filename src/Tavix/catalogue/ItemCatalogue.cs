@@ -43,6 +43,14 @@ internal sealed class ItemCatalogue
         return item;
     }
 
+    /// <summary>Takes an item of the player's own out of its category; false when there is none by that key.</summary>
+    public bool RemoveOwn(string category, string key)
+    {
+        if (!_items.TryGetValue(category, out var list) || list.RemoveAll(i => i.Own && i.Key == key) == 0) return false;
+        Version++;
+        return true;
+    }
+
     /// <summary>The game's catalogue, which the game reads before the main screen starts.</summary>
     public static ItemCatalogue Of(Services services) =>
         services.GameService<ItemCatalogue>() ?? throw new InvalidOperationException("the catalogue is read when the game is put together, before the main screen starts; it was not read");

@@ -38,7 +38,9 @@ public sealed class LookPainter
 {
     readonly PictureStore _pictures;
     // The parsed document owns its picture, so the document is what the cache keeps.
-    readonly ConcurrentDictionary<string, SKSvg?> _art = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, SKPicture?> _art = new(StringComparer.Ordinal);
+    // The documents own their pictures: held as long as the pictures are.
+    readonly ConcurrentBag<SKSvg> _documents = [];
 
     readonly FitRules _fit;
 
@@ -119,16 +121,31 @@ public sealed class LookPainter
 
     SKPicture? Art(string key) => !Look.IsItemKey(key) ? null : _art.GetOrAdd(key, k =>
     {
+        if (_pictures.PixelsOf(k) is { } pixels) return Recorded(pixels);
         var file = _pictures.FileOf(k);
         if (!File.Exists(file)) return null;
         var svg = new SKSvg();
         try
         {
-            return svg.Load(file) != null ? svg : null;
+            if (svg.Load(file) == null) return null;
+            _documents.Add(svg);
+            return svg.Picture;
         }
         catch (Exception e) when (e is IOException or InvalidDataException or System.Xml.XmlException)
         {
             return null;
         }
-    })?.Picture;
+    });
+
+    /// <summary>A picture made from pixels (the player's own), drawn as the art is: its full canvas as the cull rectangle.</summary>
+    static SKPicture? Recorded(Engine.Graphics.RasterImage pixels)
+    {
+        if (pixels.IsEmpty) return null;
+        var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, pixels.Premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);
+        using var image = SKImage.FromPixelCopy(info, pixels.Rgba);
+        using var recorder = new SKPictureRecorder();
+        var canvas = recorder.BeginRecording(SKRect.Create(pixels.FullWidth, pixels.FullHeight));
+        canvas.DrawImage(image, SKRect.Create(pixels.TrimX, pixels.TrimY, pixels.Width, pixels.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        return recorder.EndRecording();
+    }
 }

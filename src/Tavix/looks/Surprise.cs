@@ -50,8 +50,9 @@ public sealed class Surprise : Component
     {
         var catalogue = LookCatalogue.Of(Services);
         bool freePass = LookCatalogue.FreePassRunning(_canvas!);
+        bool own = Services.Settings.RandomOwnItems;
         var look = RandomLook.Build(Look.Capture(_character!), catalogue,
-            (slot, item) => LookCatalogue.IsOpen(slot, item, _choise!, freePass), _pins, Services.Random);
+            (slot, item) => (own || !item.Own) && LookCatalogue.IsOpen(slot, item, _choise!, freePass), _pins, Services.Random);
         LookChange.Wear(_character!, look, Services.Pictures);
     }
 

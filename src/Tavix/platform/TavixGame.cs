@@ -80,6 +80,7 @@ public static class TavixGame
                 // Stops the game as a bad scene file does, with one message naming the file and the row.
                 throw new SceneLoadException(e.File, null, e.Detail);
             }
+            OpenOwnItems(o, services, preferences);
             Character.Imagecontroller.WarmTables();
             ads = o.AdNetwork?.Invoke(services)
                 ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists), o.Log);
@@ -88,6 +89,7 @@ public static class TavixGame
         {
             // The game stops here: a store it opened is closed cleanly first.
             looks.Dispose();
+            services.GameService<Own.OwnStore>()?.Dispose();
             if (o.Preferences == null) (preferences as IDisposable)?.Dispose();
             throw;
         }
@@ -102,6 +104,16 @@ public static class TavixGame
         };
     }
 
+    /// <summary>Reads the player's own items into the catalogue, before the main screen starts: the last look may wear them.</summary>
+    static void OpenOwnItems(GameOptions o, Services services, IPreferences preferences)
+    {
+        var file = preferences switch { SqlitePreferences s => s.Path, _ => null };
+        var store = services.GameService(() => Own.OwnStore.Open(file, o.DataDir, o.Log));
+        var library = services.GameService(() => new Own.OwnLibrary(store, Catalogue.ItemCatalogue.Of(services), services.Pictures, o.Log));
+        if (library.Load() is var left and > 0)
+            services.Notices.Show(left == 1 ? "One of your own items could not be read and is not shown." : $"{left} of your own items could not be read and are not shown.", 6f);
+    }
+
     /// <summary>Closes the game after its last frame: the look in hand is kept, then the stores close.</summary>
     public static void Close(Runtime runtime)
     {
@@ -109,6 +121,7 @@ public static class TavixGame
             runtime.Guard("keeping the last look", () => runtime.Scene?.FindComponent<Looks.LookKeeper>()?.KeepNow());
         runtime.Services.Settings.Flush();
         runtime.Services.GameService<Looks.LookStore>()?.Dispose();
+        runtime.Services.GameService<Own.OwnStore>()?.Dispose();
         (runtime.Services.Preferences as IDisposable)?.Dispose();
     }
 }
