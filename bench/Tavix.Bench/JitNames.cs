@@ -31,6 +31,16 @@ sealed class JitNames : EventListener
         _names.Enqueue((e.TimeStamp.ToUniversalTime(), Field("MethodNamespace") + "::" + Field("MethodName")));
     }
 
+    /// <summary>Waits until the events of what was compiled before now have come: compiles a method
+    /// of its own on this thread and waits for that one's event (the runtime hands them over late).</summary>
+    public void Settle(TimeSpan limit)
+    {
+        var since = DateTime.UtcNow;
+        System.Linq.Expressions.Expression.Lambda<Func<int>>(System.Linq.Expressions.Expression.Constant(since.Millisecond)).Compile()();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!_names.Any(n => n.At >= since) && watch.Elapsed < limit) Thread.Sleep(10);
+    }
+
     /// <summary>The methods whose compiling started between the two times (events come a little late).</summary>
     public string Between(DateTime from, DateTime to) =>
         string.Join(", ", _names.Where(n => n.At >= from && n.At < to).Select(n => n.Name));

@@ -145,8 +145,7 @@ static class Play
         Child.Report("session.bare", Stats.Median(bare));
         if (jit != null)
         {
-            // The runtime hands its events over a moment after they happen.
-            Thread.Sleep(1500);
+            jit.Settle(TimeSpan.FromSeconds(30));
             for (int i = 0; i < uploads.Count; i++)
                 if (costs[i].JitMs > 0.5 && jit.Between(spans[i].Item1, spans[i].Item2) is { Length: > 0 } names) uploads[i] += "; compiled " + names;
         }
