@@ -429,6 +429,17 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>Whether a pointer could press the control now: it is shown and nothing covers its middle.</summary>
+    public bool Reachable(Node control) => ReferenceEquals(HitTest(control.ScreenRect.Centre), control);
+
+    /// <summary>Clicks the control if a pointer could press it now (a shortcut's rule); returns whether it did.</summary>
+    public bool ClickIfReachable(Node? control)
+    {
+        if (control == null || !Reachable(control)) return false;
+        Click(control);
+        return true;
+    }
+
     /// <summary>Runs a control's bindings as a click; the control is the pressed control meanwhile.</summary>
     public void Click(Node control)
     {

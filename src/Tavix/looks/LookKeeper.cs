@@ -89,10 +89,7 @@ public sealed class LookKeeper : Component
     }
 
     /// <summary>A shortcut presses its control when a pointer could: shown and not under a dialog.</summary>
-    void Press(Node? control)
-    {
-        if (control != null && ReferenceEquals(Runtime.HitTest(control.ScreenRect.Centre), control)) Runtime.Click(control);
-    }
+    void Press(Node? control) => Runtime.ClickIfReachable(control);
 
     static void Show(Node? control, bool enabled)
     {

@@ -43,7 +43,7 @@ public sealed class Surprise : Component
 
     protected override void Update()
     {
-        if (Input.KeyPressed(Key.R) && ReferenceEquals(Runtime.HitTest(Node.ScreenRect.Centre), Node)) Runtime.Click(Node);
+        if (Input.KeyPressed(Key.R)) Runtime.ClickIfReachable(Node);
     }
 
     public void SurpriseMe()

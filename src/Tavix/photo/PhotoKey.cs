@@ -15,7 +15,7 @@ public sealed class PhotoKey : Component
         if (Input.KeyPressed(Key.P, Mods.Shift))
         {
             _exporting = true;
-            if (Node.Scene!.FindComponent<CharacterExport>() is { } export && Reachable(export.Node)) Runtime.Click(export.Node);
+            Runtime.ClickIfReachable(Node.Scene!.FindComponent<CharacterExport>()?.Node);
         }
         if (!Input.KeyReleased(Key.P)) return;
         if (_exporting)
@@ -23,8 +23,6 @@ public sealed class PhotoKey : Component
             _exporting = false;
             return;
         }
-        if (Reachable(Node)) Runtime.Click(Node);
+        Runtime.ClickIfReachable(Node);
     }
-
-    bool Reachable(Node control) => ReferenceEquals(Runtime.HitTest(control.ScreenRect.Centre), control);
 }

@@ -14,7 +14,7 @@ public sealed class TabStepper : Component
         var tabs = Node.Children;
         if (row < 0 || tabs.Count == 0) return;
         var next = tabs[((row + step) % tabs.Count + tabs.Count) % tabs.Count];
-        if (ReferenceEquals(Runtime.HitTest(next.ScreenRect.Centre), next)) Runtime.Click(next);
+        Runtime.ClickIfReachable(next);
     }
 
     /// <summary>The category row of the tab panel shown beside the column.</summary>
