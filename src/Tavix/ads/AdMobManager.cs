@@ -71,9 +71,7 @@ public sealed class AdMobManager : Component
         {
             if (!string.Equals(prefs.GetString("Date"), today, StringComparison.Ordinal))
             {
-                prefs.SetInt("banner", 0);
-                prefs.SetInt("inter", 0);
-                prefs.SetInt("reward", 0);
+                StartCountersAgain(prefs);
                 prefs.SetString("Date", today);
             }
         }
@@ -81,6 +79,14 @@ public sealed class AdMobManager : Component
         {
             Log.Error($"the new day's ad counters could not be stored: {e.Message}");
         }
+    }
+
+    /// <summary>A new day: the three daily counters start again from nothing.</summary>
+    static void StartCountersAgain(IPreferences prefs)
+    {
+        prefs.SetInt("banner", 0);
+        prefs.SetInt("inter", 0);
+        prefs.SetInt("reward", 0);
     }
 
     /// <summary>Brings a counter up to today: started again on a new day, and taking in what another
@@ -113,12 +119,7 @@ public sealed class AdMobManager : Component
         nowdate = clock.Now;
         nowtimestring = DayStamp(nowdate, clock.Culture);
         foretimestring = prefs.HasKey("Date") ? prefs.GetString("Date") : DayStamp(clock.Now, clock.Culture);
-        if (!string.Equals(nowtimestring, foretimestring, StringComparison.Ordinal))
-        {
-            prefs.SetInt("banner", 0);
-            prefs.SetInt("inter", 0);
-            prefs.SetInt("reward", 0);
-        }
+        if (!string.Equals(nowtimestring, foretimestring, StringComparison.Ordinal)) StartCountersAgain(prefs);
         banner = prefs.GetInt("banner");
         inter = prefs.GetInt("inter");
         reward = prefs.GetInt("reward");

@@ -21,7 +21,9 @@ public sealed partial class Canvascontroller : Component
     public int productnum;
     public int selectcount;
     public bool isfreepass;
-    public float time = 3;
+    /// <summary>How long after a first back key a second one asks whether to quit.</summary>
+    const float ExitWindow = 3;
+    public float time = ExitWindow;
     public bool isexit;
 
     protected override void Awake() => Runtime.SetScreen(900, 1600);
@@ -30,7 +32,7 @@ public sealed partial class Canvascontroller : Component
     {
         isexit = false;
         isfreepass = false;
-        time = 3;
+        time = ExitWindow;
         var parts = MainParts.Of(this);
         Canvas = parts.Canvas!;
         Choise = Canvas.GetChild(CanvasMap.ChoiceBox).Require<Choiseboxcontroller>();
@@ -56,7 +58,7 @@ public sealed partial class Canvascontroller : Component
         if (time < 0)
         {
             isexit = false;
-            time = 3;
+            time = ExitWindow;
         }
     }
 
