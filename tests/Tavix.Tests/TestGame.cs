@@ -68,6 +68,16 @@ public sealed class TestGame : IDisposable
         Assert.False(Runtime.SceneIncomplete, $"{what}: the pictures arrived");
     }
 
+    /// <summary>Runs frames until the condition holds, however long work off the frame loop takes on a
+    /// busy machine (a generous limit only says when to give up), or fails naming what was waited for.</summary>
+    public void StepUntil(Func<bool> done, string what) =>
+        Testing.Until.Holds(() =>
+        {
+            if (done()) return null;
+            Host.Step();
+            return done() ? null : "not yet";
+        }, what, pollMs: 1);
+
     public Canvascontroller Canvas => Host.Component<Canvascontroller>();
     public Choiseboxcontroller Choise => Host.Component<Choiseboxcontroller>();
     public Imagecontroller Character => Host.Component<Imagecontroller>();
