@@ -29,13 +29,19 @@ internal static class OwnFixtures
     /// <summary>Waits for the add sheet a dropped picture opens.</summary>
     public static void AwaitSheet(TestGame g)
     {
-        bool Open() => g.Host.Node(Sheet).Active;
-        for (int i = 0; i < 600 && !Open(); i++)
+        WaitFor(g, () => g.Host.Node(Sheet).Active, "the add sheet opens");
+    }
+
+    /// <summary>Runs frames until the condition holds; files are read on workers, and a busy machine may take a while.</summary>
+    public static void WaitFor(TestGame g, Func<bool> done, string what)
+    {
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (!done() && DateTime.UtcNow < until)
         {
             g.Host.Step();
-            if (!Open()) Thread.Sleep(1);
+            if (!done()) Thread.Sleep(1);
         }
-        Assert.True(Open(), "the add sheet opens");
+        Assert.True(done(), what);
     }
 
     /// <summary>Confirms the add sheet as it opened: the open tab's category, centred, its file's name.</summary>

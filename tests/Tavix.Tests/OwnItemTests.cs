@@ -14,15 +14,7 @@ public sealed class OwnItemTests
     static string DataDir(TestGame g) => Path.Combine(g.Root, "data");
 
     /// <summary>Runs frames until the condition holds, or fails naming what was waited for.</summary>
-    static void Until(TestGame g, Func<bool> done, string what)
-    {
-        for (int i = 0; i < 600 && !done(); i++)
-        {
-            g.Host.Step();
-            if (!done()) Thread.Sleep(1);
-        }
-        Assert.True(done(), what);
-    }
+    static void Until(TestGame g, Func<bool> done, string what) => OwnFixtures.WaitFor(g, done, what);
 
     static string Write(TestGame g, string name, byte[] bytes)
     {
@@ -187,12 +179,7 @@ public sealed class OwnItemLookTests
         File.WriteAllBytes(path, png);
         g.Host.Drop(path);
         OwnFixtures.ConfirmSheet(g);
-        for (int i = 0; i < 600 && !Worn(g); i++)
-        {
-            g.Host.Step();
-            if (!Worn(g)) Thread.Sleep(1);
-        }
-        Assert.True(Worn(g), "the dropped picture is worn");
+        OwnFixtures.WaitFor(g, () => Worn(g), "the dropped picture is worn");
     }
 
     static bool Worn(TestGame g) => (g.Character.Eye!.Require<ImageWidget>().Picture?.Key ?? "").StartsWith("own/", StringComparison.Ordinal);

@@ -13,15 +13,7 @@ public sealed class OwnPanelTests
     const string Panel = "Canvas/OwnPanel";
     const string Confirm = "Canvas/OwnRemoveDialog";
 
-    static void Until(TestGame g, Func<bool> done, string what)
-    {
-        for (int i = 0; i < 600 && !done(); i++)
-        {
-            g.Host.Step();
-            if (!done()) Thread.Sleep(1);
-        }
-        Assert.True(done(), what);
-    }
+    static void Until(TestGame g, Func<bool> done, string what) => OwnFixtures.WaitFor(g, done, what);
 
     static string WornEye(TestGame g) => g.Character.Eye!.Require<ImageWidget>().Picture?.Key ?? "";
 

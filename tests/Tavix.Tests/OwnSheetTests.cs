@@ -131,11 +131,11 @@ public sealed class OwnSheetTests
         var second = Path.Combine(g.Root, "second.png");
         File.WriteAllBytes(second, OwnFixtures.Png(40, 40, new SKColor(30, 90, 200)));
         g.Host.Drop(second);
-        g.Host.Step(30);
+        OwnFixtures.WaitFor(g, () => g.Host.Component<OwnItems>().Reading == 0, "the second drop is read");
         Assert.Equal("first", Sheet(g).ItemName);
         g.Host.Tap(Box + "OwnSheetCancel");
+        // The second was waiting: it is shown as the first closes.
         OwnFixtures.AwaitSheet(g);
-        for (int i = 0; i < 600 && Sheet(g).ItemName != "second"; i++) g.Host.Step();
         Assert.Equal("second", Sheet(g).ItemName);
     }
 

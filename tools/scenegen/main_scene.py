@@ -518,7 +518,7 @@ def own_sheet():
                 "NameText": "Canvas/OwnSheet/Box/Name", "KindText": "Canvas/OwnSheet/Box/Kind",
                 "TintText": "Canvas/OwnSheet/Box/OwnSheetTint/Text", "Tint": "#OwnSheetTint"}}],
             "children": [{"name": "Box", "rect": [110, 1130, 680, 430],
-                          "box": {"fill": "#FFFFFFF4", "radius": 36, "border": PINK, "borderWidth": 4}, "children": kids}]}
+                          "box": {"fill": "#FFFFFF", "radius": 36, "border": PINK, "borderWidth": 4}, "children": kids}]}
 
 
 def main(out=OUT):
