@@ -139,6 +139,22 @@ public sealed class OwnSheetTests
         Assert.Equal("second", Sheet(g).ItemName);
     }
 
+    [Fact]
+    public void Letters_typed_into_the_name_press_no_shortcut_under_the_sheet()
+    {
+        using var g = new TestGame().ToMain();
+        Drop(g, "x.png", OwnFixtures.Png(50, 50, new SKColor(90, 90, 90)));
+        int shots = g.Canvas.shotcount;
+        g.Host.KeyTap(Key.Backspace);
+        foreach (var k in new[] { Key.P, Key.R, Key.E, Key.P, Key.P, Key.P, Key.P }) g.Host.KeyTap(k);
+        g.Host.KeyTap(Key.P, Mods.Shift);
+        g.Host.Step(3);
+        Assert.Equal("preppppP", Sheet(g).ItemName);
+        Assert.True(g.Host.Node(OwnFixtures.Sheet).Active);
+        Assert.Equal(shots, g.Canvas.shotcount);
+        Assert.False(g.Host.Node("Canvas/PhotoPreview").Active, "no photo is taken");
+    }
+
     static KeyEvent Press(Key k, Mods m = Mods.None) => new(k, KeyKind.Pressed, m);
 
     public static TheoryData<string, KeyEvent[], int, string> Edits => new()

@@ -94,10 +94,16 @@ public sealed class OwnSheet : Component
         if (_waiting.TryDequeue(out var next)) Offer(next.Picture, next.Name, next.Category);
     }
 
-    void Place(Placement to) => Show(_placement = new Placement(Math.Clamp(to.X, -Placement.MaxX, Placement.MaxX),
-        Math.Clamp(to.Y, -Placement.MaxY, Placement.MaxY), Math.Clamp(to.Scale, Placement.MinScale, Placement.MaxScale)));
+    /// <summary>Within the limits a pack's rows have.</summary>
+    void Place(Placement to)
+    {
+        _placement = new Placement(Math.Clamp(to.X, -Placement.MaxX, Placement.MaxX),
+            Math.Clamp(to.Y, -Placement.MaxY, Placement.MaxY), Math.Clamp(to.Scale, Placement.MinScale, Placement.MaxScale));
+        Show();
+    }
 
-    void Show(Placement? _ = null)
+    /// <summary>The sheet's texts, and the picture on the chosen category's layer where it would sit.</summary>
+    void Show()
     {
         if (_picture is not { } picture) return;
         NameText!.Text = _name;
