@@ -24,6 +24,21 @@ internal static class OwnFixtures
 
     public static byte[] Png(int w = 40, int h = 30, SKColor? colour = null) => Picture(SKEncodedImageFormat.Png, w, h, colour);
 
+    public const string Sheet = "Canvas/OwnSheet";
+
+    /// <summary>Waits for the add sheet a dropped picture opens.</summary>
+    public static void AwaitSheet(TestGame g)
+    {
+        g.StepUntil(() => g.Host.Node(Sheet).Active, "the add sheet opens");
+    }
+
+    /// <summary>Confirms the add sheet as it opened: the open tab's category, centred, its file's name.</summary>
+    public static void ConfirmSheet(TestGame g)
+    {
+        AwaitSheet(g);
+        g.Host.Tap(Sheet + "/Box/OwnSheetAdd");
+    }
+
     /// <summary>A valid PNG whose header says it is <paramref name="w"/> x <paramref name="h"/>, its
     /// header's checksum made right so that only the size is wrong.</summary>
     public static byte[] PngClaiming(int w, int h)

@@ -41,6 +41,7 @@ public sealed class OwnItemTests
             unlockText = g.Choise.Eyeitemchk;
             var path = Write(g, "my eyes.png", dropped);
             g.Host.Drop(path);
+            OwnFixtures.ConfirmSheet(g);
             Until(g, () => WornEye(g).StartsWith("own/", StringComparison.Ordinal), "the dropped picture is worn");
             hash = WornEye(g)["own/".Length..];
             Assert.Equal(builtIn + 1, EyeList(g).ChildCount);
@@ -176,6 +177,7 @@ public sealed class OwnItemLookTests
         var path = Path.Combine(g.Root, "drop.png");
         File.WriteAllBytes(path, png);
         g.Host.Drop(path);
+        OwnFixtures.ConfirmSheet(g);
         g.StepUntil(() => Worn(g), "the dropped picture is worn");
     }
 

@@ -23,7 +23,9 @@ public class OwnItemWindowTests
             game.WaitForWindow();
             game.WaitForLog("files dropped on the window are read from raylib's dropped-file list");
             game.WaitForLog(new Regex(@"scene 1 \(main\) started"), nudge: () => game.Click(450, 800));
-            game.WaitForLog("own item \"paper crown\" added to Eye");
+            game.WaitForLog("own sheet opened for \"paper crown\"");
+            // The sheet's focus starts on Confirm.
+            game.WaitForLog("own item \"paper crown\" added to Eye", nudge: () => game.Key("Return"));
             game.WaitForLog("own item \"paper crown\" kept in");
             // Ended at once: what was kept is in the folder and the store whatever comes next.
         }

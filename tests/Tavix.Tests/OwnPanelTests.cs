@@ -22,6 +22,7 @@ public sealed class OwnPanelTests
         var path = Path.Combine(g.Root, "Star eyes.png");
         File.WriteAllBytes(path, png);
         g.Host.Drop(path);
+        OwnFixtures.ConfirmSheet(g);
         Until(g, () => WornEye(g).StartsWith("own/", StringComparison.Ordinal), "the dropped picture is worn");
     }
 

@@ -67,12 +67,13 @@ public class MainScreenTests
         Assert.Equal((1, 0, 3f, false, false), (cv.shotcount, cv.selectcount, cv.time, cv.isexit, cv.isfreepass));
         Assert.Same(game.Choise, cv.Choise);
         Assert.Same(game.Host.Node("Admob").GetComponent<Tavix.Ads.AdMobManager>(), cv.Ad);
-        Assert.Equal(21, game.CanvasNode.ChildCount);
+        Assert.Equal(22, game.CanvasNode.ChildCount);
         Assert.False(Child(game, CanvasMap.Wardrobe).Active);         // the scene hides them
         Assert.False(Child(game, CanvasMap.Album).Active);
         Assert.False(Child(game, CanvasMap.ShortcutSheet).Active);
         Assert.False(Child(game, CanvasMap.Settings).Active);
         Assert.False(Child(game, CanvasMap.OwnPanel).Active);
+        Assert.False(Child(game, CanvasMap.OwnSheet).Active);
         Assert.False(Child(game, CanvasMap.OwnRemoveDialog).Active);
     }
 

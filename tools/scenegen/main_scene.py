@@ -476,6 +476,7 @@ def album():
     ], height=560, icon="trash")
     confirm["active"] = False
     confirm["modal"] = 2
+    sheet = own_sheet()
     return {"name": "Album", "rect": [0, 0, 900, 1600], "active": False, "modal": 1, "focus": FOCUS_DIALOG, "box": {"fill": "#FBEFF5"}, "blocker": True,
             "components": [{"type": "AlbumView"}],
             "children": [
@@ -494,6 +495,30 @@ def album():
                 large,
                 confirm,
             ]}
+
+
+def own_sheet():
+    """The add sheet, low on the screen so that the character shows the dropped picture above it."""
+    light = ("#F4E6EE", INK)
+    kids = [
+        {"name": "Title", "rect": [30, 18, 620, 50], "label": label("Add this picture", 32)},
+        {"name": "Name", "rect": [50, 72, 580, 44], "box": {"fill": SOFT, "radius": 14}, "label": label("My item", 24)},
+        {"name": "Kind", "rect": [50, 128, 330, 56], "label": label("Hats", 24)},
+        small_button("OwnSheetKind", "Other kind", "OwnSheet.NextKind", [400, 128, 230, 56], *light, size=21),
+        *[small_button(f"OwnSheet{name}", text, f"OwnSheet.{name}", [50 + i * 98, 198, 90, 56], *light)
+          for i, (name, text) in enumerate([("MoveLeft", "Left"), ("MoveRight", "Right"), ("MoveUp", "Up"), ("MoveDown", "Down"),
+                                            ("ScaleUp", "Bigger"), ("ScaleDown", "Smaller")])],
+        small_button("OwnSheetTint", "Takes colours: on", "OwnSheet.ToggleTint", [50, 268, 580, 56], "#8E6CC9", "#FFFFFF", size=22),
+        dict(small_button("OwnSheetAdd", "Add it", "OwnSheet.Confirm", [50, 340, 280, 70], ROSE, "#FFFFFF", size=26),
+             components=[{"type": "DefaultFocus"}]),
+        back(small_button("OwnSheetCancel", "Cancel", "OwnSheet.Cancel", [350, 340, 280, 70], *light, size=26)),
+    ]
+    return {"name": "OwnSheet", "rect": [0, 0, 900, 1600], "active": False, "modal": 2, "blocker": True, "focus": FOCUS_DIALOG,
+            "components": [{"type": "OwnSheet", "fields": {
+                "NameText": "Canvas/OwnSheet/Box/Name", "KindText": "Canvas/OwnSheet/Box/Kind",
+                "TintText": "Canvas/OwnSheet/Box/OwnSheetTint/Text", "Tint": "#OwnSheetTint"}}],
+            "children": [{"name": "Box", "rect": [110, 1130, 680, 430],
+                          "box": {"fill": "#FFFFFF", "radius": 36, "border": PINK, "borderWidth": 4}, "children": kids}]}
 
 
 def main(out=OUT):
@@ -645,6 +670,7 @@ def main(out=OUT):
     ], height=560)
     confirm["active"] = False
     confirm["modal"] = 2
+    sheet = own_sheet()
 
     canvas_children = [
         stage,                       # 0 photo stage
@@ -672,6 +698,7 @@ def main(out=OUT):
         settings_panel(),            # 18 language, size and motion
         own,                         # 19 the player's own items
         confirm,                     # 20 asks before an own item is removed
+        sheet,                       # 21 the add sheet for a dropped picture
     ]
     scene = {
         # JSON has no comments: this first field says where the file comes from.

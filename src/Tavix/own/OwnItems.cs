@@ -12,6 +12,7 @@ public sealed class OwnItems : Component
 {
     internal const string BadgeText = "Own";
     internal const string FallbackCategory = "Hat";
+    internal const string DefaultName = "My item";
 
     OwnLibrary? _library;
     Choiseboxcontroller? _choise;
@@ -61,8 +62,10 @@ public sealed class OwnItems : Component
                     if (verdict.Picture is not { } picture) notices.Show(verdict.Refusal!, 6f);
                     else
                     {
-                        var laid = OwnCanvas.Compose(picture, Placement.Centre);
-                        main.Post("adding a dropped picture", () => Add(category, NameOf(path), Placement.Centre, picture.Greyscale, picture, laid));
+                        var name = NameOf(path);
+                        // Nothing is kept before the player confirms the sheet.
+                        main.Post("offering a dropped picture", () =>
+                            (Node.Scene?.FindComponent<OwnSheet>() ?? throw new InvalidOperationException("the main screen has no add sheet")).Offer(picture, name, category));
                     }
                 }
             }
@@ -102,7 +105,7 @@ public sealed class OwnItems : Component
     static string NameOf(string path)
     {
         var stem = Say.Plain(Path.GetFileNameWithoutExtension(path)).Trim();
-        if (stem.Length == 0) stem = "My item";
+        if (stem.Length == 0) stem = DefaultName;
         return stem.Length > OwnStore.MaxName ? stem[..OwnStore.MaxName] : stem;
     }
 

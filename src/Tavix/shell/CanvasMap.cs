@@ -39,6 +39,8 @@ internal static class CanvasMap
     public const int Settings = 18;
     /// <summary>The panel of the player's own items, and the question it asks before one is removed.</summary>
     public const int OwnPanel = 19, OwnRemoveDialog = 20;
+    /// <summary>The sheet a dropped picture opens before it becomes an item.</summary>
+    public const int OwnSheet = 21;
 
     /// <summary>Hidden by the start step, in this order.</summary>
     public static readonly int[] HiddenAtStart = [ExitDialog, PhotoPreview, AdOffer, LimitNotice, RentalPanel];
