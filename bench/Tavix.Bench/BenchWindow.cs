@@ -15,7 +15,7 @@ sealed class BenchWindow : IDisposable
     public BenchWindow(bool paced = false)
     {
         Host = new DesktopHost(Log.Quiet());
-        Host.Open(900, 1600);
+        Host.Open(TavixGame.Info);
         if (!paced) DesktopHost.SetUnpaced();
     }
 

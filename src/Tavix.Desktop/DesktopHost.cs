@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 namespace Tavix.Desktop;
 
@@ -15,10 +15,10 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     const int TargetFps = 60;
     // What shows around the virtual screen.
     static readonly Raylib_cs.Color WindowClear = new(24, 18, 28, 255);
-    const string NoSound = "No sound device: Tavix runs silent";
     // raylib's log callback is a plain function: it reaches the game's log through this.
     static Log? s_raylibLog;
     readonly Log _log;
+    string _gameName = "";
     GameSettings? _settings;
     // The window's place when it last was not full screen.
     WindowPlace? _windowed;
@@ -52,18 +52,20 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     /// (start-up timing).</summary>
     public Action? FirstFramePresented { get; set; }
 
-    /// <summary>Opens the window named "Tavix" where the settings say it was, or else at the largest 9:16
-    /// size the monitor allows, at most 1:1 with the given virtual screen. A saved place that is on no
-    /// monitor now puts the window on the primary one.</summary>
-    public void Open(int virtualW, int virtualH, GameSettings? settings = null)
+    /// <summary>Opens the window named after the game where the settings say it was, or else at the
+    /// largest size of the game's screen's shape the monitor allows, at most 1:1 with it. A saved place
+    /// that is on no monitor now puts the window on the primary one.</summary>
+    public void Open(GameInfo game, GameSettings? settings = null)
     {
+        int virtualW = game.ScreenWidth, virtualH = game.ScreenHeight;
+        _gameName = game.Name;
         _settings = settings;
         s_raylibLog = _log;
         Raylib.SetTraceLogCallback(&OnRaylibLog);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var font = Task.Run(PrepareFont);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(virtualW / 2, virtualH / 2, "Tavix");
+        Raylib.InitWindow(virtualW / 2, virtualH / 2, game.Name);
         Raylib.SetExitKey(KeyboardKey.Null);
         _log.Info(DropsFromWindow ? "files dropped on the window are read from raylib's dropped-file list" : $"files dropped on the window are read from {FileDrops.GetType().Name}");
         int monitor = Raylib.GetCurrentMonitor();
@@ -183,7 +185,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
     {
         if (_audioWarned) return;
         _audioWarned = true;
-        _log.Warn(NoSound);
+        _log.Warn($"No sound device: {_gameName} runs silent");
     }
 
     // The first atlas holds the language's own characters, which its own font has; the names of the

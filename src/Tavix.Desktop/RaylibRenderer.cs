@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using RColor = Raylib_cs.Color;
 
 namespace Tavix.Desktop;

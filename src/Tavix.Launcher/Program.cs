@@ -8,14 +8,23 @@ using Tavix.Own;
 if (PackChecker.Run(args, Console.Out, Console.Error) is { } checkedPack) return checkedPack;
 
 // The terminal shows warnings and errors; --verbose shows every line the log file gets.
-var log = new Log(Path.Combine(GamePaths.StateDir, "tavix.log"), verbose: args.Contains("--verbose"));
-log.Info($"Tavix starting; data in {GamePaths.DataDir}, photos in {Path.Combine(GamePaths.PicturesDir, "Tavix")}");
-var settings = GameSettings.Load(GamePaths.SettingsFile, log);
+TavixGame.UseTexts();
+var paths = new DesktopPaths(TavixGame.Name);
+var log = new Log(Path.Combine(paths.StateDir, "tavix.log"), verbose: args.Contains("--verbose"));
+log.Info($"Tavix starting; data in {paths.DataDir}, photos in {Path.Combine(DesktopPaths.PicturesDir, "Tavix")}");
+var settings = GameSettings.Load(paths.SettingsFile, log, TavixGame.Name);
 // The language chosen in the settings, else the system's.
 Texts.Language = settings.Language ?? Texts.FromLocale(Environment.GetEnvironmentVariable);
 Interface.Scale = settings.InterfaceScale / 100f;
 Interface.ReducedMotion = settings.ReducedMotion;
-var options = new GameOptions { Log = log, Settings = settings, PictureCache = Path.Combine(GamePaths.CacheDir, "pictures") };
+var options = new GameOptions
+{
+    Log = log,
+    Settings = settings,
+    DataDir = paths.DataDir,
+    PicturesDir = DesktopPaths.PicturesDir,
+    PictureCache = Path.Combine(paths.CacheDir, "pictures"),
+};
 if (DisplayProbe.Problem() is { } noDisplay)
 {
     // Every scene is still checked, so that a broken one is told before the missing display.
@@ -51,7 +60,7 @@ using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
 
 var dropAtStart = args.Select((a, i) => (a, i)).Where(t => t.a == "--drop" && t.i + 1 < args.Length).Select(t => args[t.i + 1]).ToArray();
 if (dropAtStart.Length > 0) host.FileDrops = new StartupFileDrops(host.FileDrops, dropAtStart);
-host.Open(900, 1600, settings);
+host.Open(TavixGame.Info, settings);
 Runtime runtime;
 try { runtime = creating.GetAwaiter().GetResult(); }
 catch (SceneLoadException e)
@@ -61,7 +70,7 @@ catch (SceneLoadException e)
 runtime.Services.Capture = host;
 runtime.Services.Audio = host;
 runtime.Services.Clipboard = host;
-runtime.Services.Files = new DesktopFileManager(log, runtime.Services.Notices);
+runtime.Services.Files = new DesktopFileManager(log, TavixGame.AlbumNotShown, runtime.Services.Notices);
 host.FirstFramePresented = () =>
 {
     log.Info($"first frame presented {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");

@@ -402,7 +402,7 @@ public class SignalTests
         Assert.DoesNotContain("[error]", log);
         var data = Path.Combine(w.Root, "data", "Tavix");
         Assert.Equal([SqlitePreferences.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
-        using var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices());
+        using var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices(), TavixGame.Info.Store);
         Assert.True(store.HasKey("Date"), "what the main screen stored is in the file");
     }
 }

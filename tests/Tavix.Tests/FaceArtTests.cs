@@ -1,6 +1,6 @@
 using Tavix.Catalogue;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using Tavix.Looks;
 
 namespace Tavix.Tests;

@@ -301,26 +301,26 @@ public class KeyboardTests
         var file = Path.Combine(dir, "settings.json");
         try
         {
-            using var g = new TestGame(settings: GameSettings.Load(file, Log.Quiet())).ToMain();
+            using var g = new TestGame(settings: GameSettings.Load(file, Log.Quiet(), TavixGame.Name)).ToMain();
             var audio = (SilentAudio)g.Services.Audio;
             var icon = g.Host.Node("Canvas/Tools/Sound/Icon").Require<ImageWidget>();
             Assert.Equal("ui/sound_on", icon.Picture!.Key);
             Tap(g, Key.M);
-            Assert.True(GameSettings.Load(file, Log.Quiet()).Muted);
+            Assert.True(GameSettings.Load(file, Log.Quiet(), TavixGame.Name).Muted);
             Assert.Equal("ui/sound_off", icon.Picture!.Key);
             Tap(g, Key.P);
             g.Host.StepSeconds(2);
             Assert.Empty(audio.Played);
             g.Host.Tap(g.Host.Node("Canvas/Tools/Sound"));
-            Assert.False(GameSettings.Load(file, Log.Quiet()).Muted);
+            Assert.False(GameSettings.Load(file, Log.Quiet(), TavixGame.Name).Muted);
             Tap(g, Key.M, Mods.Ctrl);            // another key: nothing changes
             Assert.False(g.Services.Settings.Muted);
             Tap(g, Key.P);
             Assert.Single(audio.Played);
 
-            using var again = new TestGame(settings: GameSettings.Load(file, Log.Quiet())).ToMain();
+            using var again = new TestGame(settings: GameSettings.Load(file, Log.Quiet(), TavixGame.Name)).ToMain();
             Tap(again, Key.M);
-            using var third = new TestGame(settings: GameSettings.Load(file, Log.Quiet())).ToMain();
+            using var third = new TestGame(settings: GameSettings.Load(file, Log.Quiet(), TavixGame.Name)).ToMain();
             Assert.Equal("ui/sound_off", third.Host.Node("Canvas/Tools/Sound/Icon").Require<ImageWidget>().Picture!.Key);
         }
         finally

@@ -264,7 +264,7 @@ public class PngTests
     {
         var rgb = new byte[7 * 5 * 3];
         for (int i = 0; i < rgb.Length; i++) rgb[i] = (byte)(i * 37);
-        var png = Tavix.Engine.Graphics.Png.EncodeRgb(rgb, 7, 5);
+        var png = Tavix.Engine.Resources.Png.EncodeRgb(rgb, 7, 5);
         Assert.Equal((7, 5, 8, 2), Header(png));   // colour type 2: truecolour, no alpha
         using var bitmap = SkiaSharp.SKBitmap.Decode(png);
         for (int y = 0; y < 5; y++)
@@ -274,7 +274,7 @@ public class PngTests
                 int o = (y * 7 + x) * 3;
                 Assert.Equal((rgb[o], rgb[o + 1], rgb[o + 2], (byte)255), (c.Red, c.Green, c.Blue, c.Alpha));
             }
-        Assert.Throws<ArgumentException>(() => Tavix.Engine.Graphics.Png.EncodeRgb(rgb, 7, 4));
+        Assert.Throws<ArgumentException>(() => Tavix.Engine.Resources.Png.EncodeRgb(rgb, 7, 4));
     }
 
     [Theory]
@@ -287,8 +287,8 @@ public class PngTests
         var rgba = straight.SelectMany(p => premultiplied
             ? new[] { (byte)(p.R * p.A / 255), (byte)(p.G * p.A / 255), (byte)(p.B * p.A / 255), p.A }
             : new[] { p.R, p.G, p.B, p.A }).ToArray();
-        var image = new Tavix.Engine.Graphics.RasterImage(4, 3, 1, 1, 2, 1, rgba) { Premultiplied = premultiplied };
-        var png = Tavix.Engine.Graphics.Png.EncodeRgba(image);
+        var image = new Tavix.Engine.Resources.RasterImage(4, 3, 1, 1, 2, 1, rgba) { Premultiplied = premultiplied };
+        var png = Tavix.Engine.Resources.Png.EncodeRgba(image);
         Assert.Equal((4, 3, 8, 6), Header(png));   // colour type 6: truecolour with alpha
         using var bitmap = SkiaSharp.SKBitmap.Decode(png, new SkiaSharp.SKImageInfo(4, 3, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
         for (int y = 0; y < 3; y++)

@@ -144,7 +144,7 @@ public class WindowRedrawTests
         using var game = new TestGame(contentRoot: LongListTests.ContentWithLongHatList(), rasterize: true);
         using var pictures = game.Services.Pictures;
         using var window = new Desktop.DesktopHost(Log.Quiet());
-        window.Open(900, 1600);
+        window.Open(TavixGame.Info);
         Desktop.DesktopHost.SetUnpaced();
         var rt = game.Runtime;
         game.Services.Capture = window;
@@ -222,7 +222,7 @@ public class WindowLoopTests
         using var game = new TestGame(rasterize: true);
         using var pictures = game.Services.Pictures;
         using var window = new Desktop.DesktopHost(Log.Quiet());
-        window.Open(900, 1600);
+        window.Open(TavixGame.Info);
         var rt = game.Runtime;
         double booted = window.Now;
         rt.Boot(1);

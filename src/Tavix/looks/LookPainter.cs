@@ -138,7 +138,7 @@ public sealed class LookPainter
     });
 
     /// <summary>A picture made from pixels (the player's own), drawn as the art is: its full canvas as the cull rectangle.</summary>
-    static SKPicture? Recorded(Engine.Graphics.RasterImage pixels)
+    static SKPicture? Recorded(Engine.Resources.RasterImage pixels)
     {
         if (pixels.IsEmpty) return null;
         var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, pixels.Premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);

@@ -166,7 +166,7 @@ public sealed class OwnItems : Component
         Task.Run(() =>
         {
             var verdict = library.PictureOf(entry.Row);
-            Engine.Graphics.RasterImage? laid = null;
+            Engine.Resources.RasterImage? laid = null;
             try { laid = verdict.Picture is { } picture ? OwnCanvas.Compose(picture, placement) : null; }
             catch (InvalidDataException e)
             {
@@ -240,7 +240,7 @@ public sealed class OwnItems : Component
         typeof(Choiseboxcontroller).GetField(category)?.GetValue(_choise) as Node;
 
     /// <summary>Adds an own item: shown and worn now, its picture and row kept on the store's worker.</summary>
-    internal void Add(string category, string name, Placement placement, bool tint, OwnPicture picture, Engine.Graphics.RasterImage laid, bool wear = true)
+    internal void Add(string category, string name, Placement placement, bool tint, OwnPicture picture, Engine.Resources.RasterImage laid, bool wear = true)
     {
         var library = _library!;
         if (library.Find(category, picture.Hash) is { } had)

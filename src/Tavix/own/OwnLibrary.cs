@@ -99,7 +99,7 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
     }
 
     /// <summary>An item laid again where a new placement puts it: its picture is registered anew under the same name.</summary>
-    public OwnEntry Move(OwnEntry entry, Placement placement, Engine.Graphics.RasterImage laid)
+    public OwnEntry Move(OwnEntry entry, Placement placement, Engine.Resources.RasterImage laid)
     {
         var moved = entry with { Row = entry.Row with { Placement = placement } };
         pictures.Register(entry.PictureKey, laid);
@@ -118,7 +118,7 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
         _originals.TryGetValue(row.Hash, out var p) ? new PictureVerdict(p, null) : Store.ReadPicture(row);
 
     /// <param name="laid">the picture laid where the row puts it (<see cref="OwnCanvas.Compose"/>), made off the frame loop; made here when null.</param>
-    public OwnEntry Show(OwnRow row, OwnPicture picture, Engine.Graphics.RasterImage? laid = null)
+    public OwnEntry Show(OwnRow row, OwnPicture picture, Engine.Resources.RasterImage? laid = null)
     {
         _originals[row.Hash] = picture;
         var key = PictureKey(row.Hash);

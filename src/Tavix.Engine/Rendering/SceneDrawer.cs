@@ -1,0 +1,323 @@
+using System.Runtime.InteropServices;
+
+namespace Tavix.Engine.Rendering;
+
+/// <summary>Draws the running scene's tree: children in drawing order, scroll views clipping their
+/// content, controls scrolled out of view skipped. For a renderer that keeps its frame, a changed scene
+/// is recorded and compared with the frame before, node by node, and only the areas that differ are
+/// cleared and drawn again; an unchanged scene is not drawn at all.</summary>
+sealed class SceneDrawer
+{
+    // Past this many changed areas, or this share of the screen, one area or a whole redraw is cheaper.
+    const int MaxAreas = 6;
+    const float WholeShare = 0.6f;
+
+    Scene? _scene;
+    int _version, _width, _height;
+    Color _clear;
+    bool _incomplete = true, _valid;
+    DrawList _last = new(), _next = new();
+    readonly List<Group> _lastGroups = [], _nextGroups = [];
+    readonly Dictionary<Node, int> _lastIndex = new(ReferenceEqualityComparer.Instance);
+    readonly List<RectF> _areas = [];
+    // For the longest run of nodes drawn in the same order as before.
+    readonly List<int> _order = [], _tails = [], _links = [];
+    readonly List<bool> _kept = [], _onRun = [];
+
+    /// <summary>The calls of one node, in a row of the list.</summary>
+    record struct Group(Node? Node, int Start, int Count, RectF Bounds);
+
+    /// <summary>The last scene drawn lacked pictures that were still loading.</summary>
+    public bool Incomplete => _incomplete;
+
+    /// <summary>The areas redrawn by the last frame; empty when it left the kept frame as it was.</summary>
+    public IReadOnlyList<RectF> Redrawn => _areas;
+
+    /// <summary>Draws every frame whole, for comparing the kept frame with a full redraw.</summary>
+    public bool AlwaysWhole { get; set; }
+
+    /// <summary>The picture store's frame in which the scene was last drawn: the pictures drawn then are
+    /// the ones on screen.</summary>
+    public long DrawnAt { get; private set; }
+
+    /// <summary>Forgets the kept frame, so the next frame is drawn whole (its target was lost).</summary>
+    public void Invalidate() => _valid = false;
+
+    public void Draw(Runtime rt, IRenderer renderer)
+    {
+        var scene = rt.Scene;
+        // Read before drawing: a picture that finishes meanwhile counts for the next frame.
+        int version = scene?.Version ?? 0;
+        _areas.Clear();
+        if (!renderer.KeepsFrame)
+        {
+            DrawWhole(rt, scene, renderer);
+            return;
+        }
+        var clear = scene?.ClearColour ?? Color.Black;
+        bool sameTarget = _valid && ReferenceEquals(scene, _scene) && rt.ScreenWidth == _width && rt.ScreenHeight == _height && clear == _clear;
+        if (sameTarget && !_incomplete && version == _version && !AlwaysWhole) return;
+        DrawnAt = rt.Services.Pictures.Frame;
+
+        _next.Begin(renderer);
+        if (scene != null)
+            foreach (var root in scene.RootList)
+            {
+                try { DrawNode(root, _next, null, null); }
+                catch (Exception e) { rt.Fail("draw", e); }
+            }
+        _next.Node = null;
+        GroupByNode(_next, _nextGroups);
+        var screen = new RectF(0, 0, rt.ScreenWidth, rt.ScreenHeight);
+        if (!sameTarget || AlwaysWhole) _areas.Add(screen);
+        else
+        {
+            Compare();
+            Merge(screen);
+        }
+        foreach (var area in _areas)
+        {
+            renderer.PushClip(area);
+            renderer.Clear(clear);
+            _next.Replay(renderer, area);
+            renderer.PopClip();
+        }
+        (_last, _next) = (_next, _last);
+        _lastGroups.Clear();
+        _lastGroups.AddRange(_nextGroups);
+        _lastIndex.Clear();
+        for (int i = 0; i < _lastGroups.Count; i++)
+            if (_lastGroups[i].Node is { } n) _lastIndex.TryAdd(n, i);
+        _scene = scene;
+        _version = version;
+        _width = rt.ScreenWidth;
+        _height = rt.ScreenHeight;
+        _clear = clear;
+        _valid = true;
+        _incomplete = _last.HasPending;
+    }
+
+    /// <summary>Draws straight into a renderer that keeps nothing, every frame.</summary>
+    void DrawWhole(Runtime rt, Scene? scene, IRenderer renderer)
+    {
+        DrawnAt = rt.Services.Pictures.Frame;
+        DrawTree(rt, scene, renderer);
+        _scene = scene;
+        _valid = false;
+        _incomplete = renderer.Incomplete;
+    }
+
+    /// <summary>Clears the renderer and draws the whole tree straight into it.</summary>
+    public static void DrawTree(Runtime rt, Scene? scene, IRenderer renderer)
+    {
+        renderer.Clear(scene?.ClearColour ?? Color.Black);
+        if (scene != null)
+            foreach (var root in scene.RootList)
+            {
+                try { DrawNode(root, renderer, null, null); }
+                catch (Exception e) { rt.Fail("draw", e); }
+            }
+    }
+
+    static void DrawNode(Node n, IRenderer r, RectF? clip, Placement? parent)
+    {
+        if (!n.Active) return;
+        var place = n.PlaceIn(parent);
+        // Controls scrolled out of their viewport are not drawn at all: long lists stay cheap.
+        if (clip is { } c0 && n.GetComponent<Button>() != null && c0.Intersect(place.Rect) is { W: <= 0 } or { H: <= 0 }) return;
+        if (r is DrawList list) list.Node = n;
+        foreach (var c in n.ComponentList) c.RunDraw(r);
+        bool clips = n.GetComponent<ScrollView>() != null;
+        if (clips)
+        {
+            var rect = place.Rect;
+            clip = clip is { } outer ? outer.Intersect(rect) : rect;
+            r.PushClip(rect);
+        }
+        try
+        {
+            // A long list in a viewport: only the cells near the view are looked at.
+            var order = n.DrawOrder;
+            int first = 0, end = order.Count;
+            if (clip is { } view && ReferenceEquals(order, n.ChildList) && n.GetComponent<GridLayout>() is { } grid)
+                grid.InView(place, view, ref first, ref end);
+            for (int i = first; i < end; i++) DrawNode(order[i], r, clip, place);
+        }
+        finally
+        {
+            if (clips) r.PopClip();
+        }
+    }
+
+    static void GroupByNode(DrawList list, List<Group> groups)
+    {
+        groups.Clear();
+        var items = CollectionsMarshal.AsSpan(list.Items);
+        for (int i = 0; i < items.Length;)
+        {
+            var node = items[i].Node;
+            int start = i;
+            var bounds = items[i].Bounds;
+            for (i++; i < items.Length && ReferenceEquals(items[i].Node, node); i++) bounds = Union(bounds, items[i].Bounds);
+            groups.Add(new Group(node, start, i - start, bounds));
+        }
+    }
+
+    /// <summary>Finds what differs between the last frame and this one: the nodes that appeared, went,
+    /// changed their calls or were drawn in another order, each over its old and its new place.</summary>
+    void Compare()
+    {
+        var last = CollectionsMarshal.AsSpan(_last.Items);
+        var next = CollectionsMarshal.AsSpan(_next.Items);
+        _order.Clear();
+        for (int g = 0; g < _nextGroups.Count; g++)
+        {
+            var group = _nextGroups[g];
+            if (group.Node is not { } node || !_lastIndex.TryGetValue(node, out int old) || !ReferenceEquals(_lastGroups[old].Node, node))
+            {
+                _areas.Add(group.Bounds);
+                _order.Add(-1);
+                continue;
+            }
+            _order.Add(old);
+            var before = _lastGroups[old];
+            if (before.Count != group.Count)
+            {
+                _areas.Add(before.Bounds);
+                _areas.Add(group.Bounds);
+                continue;
+            }
+            for (int i = 0; i < group.Count; i++)
+            {
+                ref readonly var a = ref last[before.Start + i];
+                ref readonly var b = ref next[group.Start + i];
+                if (a.Pending || !a.SameAs(b) || a.Bounds != b.Bounds)
+                {
+                    _areas.Add(a.Bounds);
+                    _areas.Add(b.Bounds);
+                }
+            }
+        }
+        // A node seen in both frames keeps its place among the others only if it lies on the longest
+        // run drawn in the old order; the rest moved over or under something.
+        KeepLongestRun();
+        _kept.Clear();
+        for (int i = 0; i < _lastGroups.Count; i++) _kept.Add(false);
+        for (int g = 0; g < _nextGroups.Count; g++)
+        {
+            int old = _order[g];
+            if (old < 0) continue;
+            if (_links[g] == int.MinValue)
+            {
+                _areas.Add(_lastGroups[old].Bounds);
+                _areas.Add(_nextGroups[g].Bounds);
+            }
+            _kept[old] = true;
+        }
+        for (int i = 0; i < _lastGroups.Count; i++)
+            if (!_kept[i]) _areas.Add(_lastGroups[i].Bounds);
+    }
+
+    /// <summary>Marks in <see cref="_links"/> with <c>int.MinValue</c> every entry of <see cref="_order"/>
+    /// that is not on one longest increasing run of old positions (patience sorting).</summary>
+    void KeepLongestRun()
+    {
+        _tails.Clear();
+        _links.Clear();
+        for (int g = 0; g < _order.Count; g++)
+        {
+            _links.Add(-1);
+            int v = _order[g];
+            if (v < 0) continue;
+            int lo = 0, hi = _tails.Count;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) / 2;
+                if (_order[_tails[mid]] < v) lo = mid + 1; else hi = mid;
+            }
+            _links[g] = lo > 0 ? _tails[lo - 1] : -1;
+            if (lo == _tails.Count) _tails.Add(g); else _tails[lo] = g;
+        }
+        _onRun.Clear();
+        for (int g = 0; g < _order.Count; g++) _onRun.Add(false);
+        for (int g = _tails.Count > 0 ? _tails[^1] : -1; g >= 0; g = _links[g]) _onRun[g] = true;
+        for (int g = 0; g < _order.Count; g++)
+            if (_order[g] >= 0 && !_onRun[g]) _links[g] = int.MinValue;
+    }
+
+    /// <summary>Joins overlapping areas, keeps them on the screen, and gives up on many small ones.</summary>
+    void Merge(RectF screen)
+    {
+        int n = 0;
+        for (int i = 0; i < _areas.Count; i++)
+        {
+            var a = _areas[i].Intersect(screen);
+            if (a.W > 0 && a.H > 0) _areas[n++] = a;
+        }
+        _areas.RemoveRange(n, _areas.Count - n);
+        // Overlapping areas first: a panel whose cells all changed is one area, however many cells,
+        // and stays apart from a small change elsewhere. A joined area may meet ones already passed,
+        // so the passes go on until one joins nothing.
+        for (bool joined = true; joined;)
+        {
+            joined = false;
+            for (int i = 0; i < _areas.Count; i++)
+                for (int j = _areas.Count - 1; j > i; j--)
+                {
+                    if (!DrawList.Meets(_areas[i], _areas[j])) continue;
+                    _areas[i] = Union(_areas[i], _areas[j]);
+                    _areas.RemoveAt(j);
+                    joined = true;
+                }
+        }
+        if (_areas.Count > 4 * MaxAreas)
+        {
+            var all = _areas[0];
+            foreach (var a in _areas) all = Union(all, a);
+            _areas.Clear();
+            _areas.Add(all);
+        }
+        while (_areas.Count > MaxAreas)
+        {
+            Cheapest(out int bi, out int bj);
+            _areas[bi] = Union(_areas[bi], _areas[bj]);
+            _areas.RemoveAt(bj);
+        }
+        float area = 0;
+        foreach (var a in _areas) area += a.W * a.H;
+        if (area > WholeShare * screen.W * screen.H)
+        {
+            _areas.Clear();
+            _areas.Add(screen);
+        }
+    }
+
+    /// <summary>The two areas that cost the least extra area joined.</summary>
+    void Cheapest(out int bi, out int bj)
+    {
+        float best = float.MaxValue;
+        bi = bj = -1;
+        for (int i = 0; i < _areas.Count; i++)
+            for (int j = i + 1; j < _areas.Count; j++)
+            {
+                float w = Waste(_areas[i], _areas[j]);
+                if (w < best) (best, bi, bj) = (w, i, j);
+            }
+    }
+
+    static float Waste(RectF a, RectF b)
+    {
+        var u = Union(a, b);
+        return u.W * u.H - a.W * a.H - b.W * b.H;
+    }
+
+    /// <summary>The smallest rectangle holding both; an empty one (a picture still on its way reaches
+    /// nowhere) adds nothing.</summary>
+    static RectF Union(RectF a, RectF b)
+    {
+        if (a.W <= 0 || a.H <= 0) return b;
+        if (b.W <= 0 || b.H <= 0) return a;
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        return new RectF(x0, y0, MathF.Max(a.Right, b.Right) - x0, MathF.Max(a.Bottom, b.Bottom) - y0);
+    }
+}
