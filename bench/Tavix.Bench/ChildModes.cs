@@ -49,7 +49,7 @@ static class ChildModes
     {
         var game = new BenchGame(content, rasterize: true);
         game.Services.Capture = window.Host;
-        game.Services.Audio = window.Host;
+        game.Services.Audio = window.Host.Audio;
         return game;
     }
 

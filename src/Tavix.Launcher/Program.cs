@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Tavix;
 using Tavix.Desktop;
 using Tavix.Engine;
@@ -43,20 +42,7 @@ if (DisplayProbe.Problem() is { } noDisplay)
 // behind the title.
 var creating = Task.Run(() => TavixGame.CreateForTitle(options));
 using var host = new DesktopHost(log);
-// A logout, a window manager or kill asks the game to quit: the frame in hand is finished and the
-// store closed, as with the quit control. A second signal while that is under way ends it at once.
-bool closing = false;
-void OnSignal(PosixSignalContext context)
-{
-    if (closing) return;
-    closing = true;
-    context.Cancel = true;
-    log.Info($"{context.Signal} received; closing");
-    host.RequestClose();
-}
-using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
+using var signals = new DesktopSignals(log, host.RequestClose);
 
 var dropAtStart = args.Select((a, i) => (a, i)).Where(t => t.a == "--drop" && t.i + 1 < args.Length).Select(t => args[t.i + 1]).ToArray();
 if (dropAtStart.Length > 0) host.FileDrops = new StartupFileDrops(host.FileDrops, dropAtStart);
@@ -68,8 +54,8 @@ catch (SceneLoadException e)
     return CannotStart(e.Message);
 }
 runtime.Services.Capture = host;
-runtime.Services.Audio = host;
-runtime.Services.Clipboard = host;
+runtime.Services.Audio = host.Audio;
+runtime.Services.Clipboard = host.Clipboard;
 runtime.Services.Files = new DesktopFileManager(log, TavixGame.AlbumNotShown, runtime.Services.Notices);
 host.FirstFramePresented = () =>
 {

@@ -230,7 +230,7 @@ public class WindowLoopTests
         // Past the scene's start, whose frames may be held back for at most 0.6 s.
         while (window.Now - booted < 1) window.RenderFrame(rt, new InputBatch(), 1f / 60);
         long asked = -1, shownAfter = -1;
-        window.Presented = (_, changed) =>
+        window.Probe = new PresentedProbe((_, changed) =>
         {
             if (asked < 0)
             {
@@ -242,10 +242,19 @@ public class WindowLoopTests
             if (!changed) return;
             shownAfter = window.FramesRun - asked;
             window.RequestClose();
-        };
+        });
         using var watchdog = new Timer(_ => window.RequestClose(), null, Testing.Until.Generous, Timeout.InfiniteTimeSpan);
         window.Run(rt);
         Assert.True(asked >= 0, "the loop presented its first frame");
         Assert.Equal(1, shownAfter);
     }
+}
+
+/// <summary>Tells of each frame the window presents, and whether the scene was drawn again in it.</summary>
+sealed class PresentedProbe(Action<double, bool> presented) : Desktop.IFrameProbe
+{
+    public bool NamesUploads => false;
+    public void BeforeRun(Runtime runtime) { }
+    public void AfterRun(Runtime runtime, Desktop.RendererCounts counts) { }
+    public void AfterPresent(Runtime runtime, double presentedAt) => presented(presentedAt, runtime.SceneRedrawn.Count > 0);
 }

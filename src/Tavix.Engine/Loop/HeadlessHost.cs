@@ -2,8 +2,9 @@ namespace Tavix.Engine.Loop;
 
 /// <summary>The desktop host minus the window and the drawing: a fixed frame time and scripted
 /// input, so every flow can be driven frame by frame in tests.</summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IFrameHost
 {
+    readonly FrameDriver _driver = new();
     // Two batches taken in turn, so a frame allocates none.
     InputBatch _next = new(), _spare = new();
 
@@ -19,6 +20,10 @@ public sealed class HeadlessHost
     /// <summary>Where the overlays are drawn; the scene's renderer when null. The desktop draws them
     /// onto the window, never into the frame it keeps.</summary>
     public IRenderer? OverlayRenderer { get; set; }
+
+    /// <summary>Whether every frame is presented, as the tests expect; false holds an unchanged frame
+    /// and a new scene's first frames as the window does.</summary>
+    public bool PresentAlways { get; set; } = true;
     public Scene Scene => Runtime.Scene ?? throw new InvalidOperationException("no scene is running");
     /// <summary>The controller the script holds: set its state, and the next frame reads it.</summary>
     public ScriptedGamepad Pad { get; } = new() { State = PadState.None };
@@ -36,11 +41,17 @@ public sealed class HeadlessHost
             _next = _spare;
             _next.Clear();
             _next.PointerPosition = batch.PointerPosition;
-            Runtime.RunFrame(FrameTime, batch, Renderer);
-            Runtime.DrawOverlays(OverlayRenderer ?? Renderer);
+            _driver.Run(Runtime, batch, FrameTime, this, PresentAlways);
             _spare = batch;
         }
     }
+
+    double IFrameHost.Now => Runtime.Time;
+    IRenderer IFrameHost.OverlayRenderer => OverlayRenderer ?? Renderer;
+    bool IFrameHost.WindowChanged => false;
+    IRenderer IFrameHost.BeginScene(Runtime runtime) => Renderer;
+    void IFrameHost.EndScene(Runtime runtime) { }
+    void IFrameHost.Present(Runtime runtime, Action drawOverlays) => drawOverlays();
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 
