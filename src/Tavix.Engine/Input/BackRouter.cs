@@ -28,9 +28,7 @@ public sealed class BackRouter
     /// <summary>Goes back one step: presses <see cref="Target"/>; false when there was nothing to close.</summary>
     public bool Back()
     {
-        if (Target is not { } control) return false;
-        _rt.Click(control);
-        return true;
+        return _rt.Reach.PressIfPressable(Target);
     }
 
     /// <summary>Each release of the back key goes back one step; those that closed something are
@@ -47,7 +45,7 @@ public sealed class BackRouter
     Node? Last(Node n, Node? found)
     {
         if (!n.Active) return found;
-        if (n.GetComponent<BackKey>() != null && _rt.Focus.Pressable(n)) found = n;
+        if (n.GetComponent<BackKey>() != null && _rt.Reach.Pressable(n)) found = n;
         foreach (var child in n.DrawOrder) found = Last(child, found);
         return found;
     }

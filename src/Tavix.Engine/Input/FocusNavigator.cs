@@ -11,7 +11,7 @@ namespace Tavix.Engine.Input;
 /// covered, focus goes into the panel that covered it (to its <see cref="DefaultFocus"/> control, ready
 /// for Enter, when it has one) and comes back once it can be pressed again; when it is hidden, focus
 /// goes to what took its place.</summary>
-public sealed class FocusNavigator
+public sealed partial class FocusNavigator
 {
     const int MaxWaiting = 8;
     const float RingGap = 5;
@@ -38,6 +38,10 @@ public sealed class FocusNavigator
 
     internal FocusNavigator(Runtime rt) => _rt = rt;
 
+    bool Pressable(Node n) => _rt.Reach.Pressable(n);
+
+    static bool IsInside(Node n, Node ancestor) => Reachability.IsInside(n, ancestor);
+
     public Node? Focused => _focused;
 
     /// <summary>The ring shows from the first key that moves focus, or from a dialog coming up with a
@@ -49,7 +53,7 @@ public sealed class FocusNavigator
     {
         _focused = control;
         if (control == null) return;
-        ScrollIntoView(control);
+        ScrollViews.ScrollIntoView(control);
         _lastRect = control.ScreenRect;
     }
 
@@ -66,7 +70,7 @@ public sealed class FocusNavigator
     internal void PointerDown(Node? hit)
     {
         RingShown = false;
-        if (hit != null && IsControl(hit) && GroupOf(hit) > 0)
+        if (hit != null && Reachability.IsControl(hit) && GroupOf(hit) > 0)
         {
             _focused = hit;
             _lastRect = hit.ScreenRect;
@@ -108,10 +112,7 @@ public sealed class FocusNavigator
     bool PressShortcut(KeyEvent e)
     {
         if (e.Kind != KeyKind.Pressed) return false;
-        var control = FindShortcut(ScopeRoots(), e);
-        if (control == null) return false;
-        _rt.Click(control);
-        return true;
+        return _rt.Reach.PressIfPressable(FindShortcut(ScopeRoots(), e));
     }
 
     Node? FindShortcut(IReadOnlyList<Node> nodes, KeyEvent e)
@@ -183,130 +184,6 @@ public sealed class FocusNavigator
         return best;
     }
 
-    /// <summary>Follows the focused control: when it can no longer be pressed, focus goes elsewhere.</summary>
-    void Keep()
-    {
-        var modal = _rt.TopModal;
-        if (!ReferenceEquals(modal, _modal))
-        {
-            _modal = modal;
-            if (modal != null && TakeDefault(modal)) return;
-        }
-        if (_focused != null)
-        {
-            if (Reachable(_focused))
-            {
-                _lastRect = _focused.ScreenRect;
-                return;
-            }
-            Lose();
-        }
-        if (_focused == null && _waiting.Count > 0) Restore();
-    }
-
-    void Lose()
-    {
-        var lost = _focused!;
-        _focused = null;
-        var point = _lastRect.Centre;
-        if (lost.ActiveInHierarchy && ReferenceEquals(lost.Scene, _rt.Scene))
-        {
-            // Covered: by a modal panel, or by a panel drawn over it. Focus goes into that panel.
-            Wait(lost);
-            var modal = _rt.TopModal;
-            var cover = modal != null && !IsInside(lost, modal) ? modal : GroupNodeOf(_rt.HitTest(point));
-            if (cover == null) return;
-            var first = FirstIn(cover);
-            Focus(first);
-            if (first?.GetComponent<DefaultFocus>() != null) RingShown = true;
-            return;
-        }
-        if (Restore()) return;
-        if (_rt.HitTest(point) is { } there && Reachable(there))
-        {
-            Focus(there);
-            return;
-        }
-        if (Nearest(GroupOf(lost), point) is { } near)
-        {
-            Focus(near);
-            return;
-        }
-        // Hidden while a modal panel shows (a photo): it gets focus back when it shows again.
-        if (_rt.TopModal != null) Wait(lost);
-    }
-
-    bool Restore()
-    {
-        for (int i = _waiting.Count - 1; i >= 0; i--)
-        {
-            var w = _waiting[i];
-            if (!ReferenceEquals(w.Scene, _rt.Scene))
-            {
-                _waiting.RemoveAt(i);
-                continue;
-            }
-            if (!Reachable(w)) continue;
-            _waiting.RemoveAt(i);
-            Focus(w);
-            return true;
-        }
-        return false;
-    }
-
-    void Wait(Node n)
-    {
-        _waiting.Remove(n);
-        if (_waiting.Count == MaxWaiting) _waiting.RemoveAt(0);
-        _waiting.Add(n);
-    }
-
-    /// <summary>A panel that has come up gives focus to its default control, ready for Enter: the
-    /// key that opened it, or one pressed just after, presses that control and no other.</summary>
-    bool TakeDefault(Node panel)
-    {
-        if (DefaultIn(panel) is not { } control) return false;
-        if (_focused != null && !ReferenceEquals(_focused, control) && !IsInside(_focused, panel)) Wait(_focused);
-        Focus(control);
-        RingShown = true;
-        return true;
-    }
-
-    Node? DefaultIn(Node container)
-    {
-        Collect();
-        foreach (var c in _found)
-            if (c.OnScreen && c.Node.GetComponent<DefaultFocus>() != null && IsInside(c.Node, container)) return c.Node;
-        return null;
-    }
-
-    Node? FirstIn(Node container)
-    {
-        if (DefaultIn(container) is { } preferred) return preferred;
-        foreach (var c in _found)
-            if (c.OnScreen && IsInside(c.Node, container)) return c.Node;
-        return null;
-    }
-
-    Node? Nearest(int group, Vec2 point)
-    {
-        if (group == 0) return null;
-        Collect();
-        Node? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var c in _found)
-        {
-            if (c.Group != group || !c.OnScreen) continue;
-            float d = (c.Rect.Centre - point).Length;
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = c.Node;
-            }
-        }
-        return best;
-    }
-
     int IndexOf(Node? n)
     {
         if (n == null) return -1;
@@ -331,7 +208,7 @@ public sealed class FocusNavigator
         if (group > 0 && Pressable(n))
         {
             var rect = n.ScreenRect;
-            bool onScreen = EnclosingScroll(n, out var view) == null || view.Contains(rect.Centre);
+            bool onScreen = ScrollViews.Around(n, out var view) == null || view.Contains(rect.Centre);
             _found.Add(new Entry(n, group, rect, onScreen));
         }
         foreach (var child in n.ChildList) Collect(child, group);
@@ -344,28 +221,6 @@ public sealed class FocusNavigator
     }
 
     bool Reachable(Node n) => GroupOf(n) > 0 && Pressable(n);
-
-    /// <summary>A pointer could press the control now: it is shown and its visible middle is not covered.
-    /// One scrolled out of its list counts when nothing covers the list.</summary>
-    internal bool Pressable(Node n)
-    {
-        if (!IsControl(n) || !ReferenceEquals(n.Scene, _rt.Scene) || !n.ActiveInHierarchy) return false;
-        var rect = n.ScreenRect;
-        var scroll = EnclosingScroll(n, out var view);
-        if (scroll == null) return ReferenceEquals(_rt.HitTest(rect.Centre), n);
-        var shown = rect.Intersect(view);
-        if (shown.W >= 1 && shown.H >= 1) return ReferenceEquals(_rt.HitTest(shown.Centre), n);
-        var at = new Vec2(Math.Clamp(rect.Centre.X, view.X + 1, view.Right - 1), Math.Clamp(rect.Centre.Y, view.Y + 1, view.Bottom - 1));
-        var hit = _rt.HitTest(at);
-        return hit != null ? IsInside(hit, scroll.Node) : _rt.TopModal is not { } modal || IsInside(scroll.Node, modal);
-    }
-
-    static bool IsControl(Node n)
-    {
-        foreach (var c in n.ComponentList)
-            if (c is Button { Interactable: true } or IPointerHandler) return true;
-        return false;
-    }
 
     static int GroupOf(Node? n)
     {
@@ -381,42 +236,6 @@ public sealed class FocusNavigator
         return null;
     }
 
-    static bool IsInside(Node n, Node ancestor)
-    {
-        for (Node? cur = n; cur != null; cur = cur.Parent)
-            if (ReferenceEquals(cur, ancestor)) return true;
-        return false;
-    }
-
-    /// <summary>The nearest scroll view above the node, and what the scroll views above it leave visible.</summary>
-    static ScrollView? EnclosingScroll(Node n, out RectF view)
-    {
-        ScrollView? nearest = null;
-        view = default;
-        for (var a = n.Parent; a != null; a = a.Parent)
-        {
-            if (a.GetComponent<ScrollView>() is not { } sv) continue;
-            view = nearest == null ? a.ScreenRect : view.Intersect(a.ScreenRect);
-            nearest ??= sv;
-        }
-        return nearest;
-    }
-
-    static void ScrollIntoView(Node n)
-    {
-        if (EnclosingScroll(n, out _) is not { } sv) return;
-        const float margin = 6;
-        var view = sv.Node.ScreenRect;
-        var r = n.ScreenRect;
-        var scale = sv.Node.WorldScale;
-        float delta = sv.Horizontal
-            ? r.X < view.X + margin ? r.X - view.X - margin : r.Right > view.Right - margin ? r.Right - view.Right + margin : 0
-            : r.Y < view.Y + margin ? r.Y - view.Y - margin : r.Bottom > view.Bottom - margin ? r.Bottom - view.Bottom + margin : 0;
-        if (delta == 0) return;
-        sv.Velocity = 0;
-        sv.ScrollBy(delta / (sv.Horizontal ? scale.X : scale.Y));
-    }
-
     /// <summary>Follows what the frame changed before the scene is drawn, so that a list scrolled to
     /// show the focused control shows so in this frame, never one frame late.</summary>
     internal void Follow()
@@ -430,7 +249,7 @@ public sealed class FocusNavigator
     {
         if (!RingShown || _focused is not { } n) return;
         var rect = n.ScreenRect;
-        if (EnclosingScroll(n, out var view) != null) rect = rect.Intersect(view);
+        if (ScrollViews.Around(n, out var view) != null) rect = rect.Intersect(view);
         var ring = new RectF(rect.X - RingGap, rect.Y - RingGap, rect.W + 2 * RingGap, rect.H + 2 * RingGap);
         float radius = (n.GetComponent<Box>()?.Radius ?? 10) + RingGap;
         r.StrokeRoundRect(ring, radius, 6, RingColour);

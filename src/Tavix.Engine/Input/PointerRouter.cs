@@ -101,7 +101,7 @@ public sealed class PointerRouter
         {
             _clickCancelled = true;
             _rt.Scene?.Changed();
-            _dragScroll = EnclosingScroll(_pressed);
+            _dragScroll = ScrollViews.DraggedFrom(_pressed);
             if (_dragScroll != null) _dragScroll.Dragging = true;
         }
     }
@@ -167,13 +167,6 @@ public sealed class PointerRouter
         for (var a = n.Parent; a != null; a = a.Parent)
             if (a.GetComponent<ScrollView>() != null) clip = clip.Intersect(a.ScreenRect);
         return clip;
-    }
-
-    static ScrollView? EnclosingScroll(Node n)
-    {
-        for (var cur = n; cur != null; cur = cur.Parent)
-            if (cur.GetComponent<ScrollView>() is { } sv) return sv;
-        return null;
     }
 
     /// <summary>The topmost drawn scroll view under the point, inside the topmost modal node while one is shown.</summary>

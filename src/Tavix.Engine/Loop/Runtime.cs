@@ -4,7 +4,7 @@ namespace Tavix.Engine.Loop;
 
 /// <summary>The frame loop shared by the desktop and the headless host: it switches scenes and runs
 /// each frame's steps in order. Each failing piece of work is logged with its name and the loop goes on.</summary>
-public sealed class Runtime
+public sealed partial class Runtime
 {
     readonly List<SceneDefinition> _scenes;
     readonly List<IOverlay> _overlays = [];
@@ -27,7 +27,8 @@ public sealed class Runtime
     readonly List<int> _prefetchLater = [];
     // Work off the frame loop that makes later scenes ready, and what takes its result in.
     Task<Action<Runtime>>? _readyWork;
-    long _look;
+    // Counts the passes over the shown nodes: a component marked with the latest pass is shown.
+    long _shownPass;
     // Thumbnails out of sight this long (half a minute at 60 frames a second) give up their pixels;
     // the pictures are looked over every two seconds.
     const long UnseenFrames = 1800, ForgetEvery = 120;
@@ -43,6 +44,7 @@ public sealed class Runtime
         Time = startTime;
         Scheduler = new Scheduler(this);
         Pointer = new PointerRouter(this);
+        Reach = new Reachability(this);
         Focus = new FocusNavigator(this);
         Back = new BackRouter(this);
         _overlays.Add(services.Notices);
@@ -55,6 +57,8 @@ public sealed class Runtime
     public Scheduler Scheduler { get; }
     public PointerRouter Pointer { get; }
     public FocusNavigator Focus { get; }
+    /// <summary>Whether a pointer could press a control now.</summary>
+    public Reachability Reach { get; }
     public BackRouter Back { get; }
     public Scene? Scene => _scene;
     public int SceneIndex { get; private set; } = -1;
@@ -122,42 +126,6 @@ public sealed class Runtime
 
     public void LoadScene(int index) => _pendingScene = index;
 
-    /// <summary>Adds the definition of the next scene index (one made ready off the frame loop).</summary>
-    public void AddScene(SceneDefinition scene)
-    {
-        _scenes.Add(scene);
-        for (int i = _prefetchLater.Count - 1; i >= 0; i--)
-        {
-            if (_prefetchLater[i] >= _scenes.Count) continue;
-            int index = _prefetchLater[i];
-            _prefetchLater.RemoveAt(i);
-            Prefetch(index);
-        }
-    }
-
-    /// <summary>Lets work that makes later scenes ready (their definitions, the store they read) go on
-    /// off the frame loop while the first scene runs. What it returns runs on the frame loop's thread
-    /// at the start of the first frame after it has ended; a scene switch waits for it. If it fails, the
-    /// failure is kept in <see cref="StartFailure"/> and the game quits: it cannot go on without it.</summary>
-    public void MakeReadyBehind(Task<Action<Runtime>> work) => _readyWork = work;
-
-    /// <summary>Why the work given to <see cref="MakeReadyBehind"/> failed, or null.</summary>
-    public Exception? StartFailure { get; private set; }
-
-    /// <summary>Takes in the work given to <see cref="MakeReadyBehind"/> if it has ended, or, when
-    /// <paramref name="wait"/>, once it has.</summary>
-    public void TakeInReadyWork(bool wait)
-    {
-        if (_readyWork is not { } work || (!wait && !work.IsCompleted)) return;
-        _readyWork = null;
-        try { work.GetAwaiter().GetResult()(this); }
-        catch (Exception e)
-        {
-            StartFailure = e is AggregateException { InnerException: { } inner } ? inner : e;
-            Quit();
-        }
-    }
-
     public void Quit() => QuitRequested = true;
 
     /// <summary>Starts the first scene at once, so the first frame draws it.</summary>
@@ -165,26 +133,6 @@ public sealed class Runtime
 
     /// <summary>Runs one frame: input, ticks, waits, then drawing into the renderer and end-of-frame
     /// work. The host presents afterwards.</summary>
-    /// <summary>Raised on the frame loop with the paths of files dropped on the window. Files dropped
-    /// while no one listens (the title) wait for the first listener.</summary>
-    public event Action<IReadOnlyList<string>>? FilesDropped;
-
-    readonly List<string> _undelivered = [];
-    const int MaxUndelivered = 64;
-
-    void DeliverDrops(List<string> dropped)
-    {
-        if (dropped.Count == 0 && _undelivered.Count == 0) return;
-        foreach (var path in dropped)
-            if (_undelivered.Count < MaxUndelivered) _undelivered.Add(path);
-            else Log.Info($"a dropped file waits behind {MaxUndelivered} others and is let go: {path}");
-        if (FilesDropped is not { } listeners) return;
-        string[] paths = [.. _undelivered];
-        _undelivered.Clear();
-        try { listeners(paths); }
-        catch (Exception e) { Fail("dropped files", e); }
-    }
-
     public void RunFrame(float dt, InputBatch batch, IRenderer renderer)
     {
         BeginFrame();
@@ -202,7 +150,7 @@ public sealed class Runtime
         try { Focus.Route(Input); }
         catch (Exception e) { Fail("keyboard focus", e); }
         Services.MainThread.Drain(this);
-        LookAtShown();
+        UpdateShown();
         Tick();
         Scheduler.RunTimed();
         TickOverlays(dt);
@@ -212,87 +160,6 @@ public sealed class Runtime
         PrepareAhead(renderer);
         if (Frame % ForgetEvery == 0) Services.Pictures.ForgetUnseen(_drawer.DrawnAt, UnseenFrames);
         Scheduler.RunEndOfFrame();
-    }
-
-    /// <summary>Asks for the pictures that a scene not yet started will show at once, so that they load
-    /// and become textures while the frames before it run (the title waiting and fading).</summary>
-    public void Prefetch(int index)
-    {
-        if (index < 0) return;
-        if (index >= _scenes.Count)
-        {
-            if (_readyWork != null) _prefetchLater.Add(index);
-            return;
-        }
-        try
-        {
-            var scene = _scenes[index].Peek(Services);
-            foreach (var root in scene.RootList) Shown(root, null);
-        }
-        catch (Exception e) { Fail($"prefetch of scene {index}", e); }
-    }
-
-    void Shown(Node n, RectF? clip)
-    {
-        if (!n.Active) return;
-        var rect = n.ScreenRect;
-        if (clip is { } c && !DrawList.Meets(c, rect)) return;
-        foreach (var comp in n.ComponentList)
-            if (comp is ImageWidget { Picture: { IsBlank: false } p, Tint.A: > 0 })
-            {
-                var picture = p.ForWidth(rect.W);
-                picture.Touch();
-                _prefetch.Add(picture);
-            }
-        if (n.GetComponent<ScrollView>() != null) clip = clip is { } outer ? outer.Intersect(rect) : rect;
-        foreach (var child in n.ChildList) Shown(child, clip);
-    }
-
-    void PrepareAhead(IRenderer renderer)
-    {
-        for (int i = _prefetch.Count - 1; i >= 0; i--)
-        {
-            var p = _prefetch[i];
-            if (p.State == PictureState.Loading) continue;
-            if (p.State == PictureState.Failed || renderer.Prepare(p)) _prefetch.RemoveAt(i);
-        }
-    }
-
-    /// <summary>Records what the overlays draw this frame; true when it differs from what the last
-    /// <see cref="DrawOverlays"/> drew, so a host can leave an unchanged window as it is.</summary>
-    public bool OverlaysChanged(IRenderer measure)
-    {
-        _overlaysNext.Begin(measure);
-        DrawOverlaysInto(_overlaysNext);
-        _overlaysRecorded = true;
-        return !_overlaysNext.SameAs(_overlaysShown) || _overlaysShown.HasPending;
-    }
-
-    /// <summary>Draws the overlays (ads, notices) over the presented frame; a capture never sees them.
-    /// Those that take input first are drawn first, so notices stay readable over an ad.</summary>
-    public void DrawOverlays(IRenderer renderer)
-    {
-        if (!_overlaysRecorded)
-        {
-            DrawOverlaysInto(renderer);
-            return;
-        }
-        _overlaysRecorded = false;
-        _overlaysNext.Replay(renderer, null);
-        (_overlaysShown, _overlaysNext) = (_overlaysNext, _overlaysShown);
-    }
-
-    void DrawOverlaysInto(IRenderer renderer)
-    {
-        var screen = Screen;
-        // Under the overlays: an ad on show covers the scene's controls and their ring alike.
-        try { Focus.Draw(renderer); }
-        catch (Exception e) { Fail("focus ring draw", e); }
-        foreach (var o in _overlays)
-        {
-            try { o.Draw(renderer, screen); }
-            catch (Exception e) { Fail("overlay draw", e); }
-        }
     }
 
     /// <summary>Starts a scene asked for by the last frame, so that a host can size its target for it
@@ -333,148 +200,9 @@ public sealed class Runtime
             try { c.RunStart(); }
             catch (Exception e) { Fail(c, "start step", e); }
         }
-        LookAtShown();
+        UpdateShown();
         Log.Info($"scene {index} ({scene.Name}) started in {watch.Elapsed.TotalMilliseconds:0} ms");
     }
-
-    /// <summary>What the player used last: hints name its keys or buttons.</summary>
-    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
-
-    void NoteDevice(InputBatch batch)
-    {
-        foreach (var p in batch.Pointer)
-            if (p.Kind == PointerKind.Down) LastDevice = InputDevice.Pointer;
-        foreach (var e in batch.Keys)
-            if (e.Kind == KeyKind.Pressed) LastDevice = e.FromPad ? InputDevice.Pad : InputDevice.Keyboard;
-    }
-
-    /// <summary>Key events go to the overlays first; what they leave, the scene's components read.</summary>
-    void RouteKeys(InputBatch batch)
-    {
-        foreach (var e in batch.Keys)
-        {
-            bool taken = false;
-            foreach (var o in _overlays)
-                if (o.HandleKey(e) || o.Modal) { taken = true; break; }
-            if (!taken) Input.Add(e);
-        }
-    }
-
-    /// <summary>Lists the components of the shown nodes, then runs the disable steps of those whose
-    /// node has been hidden and the enable steps of those whose node has been shown since the last look.</summary>
-    void LookAtShown()
-    {
-        var scene = _scene;
-        if (scene != null && ReferenceEquals(scene, _lookedScene) && scene.Shape == _lookedShape) return;
-        _lookedScene = scene;
-        _lookedShape = scene?.Shape ?? 0;
-        _look++;
-        _shown.Clear();
-        _ticking.Clear();
-        if (scene != null)
-            foreach (var root in scene.RootList) CollectShown(root);
-        int kept = 0;
-        for (int i = 0; i < _enabled.Count; i++)
-        {
-            var c = _enabled[i];
-            if (c.ShownStamp == _look) { _enabled[kept++] = c; continue; }
-            c.Enabled = false;
-            try { c.RunDisable(); }
-            catch (Exception e) { Fail(c, "disable step", e); }
-        }
-        _enabled.RemoveRange(kept, _enabled.Count - kept);
-        foreach (var c in _shown)
-        {
-            if (!c.Started || c.Enabled) continue;
-            c.Enabled = true;
-            _enabled.Add(c);
-            try { c.RunEnable(); }
-            catch (Exception e) { Fail(c, "enable step", e); }
-        }
-    }
-
-    void CollectShown(Node n)
-    {
-        if (!n.Active) return;
-        foreach (var c in n.ComponentList)
-        {
-            c.ShownStamp = _look;
-            _shown.Add(c);
-            if (c.HasTick) _ticking.Add(c);
-        }
-        foreach (var child in n.ChildList) CollectShown(child);
-    }
-
-    void Tick()
-    {
-        foreach (var c in _ticking)
-        {
-            if (c is not IEarlyTick early || !c.Started) continue;
-            try { early.EarlyTick(); }
-            catch (Exception e) { Fail(c, "tick", e); }
-        }
-        foreach (var c in _ticking)
-        {
-            if (!c.Started) continue;
-            try { c.RunUpdate(); }
-            catch (Exception e) { Fail(c, "tick", e); }
-        }
-    }
-
-    void TickOverlays(float dt)
-    {
-        foreach (var o in _overlays)
-        {
-            try { o.Tick(dt); }
-            catch (Exception e) { Fail("overlay tick", e); }
-        }
-    }
-
-    /// <summary>Whether a pointer could press the control now: it is shown and nothing covers its middle.</summary>
-    public bool Reachable(Node control) => ReferenceEquals(HitTest(control.ScreenRect.Centre), control);
-
-    /// <summary>Clicks the control if a pointer could press it now (a shortcut's rule); returns whether it did.</summary>
-    public bool ClickIfReachable(Node? control)
-    {
-        if (control == null || !Reachable(control)) return false;
-        Click(control);
-        return true;
-    }
-
-    /// <summary>Runs a control's bindings as a click; the control is the pressed control meanwhile.</summary>
-    public void Click(Node control)
-    {
-        var button = control.GetComponent<Button>();
-        if (button == null || !button.Interactable) return;
-        Input.PressedControl = control;
-        try
-        {
-            foreach (var b in button.Bindings)
-            {
-                try { (b.Run ?? throw new InvalidOperationException($"binding '{b}' is not bound to a component"))(); }
-                catch (Exception e) { Fail($"{b} (pressed '{control.Name}')", e); }
-            }
-        }
-        finally
-        {
-            Input.PressedControl = null;
-        }
-    }
-
-    /// <summary>Runs a component's operation by name the way a control would, for hosts and tests.</summary>
-    public void Call(Component target, string operation, Node? pressed = null)
-    {
-        var op = Scheduler.Operations.Find(target, operation) ?? throw new MissingMethodException($"{target.GetType().Name}.{operation}");
-        Input.PressedControl = pressed;
-        try { op.Call(target); }
-        catch (Exception e) { Fail($"{target.GetType().Name}.{operation}", e); }
-        finally { Input.PressedControl = null; }
-    }
-
-    internal bool IsPressedVisual(Node node) => Pointer.IsPressedVisual(node);
-
-    /// <summary>The control a press at this point would land on.</summary>
-    public Node? HitTest(Vec2 p) => Pointer.HitTest(p);
 
     /// <summary>Runs one piece of work; an exception ends only it and is logged with its name.</summary>
     public void Guard(string operation, Action work)

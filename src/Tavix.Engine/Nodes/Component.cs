@@ -16,8 +16,8 @@ public abstract class Component
     /// <summary>The enable step has run, and no disable step since.</summary>
     internal bool Enabled { get; set; }
 
-    /// <summary>The runtime's count of the last look that found the node shown.</summary>
-    internal long ShownStamp { get; set; }
+    /// <summary>The runtime's pass over the shown nodes that last found this one's node shown.</summary>
+    internal long ShownPass { get; set; }
 
     protected Runtime Runtime => Node.Scene?.Runtime ?? throw new InvalidOperationException("the node is not in a running scene");
 

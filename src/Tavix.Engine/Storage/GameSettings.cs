@@ -12,9 +12,6 @@ namespace Tavix.Engine.Storage;
 public sealed class GameSettings
 {
     public const int FormatVersion = 1;
-    /// <summary>The largest window side taken from the file; anything beyond is not a window.</summary>
-    const int MaxSide = 32768;
-    const int MaxPins = 64, MaxPinLength = 32;
     /// <summary>Seconds from a change to its write; further changes within it wait with it.</summary>
     const int WriteAfterMs = 500;
 
@@ -133,7 +130,7 @@ public sealed class GameSettings
         var settings = new GameSettings(path, log, app);
         var (text, problem, readable) = SettingsFile.Read(path);
         if (text == null && problem == null) return settings;
-        problem ??= settings.Take(Parse(text!, app, out var read), read);
+        problem ??= settings.Take(SettingsJson.Parse(text!, app, out var read), read);
         if (problem == null) return settings;
         if (!readable)
         {
@@ -152,90 +149,12 @@ public sealed class GameSettings
         return settings;
     }
 
-    /// <summary>The values a file holds.</summary>
-    sealed record Values(WindowPlace? Window, bool FullScreen, bool Muted, string[] Pins, string? Language = null, int Scale = 100, bool ReducedMotion = false,
-        bool RandomOwnItems = true);
-
-    string? Take(string? problem, Values? read)
+    string? Take(string? problem, SettingsValues? read)
     {
         if (problem != null || read == null) return problem;
         lock (_gate) (_window, _fullScreen, _muted, _pins, _language, _scale, _reducedMotion, _randomOwnItems) =
             (read.Window, read.FullScreen, read.Muted, read.Pins, read.Language, read.Scale, read.ReducedMotion, read.RandomOwnItems);
         return null;
-    }
-
-    /// <summary>Reads the values of a file's text; returns what is wrong with it, or null.</summary>
-    static string? Parse(string text, string app, out Values? values)
-    {
-        values = null;
-        JsonObject? json;
-        try { json = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }) as JsonObject; }
-        catch (JsonException e) { return "it is damaged: " + e.Message; }
-        if (json == null) return "it is damaged: no JSON object";
-        if (json["app"] is not JsonValue owner || owner.GetValueKind() != JsonValueKind.String || owner.GetValue<string>() != app)
-            return $"it is not a {app} settings file";
-        if (json["version"] is not JsonValue v || !v.TryGetValue(out int version) || version != FormatVersion)
-            return $"it is not a settings file of format {FormatVersion}";
-        try
-        {
-            var muted = json["muted"]?.GetValue<bool>() ?? false;
-            var full = json["fullScreen"]?.GetValue<bool>() ?? false;
-            var randomOwn = json["randomOwnItems"]?.GetValue<bool>() ?? true;
-            WindowPlace? window = null;
-            if (json["window"] is JsonObject w)
-            {
-                var place = new WindowPlace(Int(w, "x"), Int(w, "y"), Int(w, "width"), Int(w, "height"));
-                if (place.Width is < 1 or > MaxSide || place.Height is < 1 or > MaxSide) return "it is damaged: the window's size is out of range";
-                window = place;
-            }
-            else if (json["window"] != null) return "it is damaged: 'window' is not an object";
-            var pins = new List<string>();
-            if (json["pins"] is JsonArray list)
-            {
-                if (list.Count > MaxPins) return $"it is damaged: more than {MaxPins} pins";
-                foreach (var pin in list)
-                {
-                    var name = pin?.GetValue<string>() ?? "";
-                    if (name.Length is 0 or > MaxPinLength || !name.All(char.IsAsciiLetterOrDigit)) return "it is damaged: a pin is no part's name";
-                    pins.Add(name);
-                }
-            }
-            else if (json["pins"] != null) return "it is damaged: 'pins' is not a list";
-            // A language is a short tag the game speaks; any other is no setting of ours.
-            var language = json["language"]?.GetValue<string>();
-            if (language != null && (language.Length > 16 || Texts.Find(language) != language)) return "it is damaged: 'language' is no language of the game";
-            int scale = json["interfaceScale"] is JsonValue sv ? (sv.TryGetValue(out int sc) ? sc : -1) : 100;
-            if (!Scales.Contains(scale)) return "it is damaged: 'interfaceScale' is not 100, 125 or 150";
-            var motion = json["reducedMotion"]?.GetValue<bool>() ?? false;
-            values = new Values(window, full, muted, [.. pins.Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal)], language, scale, motion, randomOwn);
-        }
-        catch (Exception e) when (e is InvalidOperationException or FormatException)
-        {
-            return "it is damaged: " + e.Message;
-        }
-        return null;
-    }
-
-    static int Int(JsonObject o, string key) =>
-        o[key] is JsonValue v && v.TryGetValue(out int i) ? i : throw new FormatException($"'window.{key}' is not a whole number");
-
-    static string Text(Values s, string app)
-    {
-        var json = new JsonObject
-        {
-            ["app"] = app,
-            ["version"] = FormatVersion,
-            ["muted"] = s.Muted,
-            ["fullScreen"] = s.FullScreen,
-            ["interfaceScale"] = s.Scale,
-            ["reducedMotion"] = s.ReducedMotion,
-        };
-        if (s.Language != null) json["language"] = s.Language;
-        if (!s.RandomOwnItems) json["randomOwnItems"] = false;
-        if (s.Window is { } w)
-            json["window"] = new JsonObject { ["x"] = w.X, ["y"] = w.Y, ["width"] = w.Width, ["height"] = w.Height };
-        if (s.Pins.Length > 0) json["pins"] = new JsonArray(s.Pins.Select(p => (JsonNode)JsonValue.Create(p)!).ToArray());
-        return json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
     /// <summary>Asks for a write soon: half a second after the last of a run of changes.</summary>
@@ -280,12 +199,12 @@ public sealed class GameSettings
         lock (_gate)
         {
             _due = false;
-            var mine = new Values(_window, _fullScreen, _muted, _pins, _language, _scale, _reducedMotion, _randomOwnItems);
+            var mine = new SettingsValues(_window, _fullScreen, _muted, _pins, _language, _scale, _reducedMotion, _randomOwnItems);
             var (text, problem, _) = SettingsFile.Read(Path);
-            Values? theirs = null;
-            if (text != null && problem == null) Parse(text, _app, out theirs);
+            SettingsValues? theirs = null;
+            if (text != null && problem == null) SettingsJson.Parse(text, _app, out theirs);
             if (theirs != null)
-                mine = new Values(
+                mine = new SettingsValues(
                     _changed.HasFlag(Field.Window) ? mine.Window : theirs.Window,
                     _changed.HasFlag(Field.FullScreen) ? mine.FullScreen : theirs.FullScreen,
                     _changed.HasFlag(Field.Muted) ? mine.Muted : theirs.Muted,
@@ -294,7 +213,7 @@ public sealed class GameSettings
                     _changed.HasFlag(Field.Scale) ? mine.Scale : theirs.Scale,
                     _changed.HasFlag(Field.Motion) ? mine.ReducedMotion : theirs.ReducedMotion,
                     _changed.HasFlag(Field.RandomOwnItems) ? mine.RandomOwnItems : theirs.RandomOwnItems);
-            return Write(Text(mine, _app));
+            return Write(SettingsJson.Text(mine, _app));
         }
     }
 
