@@ -71,7 +71,7 @@ static class Headless
             var look = Look.Capture(character);
             void Code()
             {
-                if (LookCode.Decode(LookCode.Encode(look, catalogue), catalogue, out _) != CodeProblem.None)
+                if (OutfitCode.Decode(OutfitCode.Encode(look, catalogue), catalogue, out _) != CodeProblem.None)
                     throw new InvalidOperationException("the bench's own code does not read back");
             }
             return Alternating(plan, Code, () => Look.Capture(character), 50);

@@ -161,7 +161,7 @@ sealed unsafe class RaylibRenderer : IRenderer
         picture.SetTexture(MakeTexture(pixels), Released);
         picture.TakePixels();
         UploadsThisFrame++;
-        UploadedThisFrame?.Add($"{picture.Key}@{picture.Scale} {pixels.Width}x{pixels.Height}");
+        UploadedThisFrame?.Add($"{picture.Name}@{picture.Scale} {pixels.Width}x{pixels.Height}");
         UploadTicksThisFrame += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         Uploaded?.Invoke();
         return true;

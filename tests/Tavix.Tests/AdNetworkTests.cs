@@ -205,8 +205,8 @@ public class RewardVideoTests
         var drawn = PressAndDrawOverlays(game, "Canvas/AdOffer/Box/WatchOne");
         Assert.Equal(AdScreenKind.Video, net.Showing!.Kind);
         foreach (var (picture, tint) in offered)
-            Assert.Contains(drawn.Pictures, d => d.Picture.Key == picture.Key && d.Tint == tint);
-        Assert.DoesNotContain(drawn.Pictures, d => d.Picture.Key == "ads/promo_pass");
+            Assert.Contains(drawn.Pictures, d => d.Picture.Name == picture.Name && d.Tint == tint);
+        Assert.DoesNotContain(drawn.Pictures, d => d.Picture.Name == "ads/promo_pass");
         Assert.Contains("Unlocking in 5", drawn.Texts);
     }
 
@@ -217,8 +217,8 @@ public class RewardVideoTests
         using var _g = game;
         using var _n = net;
         var drawn = PressAndDrawOverlays(game, "Canvas/AdOffer/Box/WatchPass");
-        Assert.Contains(drawn.Pictures, d => d.Picture.Key == "ads/promo_pass");
-        Assert.DoesNotContain(drawn.Pictures, d => offered.Any(o => o.Picture.Key == d.Picture.Key));
+        Assert.Contains(drawn.Pictures, d => d.Picture.Name == "ads/promo_pass");
+        Assert.DoesNotContain(drawn.Pictures, d => offered.Any(o => o.Picture.Name == d.Picture.Name));
         game.Host.StepSeconds(5.2f);
         // The reward reaches the game from the network's callback thread, which a busy machine may
         // not have run yet: the frame after it has settled takes it.

@@ -107,7 +107,7 @@ public class AlbumTests
         Assert.True(decoded < 200, $"{decoded} of 300 decoded while scrolling past them");
         // The oldest picture ends the list, in a cell on screen, with its thumbnail.
         var lastKey = view.Files[^1].Key;
-        var last = cells.Children.Single(c => c.Active && c.GetChild(0).Require<ImageWidget>().Picture?.Key == lastKey);
+        var last = cells.Children.Single(c => c.Active && c.GetChild(0).Require<ImageWidget>().Picture?.Name == lastKey);
         Assert.True(scrollNode.ScreenRect.Contains(last.ScreenRect.Centre));
         Assert.Equal(Color.White, last.GetChild(0).Require<ImageWidget>().Tint);
         Assert.Equal(0, game.Log.ErrorCount);
@@ -177,10 +177,10 @@ public class AlbumTests
         game.Runtime.Call(game.Character, "Reset");
         game.Host.KeyPress(Key.V, Mods.Ctrl);   // the keys work in the album too
         game.Host.Step();
-        Assert.Equal("hat/hat02", game.Character.Hat!.Require<ImageWidget>().Picture!.Key);
+        Assert.Equal("hat/hat02", game.Character.Hat!.Require<ImageWidget>().Picture!.Name);
         game.Runtime.Call(game.Character, "Reset");
         game.Host.Tap("Canvas/Album/PasteCode");
-        Assert.Equal("hat/hat02", game.Character.Hat!.Require<ImageWidget>().Picture!.Key);
+        Assert.Equal("hat/hat02", game.Character.Hat!.Require<ImageWidget>().Picture!.Name);
     }
 }
 

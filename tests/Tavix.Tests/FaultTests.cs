@@ -145,7 +145,7 @@ public class FaultTests
             var cat = Categories.All.Single(x => x.OverlayName == overlay);
             Assert.True(cat.GetFlags(c.Choise)[item], $"{cat.Name} item {item} is unlocked in the third copy");
             Assert.False(c.Choise.ItemList(cat).GetChild(item).GetChild(cat.OverlayChild).Active);
-            Assert.Equal(Categories.StringLength, c.Services.Preferences.GetString(cat.Key).Length);
+            Assert.Equal(Categories.StringLength, c.Services.Preferences.GetString(cat.StoreKey).Length);
         }
         Assert.Equal(0, a.Log.ErrorCount + b.Log.ErrorCount + c.Log.ErrorCount);
     }

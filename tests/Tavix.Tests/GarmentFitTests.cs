@@ -19,7 +19,7 @@ public class GarmentFitTests
         return game.Choise.ItemList(c).Children
             .Select(item => item.Children.Select(n => n.GetComponent<ImageWidget>()).OfType<ImageWidget>()
                 .Where(w => !w.Picture!.IsBlank && w.Node.GetComponent<Button>() == null)
-                .Select(w => store.FileOf(w.Picture!.Key)).ToArray())
+                .Select(w => store.FileOf(w.Picture!.Name)).ToArray())
             .ToList();
     }
 

@@ -170,7 +170,7 @@ public class PhotoWaitTests
     [Fact]
     public void A_picture_that_is_never_drawn_holds_the_photo_back_only_a_few_frames()
     {
-        var (game, _, capture, press) = PhotoRightAfterAPick((r, hat) => r.Never.Add(hat.Key));
+        var (game, _, capture, press) = PhotoRightAfterAPick((r, hat) => r.Never.Add(hat.Name));
         using var _g = game;
         var (frame, whole) = Assert.Single(capture.Calls);
         Assert.False(whole);

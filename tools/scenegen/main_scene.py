@@ -485,8 +485,8 @@ def album():
                 {"name": "Done", "rect": [734, 112, 142, 66], "box": {"fill": ROSE, "radius": 33}, "button": ["AlbumView.CloseAlbum"], "components": [{"type": "BackKey"}],
                  "children": [{"name": "Icon", "rect": [16, 13, 40, 40], "image": {"picture": "ui/done", "aspect": True}},
                               {"name": "Text", "rect": [58, 0, 74, 66], "label": label("Done", 24, "#FFFFFF")}]},
-                share_pill("CopyCode", "copy", "Copy code", "LookCodes.CopyCode", 24, 206, 214),
-                share_pill("PasteCode", "paste", "Paste code", "LookCodes.PasteCode", 250, 206, 220),
+                share_pill("CopyCode", "copy", "Copy code", "OutfitCodeClipboard.CopyCode", 24, 206, 214),
+                share_pill("PasteCode", "paste", "Paste code", "OutfitCodeClipboard.PasteCode", 250, 206, 220),
                 share_pill("OpenFolder", "folder", "Open folder", "AlbumView.OpenFolder", 656, 206, 220),
                 {"name": "Scroll", "rect": [0, 280, 900, 1320], "scroll": {"horizontal": False},
                  "children": [{"name": "Grid", "rect": [0, 0, 900, 0], "children": cells}]},
@@ -562,7 +562,7 @@ def main(out=OUT):
     # A small one under Settings, to fit above the free pass badge; its name shrinks to fit in any language.
     own_tool = {"name": "Own", "rect": [6, 514, 72, 32], "box": {"fill": "#FFFFFF", "radius": 10, "border": PINK, "borderWidth": 2},
                 "button": ["OwnPanel.Open"], "children": [{"name": "Text", "rect": [4, 0, 64, 32], "label": dict(label("Yours", 14), fit=True)}]}
-    tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "components": [{"type": "LookCodes"}], "children": [
+    tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "components": [{"type": "OutfitCodeClipboard"}], "children": [
         small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
         small_tool("Sound", {"children": [{"name": "Icon", "rect": [5, 5, 26, 26], "image": {"picture": "ui/sound_on", "aspect": True}}]},
                    ["SoundToggle.Toggle"], 42, "M", [{"type": "SoundToggle", "fields": {"On": "ui/sound_on", "Off": "ui/sound_off"}}]),

@@ -19,7 +19,7 @@ public sealed class Picture : IDisposable
 
     internal Picture(string key, PictureStore? store, float scale = 1f)
     {
-        Key = key;
+        Name = key;
         _store = store;
         Scale = scale;
     }
@@ -38,7 +38,7 @@ public sealed class Picture : IDisposable
         get
         {
             if (_store == null || Scale != 1f) return null;
-            return _small ??= new Picture(Key, _store, PictureStore.SmallScale) { DeclaredWidth = DeclaredWidth, DeclaredHeight = DeclaredHeight };
+            return _small ??= new Picture(Name, _store, PictureStore.SmallScale) { DeclaredWidth = DeclaredWidth, DeclaredHeight = DeclaredHeight };
         }
     }
 
@@ -82,7 +82,8 @@ public sealed class Picture : IDisposable
         return p;
     }
 
-    public string Key { get; }
+    /// <summary>The name the picture is loaded by: its path in the art folder without the extension, or a name given to pixels made in memory.</summary>
+    public string Name { get; }
     /// <summary>Made from pixels in memory rather than loaded from the art.</summary>
     public bool FromMemory => _store == null && !IsBlank;
     public bool IsBlank => ReferenceEquals(this, Blank);
@@ -155,5 +156,5 @@ public sealed class Picture : IDisposable
         _small?.Dispose();
     }
 
-    public override string ToString() => Key;
+    public override string ToString() => Name;
 }

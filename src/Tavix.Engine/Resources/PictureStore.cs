@@ -163,14 +163,14 @@ public sealed partial class PictureStore : IDisposable
         {
             // Premultiplied and with its mipmaps made here, off the frame loop, so that making the
             // texture is a plain upload; kept between runs when there is a cache.
-            var file = FileOf(p.Key);
+            var file = FileOf(p.Name);
             float scale = _scale * p.Scale;
             p.Loaded(_cache?.Get(file, scale) ?? SvgRaster.Render(file, scale, premultiplied: true).WithMipmaps());
         }
         catch (Exception e)
         {
             // Told before the picture counts as done, so that whoever waits for it finds the line.
-            _log.Error($"picture '{p.Key}' cannot be loaded and is drawn as nothing: {e.Message}");
+            _log.Error($"picture '{p.Name}' cannot be loaded and is drawn as nothing: {e.Message}");
             p.LoadFailed();
         }
     }

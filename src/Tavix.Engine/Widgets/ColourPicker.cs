@@ -48,7 +48,7 @@ public sealed class ColourPicker : Component, IPointerHandler, IEarlyTick, IKeyH
         bool opened = _opened;
         _opened = false;
         if (_dragging != Part.None || Source is not IColourPickerSource source) return;
-        var key = source.PickerKey;
+        var key = source.PickerTarget;
         if (!opened && key == _lastKey) return;
         _lastKey = key;
         if (source.PickerColour is { } c) SetColour(c);

@@ -41,7 +41,7 @@ public sealed class GridLayout : Component
         n.Size = Rows > 0 ? new Vec2(w, n.Parent?.Size.Y ?? h) : new Vec2(n.Parent?.Size.X ?? w, h);
         _arranged = count;
         _indexable = indexable;
-        _from = Key();
+        _from = Layout();
     }
 
     /// <summary>Narrows [<paramref name="first"/>, <paramref name="end"/>) to the cells that can meet
@@ -68,13 +68,14 @@ public sealed class GridLayout : Component
         end = (int)Math.Min(count, b * lines);
     }
 
-    (int, int, int, Vec2, Vec2, float, Vec2) Key() =>
+    // What the arrangement depends on: while it stays the same, the cells stay where they are.
+    (int, int, int, Vec2, Vec2, float, Vec2) Layout() =>
         (Node.Scene?.Shape ?? -1, Rows, Columns, Cell, Spacing, Padding, Node.Parent?.Size ?? Vec2.Zero);
 
     protected override void Awake() => Arrange();
 
     protected override void Update()
     {
-        if (Node.ChildCount != _arranged || Key() != _from) Arrange();
+        if (Node.ChildCount != _arranged || Layout() != _from) Arrange();
     }
 }

@@ -4,6 +4,6 @@ namespace Tavix.Engine.Widgets;
 public interface IColourPickerSource
 {
     /// <summary>Which target the picker serves now; a change makes it take that target's colour.</summary>
-    string? PickerKey { get; }
+    string? PickerTarget { get; }
     Color? PickerColour { get; }
 }

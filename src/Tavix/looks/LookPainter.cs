@@ -119,7 +119,7 @@ public sealed class LookPainter
         canvas.Restore();
     }
 
-    SKPicture? Art(string key) => !Look.IsItemKey(key) ? null : _art.GetOrAdd(key, k =>
+    SKPicture? Art(string key) => !Look.IsItemPictureName(key) ? null : _art.GetOrAdd(key, k =>
     {
         if (_pictures.PixelsOf(k) is { } pixels) return Recorded(pixels);
         var file = _pictures.FileOf(k);

@@ -121,7 +121,7 @@ public sealed class OwnItems : Component
     internal OwnEntry? WornIn(string category)
     {
         var row = CategoryTable.Game.Rows.First(r => r.Name == category);
-        var key = MainParts.Of(this).Character!.Layer(row.Upper ?? row.Lower!).Require<ImageWidget>().Picture?.Key;
+        var key = MainParts.Of(this).Character!.Layer(row.Upper ?? row.Lower!).Require<ImageWidget>().Picture?.Name;
         return _library?.Entries.FirstOrDefault(e => e.Row.Category == category && e.PictureKey == key);
     }
 
@@ -133,7 +133,7 @@ public sealed class OwnItems : Component
         foreach (var layer in row.Layers)
         {
             var image = character.Layer(layer).Require<ImageWidget>();
-            if (image.Picture?.Key == entry.PictureKey || row.Upper != null) image.Picture = character.nothing;
+            if (image.Picture?.Name == entry.PictureKey || row.Upper != null) image.Picture = character.nothing;
         }
         if (PanelOf(entry.Row.Category) is { } panel)
             foreach (var b in ItemButton.ListOf(panel).Children)
@@ -202,12 +202,12 @@ public sealed class OwnItems : Component
         var row = CategoryTable.Game.Rows.First(r => r.Name == moved.Row.Category);
         var character = MainParts.Of(this).Character!;
         foreach (var layer in row.Layers)
-            if (character.Layer(layer).Require<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
+            if (character.Layer(layer).Require<ImageWidget>() is { } image && image.Picture?.Name == moved.PictureKey) image.Picture = fresh;
         if (PanelOf(moved.Row.Category) is not { } panel) return;
         foreach (var b in ItemButton.ListOf(panel).Children)
             if (b.GetComponent<OwnBadge>()?.Key == moved.PictureKey)
                 foreach (var node in b.Children)
-                    if (node.GetComponent<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
+                    if (node.GetComponent<ImageWidget>() is { } image && image.Picture?.Name == moved.PictureKey) image.Picture = fresh;
     }
 
     double _retryAt;

@@ -94,7 +94,7 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
     public void Remove(OwnEntry entry)
     {
         _entries.Remove(entry);
-        catalogue.RemoveOwn(entry.Row.Category, entry.Item.Key);
+        catalogue.RemoveOwn(entry.Row.Category, entry.Item.StableName);
         if (!_entries.Any(e => e.PictureKey == entry.PictureKey)) pictures.Unregister(entry.PictureKey);
     }
 

@@ -8,7 +8,7 @@ namespace Tavix.Looks;
 /// <summary>Copies the character's look to the clipboard as an outfit code, and wears the look of a
 /// code read from it. Ctrl+C and Ctrl+V do the same on the main screen (and in the album, where the
 /// two controls are).</summary>
-public sealed class LookCodes : Component
+public sealed class OutfitCodeClipboard : Component
 {
     Imagecontroller? _character;
     Canvascontroller? _canvas;
@@ -36,7 +36,7 @@ public sealed class LookCodes : Component
 
     public void CopyCode()
     {
-        var code = LookCode.Encode(Look.Capture(_character!), Catalogue);
+        var code = OutfitCode.Encode(Look.Capture(_character!), Catalogue);
         Services.Clipboard.SetText(code);
         Log.Info($"outfit code copied: {code}");
         Services.Notices.Show("Outfit code copied! Paste it into Tavix to wear this look.");
@@ -46,7 +46,7 @@ public sealed class LookCodes : Component
     {
         var text = Services.Clipboard.GetText();
         var catalogue = Catalogue;
-        var problem = LookCode.Decode(text, catalogue, out var code);
+        var problem = OutfitCode.Decode(text, catalogue, out var code);
         if (code == null)
         {
             Log.Info($"the clipboard held no outfit code to wear ({problem}, {text?.Length ?? 0} characters)");
@@ -54,7 +54,7 @@ public sealed class LookCodes : Component
             return;
         }
         bool freePass = LookCatalogue.FreePassRunning(_canvas!);
-        var look = LookCode.Wear(code, Look.Capture(_character!), catalogue,
+        var look = OutfitCode.Wear(code, Look.Capture(_character!), catalogue,
             (slot, item) => LookCatalogue.IsOpen(slot, item, _choise!, freePass), out int locked, out int missing);
         LookChange.Wear(_character!, look, Services.Pictures);
         Log.Info($"outfit code worn ({locked} pieces locked, {missing} not in this catalogue)");

@@ -13,12 +13,12 @@ internal enum CodeProblem { None, Empty, NotACode, Newer, Damaged }
 /// <summary>What a code says: per item list the hash of the item's name (null for none), the tint of
 /// each tinted layer it shows (null where the item's own colour is kept), the face parts' nudges in
 /// half steps and whether the garments are swapped.</summary>
-internal sealed record CodeLook(uint?[] Items, Color?[] Tints, int[] Nudges, bool Swapped);
+internal sealed record DecodedOutfit(uint?[] Items, Color?[] Tints, int[] Nudges, bool Swapped);
 
 /// <summary>The outfit code: a short text that names every piece of a look by its item's stable name,
 /// never by its place in a list, so that new items never change what an old code means. "TVX", the
 /// format's version, a dash, then the look packed bit by bit and a checksum, in URL-safe base64.</summary>
-internal static partial class LookCode
+internal static partial class OutfitCode
 {
     public const string Prefix = "TVX";
     public const int Version = 1;
@@ -108,7 +108,7 @@ internal static partial class LookCode
 
     /// <summary>Reads the first whole code in a pasted text, whatever words are around it. When no code
     /// in it can be worn, the first code-like word's problem is given, and no look.</summary>
-    public static CodeProblem Decode(string? text, LookCatalogue catalogue, out CodeLook? code)
+    public static CodeProblem Decode(string? text, LookCatalogue catalogue, out DecodedOutfit? code)
     {
         code = null;
         if (string.IsNullOrWhiteSpace(text)) return CodeProblem.Empty;
@@ -126,7 +126,7 @@ internal static partial class LookCode
         return first;
     }
 
-    static CodeProblem DecodeOne(string digits, string body, LookCatalogue catalogue, out CodeLook? code)
+    static CodeProblem DecodeOne(string digits, string body, LookCatalogue catalogue, out DecodedOutfit? code)
     {
         code = null;
         int version = int.Parse(digits, CultureInfo.InvariantCulture);
@@ -148,7 +148,7 @@ internal static partial class LookCode
         }
     }
 
-    static CodeLook Read(BitReader r, LookCatalogue catalogue)
+    static DecodedOutfit Read(BitReader r, LookCatalogue catalogue)
     {
         bool swapped = r.Bit();
         var items = new uint?[catalogue.Slots.Count];
@@ -171,13 +171,13 @@ internal static partial class LookCode
             nudges[i] = n >= 8 ? n - 16 : n;
         }
         r.End();
-        return new CodeLook(items, tints, nudges, swapped);
+        return new DecodedOutfit(items, tints, nudges, swapped);
     }
 
     /// <summary>The look a code gives when worn over <paramref name="current"/>: every piece it names that
     /// is <paramref name="open"/> and in this catalogue. Locked pieces and pieces this catalogue lacks
     /// leave their list as the character has it; their numbers are returned.</summary>
-    public static Look Wear(CodeLook code, Look current, LookCatalogue catalogue, Func<LookSlot, LookItem, bool> open, out int locked, out int missing)
+    public static Look Wear(DecodedOutfit code, Look current, LookCatalogue catalogue, Func<LookSlot, LookItem, bool> open, out int locked, out int missing)
     {
         locked = missing = 0;
         var look = current;
