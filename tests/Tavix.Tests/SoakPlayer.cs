@@ -57,7 +57,7 @@ public sealed class SoakPlayer : IDisposable
 
     void StartGame()
     {
-        var settings = AdNetworkSettings.Load(Path.Combine(TestGame.ContentRoot, "ads", "network.json"));
+        var settings = AdNetworkSettings.Load(Path.Combine(TestGame.ContentRoot, "ads", "network.json"), promos: Tavix.Ads.RewardPromo.Promos);
         settings.LatencySeconds = 0;
         settings.FillRate = FillRate;
         settings.Seed = Seed * 7919 + Restarts;

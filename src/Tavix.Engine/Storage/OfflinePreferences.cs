@@ -112,7 +112,7 @@ public sealed class OfflinePreferences : IPreferences, IDisposable
         catch (Exception e) when (SqlitePreferences.IsFault(e))
         {
             store?.Dispose();
-            var why = SqlitePreferences.Cause(_path, e);
+            var why = StoreFault.Of(_path, e);
             if (why != Cause) _log.Info($"the store {_path} still cannot be used: {why} ({e.Message})");
             Cause = why;
             return null;

@@ -52,12 +52,5 @@ internal static partial class SettingsFile
     }
 
     /// <summary>Moves an unreadable file aside as the store does: its name, ".unreadable-" and the time.</summary>
-    public static string MoveAside(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.unreadable-{stamp}";
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}.unreadable-{stamp}-{n}";
-        File.Move(path, target);
-        return target;
-    }
+    public static string MoveAside(string path) => StoreFile.MoveAside(path);
 }

@@ -74,36 +74,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     static OfflinePreferences Offline(string path, Log log, Notices notices, StoreSentences words, Exception e)
     {
-        var why = Cause(path, e);
+        var why = StoreFault.Of(path, e);
         log.Error($"the store {path} cannot be used: {why} ({e.Message}); it is left as it is, progress is kept in memory and saving is tried again");
         return new OfflinePreferences(path, log, notices, words, why, ReadWhatCan(path, log));
-    }
-
-    /// <summary>What keeps the store from being written, in a player's words.</summary>
-    internal static string Cause(string path, Exception e)
-    {
-        var folder = System.IO.Path.GetDirectoryName(path)!;
-        if (e is SqliteException { SqliteErrorCode: 13 /* FULL */ } || SaveFault.DiskFullAt(folder)) return SaveFault.DiskFull;
-        if (e is SqliteException { SqliteErrorCode: 5 /* BUSY */ or 6 /* LOCKED */ }) return SaveFault.Busy("the store");
-        if (!Directory.Exists(folder)) return SaveFault.NotMade("the data folder");
-        if (!SaveFault.CanWrite(folder)) return SaveFault.ReadOnly("the data folder");
-        if (File.Exists(path) && !CanOpen(path, FileAccess.Read)) return SaveFault.Unreadable("the store file");
-        if (File.Exists(path) && !CanOpen(path, FileAccess.Write)) return SaveFault.ReadOnly("the store file");
-        return SaveFault.Unusable("the store file");
-    }
-
-    /// <summary>Opening for writing changes nothing in the file; it only asks whether it could be written.</summary>
-    static bool CanOpen(string path, FileAccess access)
-    {
-        try
-        {
-            using var f = new FileStream(path, FileMode.Open, access, FileShare.ReadWrite);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     /// <summary>Reads what a store that cannot be used still holds, so that saved progress stays in play
@@ -157,7 +130,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             if (read < 16 || !header.AsSpan().SequenceEqual("SQLite format 3\0"u8))
                 throw new InvalidDataException("the store file is not a SQLite database");
             // SQLite would open it read-only without a word, and every save would then be refused.
-            if (!CanOpen(path, FileAccess.Write)) throw new UnauthorizedAccessException($"the store file {path} cannot be written");
+            if (!StoreFault.CanOpen(path, FileAccess.Write)) throw new UnauthorizedAccessException($"the store file {path} cannot be written");
         }
         var db = Sql.Open(path, SqliteOpenMode.ReadWriteCreate);
         try
@@ -245,13 +218,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     static string MoveAside(string path)
     {
         SqliteConnection.ClearAllPools();
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.unreadable-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.unreadable-{stamp}-{n}";
-        File.Move(path, target);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-        return target;
+        return StoreFile.MoveAside(path, "-wal", "-shm");
     }
 
     internal object? Read(string key)
@@ -290,7 +257,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (SqliteException e)
         {
-            var why = Cause(Path, e);
+            var why = StoreFault.Of(Path, e);
             _notices.ShowEvery(WriteNotice, Texts.Format(_words.NotSaved, why));
             throw new IOException($"the store refused to write '{key}' ({why}): {e.Message}", e);
         }

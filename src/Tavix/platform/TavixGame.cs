@@ -102,7 +102,7 @@ public static class TavixGame
             OpenOwnItems(o, services, preferences);
             Character.Imagecontroller.WarmTables();
             ads = o.AdNetwork?.Invoke(services)
-                ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists), o.Log);
+                ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists, Ads.RewardPromo.Promos), o.Log);
         }
         catch
         {
