@@ -1,14 +1,13 @@
 using Tavix;
 using Tavix.Desktop;
 using Tavix.Engine;
-using Tavix.Own;
 
 // A pack maker's check needs no window, no store and no log: it writes nothing.
-if (PackChecker.Run(args, Console.Out, Console.Error) is { } checkedPack) return checkedPack;
+if (TavixGame.CheckPack(args, Console.Out, Console.Error) is { } checkedPack) return checkedPack;
 
-// The terminal shows warnings and errors; --verbose shows every line the log file gets.
 TavixGame.UseTexts();
 var paths = new DesktopPaths(TavixGame.Name);
+// The terminal shows warnings and errors; --verbose shows every line the log file gets.
 var log = new Log(Path.Combine(paths.StateDir, "tavix.log"), verbose: args.Contains("--verbose"));
 log.Info($"Tavix starting; data in {paths.DataDir}, photos in {Path.Combine(DesktopPaths.PicturesDir, "Tavix")}");
 var settings = GameSettings.Load(paths.SettingsFile, log, TavixGame.Name);

@@ -1,3 +1,4 @@
+using Tavix.Desktop;
 using Tavix.Engine;
 using Tavix.Testing;
 

@@ -10,6 +10,11 @@ public sealed class FrameDriver
     const double HoldSeconds = 0.6, RefreshSeconds = 1;
     double _presentedAt, _sceneStarted;
     bool _stale;
+    // The frame in hand's runtime and host, for the overlay step handed to the host: one delegate made
+    // once, so that a frame allocates nothing.
+    Runtime? _runtime;
+    IFrameHost? _host;
+    Action? _drawOverlays;
 
     /// <summary>Runs one frame. Unless <paramref name="presentAlways"/>, the window is left as it is when
     /// nothing in it changed, and for a moment after a scene switch while the new scene's pictures are
@@ -28,9 +33,12 @@ public sealed class FrameDriver
         if (runtime.HoldFrame == runtime.Frame) _sceneStarted = host.Now;
         bool holding = _presentedAt > 0 && runtime.SceneIncomplete && host.Now - _sceneStarted < HoldSeconds;
         if (!presentAlways && !(_stale && !holding) && host.Now - _presentedAt <= RefreshSeconds) return false;
-        host.Present(runtime, () => runtime.DrawOverlays(host.OverlayRenderer));
+        (_runtime, _host) = (runtime, host);
+        host.Present(runtime, _drawOverlays ??= DrawOverlays);
         _stale = false;
         _presentedAt = host.Now;
         return true;
     }
+
+    void DrawOverlays() => _runtime!.DrawOverlays(_host!.OverlayRenderer);
 }

@@ -29,6 +29,10 @@ public static class TavixGame
     public static ComponentRegistry Registry() =>
         new ComponentRegistry().Add(typeof(TavixGame).Assembly).Add(typeof(Runtime).Assembly);
 
+    /// <summary>The pack maker's check of the pack the command line names (--check-pack FILE), which
+    /// needs no window, store or log and writes nothing: its exit code, or null when none is asked for.</summary>
+    public static int? CheckPack(string[] args, TextWriter output, TextWriter errors) => Own.PackChecker.Run(args, output, errors);
+
     /// <summary>Loads and checks every scene; a bad scene file throws <see cref="SceneLoadException"/>.</summary>
     public static Runtime Create(GameOptions o)
     {
