@@ -1,3 +1,4 @@
+using Tavix.Engine.Ads;
 using Tavix.Shell;
 
 namespace Tavix.Tests;
@@ -20,9 +21,17 @@ public class FrameDriverTests
     [Fact]
     public void A_frame_is_presented_when_it_changed_and_held_when_nothing_did_but_once_a_second()
     {
-        using var game = new TestGame().ToMain();
-        // Past the notices of the start, which fade frame by frame.
+        using var game = new TestGame(rasterize: true).ToMain();
+        using var pictures = game.Services.Pictures;
+        // Past the notices of the start, which fade frame by frame, and the banner's load, which a
+        // worker finishes after a latency in real time.
         game.Host.StepSeconds(12);
+        var ads = Assert.IsType<LocalAdNetwork>(game.Services.Ads);
+        Testing.Until.Holds(() =>
+        {
+            game.Host.Step();
+            return ads.BannerVisible ? null : "no banner yet";
+        }, "the banner shown");
         var rt = game.Runtime;
         var host = new CountingHost();
         var driver = new FrameDriver();
@@ -34,6 +43,8 @@ public class FrameDriverTests
 
         rt.FrameLost();
         Assert.True(Frame(), "the frame drawn whole into a new target is presented");
+        // The pictures the frame asked for arrive from the loader's threads, each a change of its own.
+        Testing.Until.Holds(() => Frame() ? "still changing" : null, "a frame in which nothing changed");
         Assert.False(Frame(), "an unchanged frame is held");
         host.WindowChanged = true;
         Assert.True(Frame(), "a resized window is presented again");
