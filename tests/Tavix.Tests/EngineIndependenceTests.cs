@@ -21,7 +21,7 @@ public class EngineIndependenceTests
             handle = metadata.GetNextHandle(handle);
         }
         Assert.NotEmpty(literals);
-        Assert.DoesNotContain(literals, l => l.Contains(TavixGame.Name, StringComparison.Ordinal));
+        Assert.DoesNotContain(literals, l => l.Contains(TavixGame.Name, StringComparison.OrdinalIgnoreCase));
         // The game's texts and their translations live in the game's assembly.
         Assert.Empty(typeof(Runtime).Assembly.GetManifestResourceNames());
     }

@@ -187,7 +187,7 @@ public class GalleryTests
     public void A_taken_name_gets_a_number_and_no_temporary_file_is_left()
     {
         var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
-        var gallery = new FileGallery(dir, Log.Quiet());
+        var gallery = new FileGallery(dir, Log.Quiet(), TavixGame.Name);
         var r1 = gallery.Save([1, 2, 3], "Tavix", "shot.png");
         var r2 = gallery.Save([4, 5], "Tavix", "shot.png");
         var r3 = gallery.Save([6], "Tavix", "shot.png");
@@ -201,7 +201,7 @@ public class GalleryTests
     public void Many_saves_at_once_under_one_name_never_replace_each_other()
     {
         var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
-        var galleries = Enumerable.Range(0, 4).Select(_ => new FileGallery(dir, Log.Quiet())).ToArray();
+        var galleries = Enumerable.Range(0, 4).Select(_ => new FileGallery(dir, Log.Quiet(), TavixGame.Name)).ToArray();
         var results = new SaveResult[40];
         Parallel.For(0, 40, i => results[i] = galleries[i % 4].Save([(byte)i], "Tavix", "same.png"));
         Assert.All(results, r => Assert.True(r.Ok));
@@ -216,7 +216,7 @@ public class GalleryTests
     public void Names_that_would_leave_the_album_are_refused(string album, string file)
     {
         var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
-        var r = new FileGallery(Path.Combine(dir, "pics"), Log.Quiet()).Save([1], album, file);
+        var r = new FileGallery(Path.Combine(dir, "pics"), Log.Quiet(), TavixGame.Name).Save([1], album, file);
         Assert.False(r.Ok);
         Assert.Empty(Directory.GetFileSystemEntries(dir));
     }
@@ -244,7 +244,7 @@ public class GalleryTests
         var cut = Temp($"{new string('d', 32)}-cut.png", png[..(png.Length - 5)]);
         var live = Temp($"{new string('e', 32)}-live.png", png);
         using (new FileStream(live, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            new FileGallery(dir, Log.Quiet()).RecoverUnpublished("Tavix", t => $"old{t:HHmmss}.png");
+            new FileGallery(dir, Log.Quiet(), TavixGame.Name).RecoverUnpublished("Tavix", t => $"old{t:HHmmss}.png");
         Assert.Equal(new[] { "earlier (2).png", "earlier.png", "old083005.png", "shot.png", Path.GetFileName(live) }.Order(StringComparer.Ordinal),
             Directory.GetFiles(album).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
         Assert.Equal(png, File.ReadAllBytes(Path.Combine(album, "shot.png")));

@@ -5,13 +5,16 @@ namespace Tavix.Engine.Storage;
 /// a name that is taken gets " (2)", " (3)" and so on.</summary>
 public sealed class FileGallery : IGallery
 {
-    const string TempPrefix = ".tavix-saving-";
     readonly Log _log;
+    // Names the game's saves in hand, so that one cut short is found again at the next start.
+    readonly string _tempPrefix;
 
-    public FileGallery(string picturesDir, Log log)
+    /// <param name="gameName">the game whose saves these are: their temporary files carry its name.</param>
+    public FileGallery(string picturesDir, Log log, string gameName)
     {
         PicturesDir = picturesDir;
         _log = log;
+        _tempPrefix = $".{gameName.ToLowerInvariant()}-saving-";
     }
 
     public string PicturesDir { get; }
@@ -24,7 +27,7 @@ public sealed class FileGallery : IGallery
 
     /// <summary>The temporary file of a save carries the name the photo is meant to have, so that a save cut
     /// short after its bytes were flushed can still be published at the next start.</summary>
-    static string TempName(string fileName) => $"{TempPrefix}{Guid.NewGuid():N}-{fileName}.tmp";
+    string TempName(string fileName) => $"{_tempPrefix}{Guid.NewGuid():N}-{fileName}.tmp";
 
     public SaveResult Save(byte[] png, string album, string fileName)
     {
@@ -84,7 +87,7 @@ public sealed class FileGallery : IGallery
         try
         {
             if (!Directory.Exists(dir)) return;
-            foreach (var temp in Directory.GetFiles(dir, TempPrefix + "*.tmp"))
+            foreach (var temp in Directory.GetFiles(dir, _tempPrefix + "*.tmp"))
                 Recover(temp, dir, nameFor);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -135,9 +138,9 @@ public sealed class FileGallery : IGallery
     }
 
     /// <summary>The name carried by a temporary file's name, or null for one of an older version.</summary>
-    static string? IntendedName(string tempName)
+    string? IntendedName(string tempName)
     {
-        var middle = tempName[TempPrefix.Length..^".tmp".Length];
+        var middle = tempName[_tempPrefix.Length..^".tmp".Length];
         return middle.Length > 33 && middle[32] == '-' ? middle[33..] : null;
     }
 

@@ -8,7 +8,7 @@ public static class NewFile
     /// <summary>Writes a new file in <paramref name="dir"/> through <paramref name="write"/> and
     /// returns its path, or null when no free name was left. A temporary file is named
     /// <paramref name="tempPrefix"/>… and removed whatever happens.</summary>
-    public static string? Write(string dir, string fileName, Action<Stream> write, string tempPrefix = ".tavix-writing-")
+    public static string? Write(string dir, string fileName, Action<Stream> write, string tempPrefix)
     {
         Directory.CreateDirectory(dir);
         var temp = Path.Combine(dir, $"{tempPrefix}{Guid.NewGuid():N}.tmp");

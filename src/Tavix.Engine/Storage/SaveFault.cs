@@ -53,7 +53,7 @@ public static class SaveFault
     {
         try
         {
-            using var probe = new FileStream(Path.Combine(folder, $".tavix-probe-{Guid.NewGuid():N}"), FileMode.CreateNew,
+            using var probe = new FileStream(Path.Combine(folder, $".write-probe-{Guid.NewGuid():N}"), FileMode.CreateNew,
                 FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return true;
         }

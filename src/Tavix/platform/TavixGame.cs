@@ -90,7 +90,7 @@ public static class TavixGame
         FileGallery gallery;
         try
         {
-            gallery = new FileGallery(o.PicturesDir, o.Log);
+            gallery = new FileGallery(o.PicturesDir, o.Log, Name);
             gallery.RecoverUnpublished(Shell.Canvascontroller.Album, Shell.Canvascontroller.PhotoFileName);
             main = LoadScene(o, services, registry, 1);
             // After the scene, which checks the same rows as it fills its item lists.
