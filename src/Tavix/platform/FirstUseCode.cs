@@ -20,8 +20,7 @@ static class FirstUseCode
             var layers = new List<AdPromoLayer>();
             for (int i = 0; i < 5; i++) layers.Add(default);
             IReadOnlyList<AdPromoLayer> shown = AdPromo.Item(layers).Layers;
-            foreach (var layer in shown) _ = layer.Area;
-            _ = shown.Count;
+            for (int i = 0; i < shown.Count; i++) _ = shown[i].Area;
         }
         catch (Exception e)
         {
