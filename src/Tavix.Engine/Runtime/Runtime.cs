@@ -77,6 +77,8 @@ public sealed class Runtime
 
     /// <summary>The areas of the kept frame that the last frame drew again; empty when it drew nothing.</summary>
     public IReadOnlyList<RectF> SceneRedrawn => _drawer.Redrawn;
+    /// <summary>Frames whose change was only calls drawn over all the rest, drawn over the kept frame.</summary>
+    public int SceneDrawnOver => _drawer.DrawnOver;
 
     /// <summary>Draws every frame whole instead of only what changed (to compare the two).</summary>
     public bool DrawWhole { get => _drawer.AlwaysWhole; set => _drawer.AlwaysWhole = value; }

@@ -216,6 +216,12 @@ public sealed class OwnItems : Component
     {
         if (_library is not { Behind: true } library || Runtime.Time < _retryAt) return;
         _retryAt = Runtime.Time + 2;
+        RetryStore(library);
+    }
+
+    // Apart from Update: the closure's captures would otherwise be allocated on every frame.
+    void RetryStore(OwnLibrary library)
+    {
         var notices = Services.Notices;
         LookStore.Of(Services).Post("storing own items kept for the run", () =>
         {

@@ -82,6 +82,7 @@ public static class TavixGame
             }
             OpenOwnItems(o, services, preferences);
             Character.Imagecontroller.WarmTables();
+            FirstUseCode.Warm(o.Log);
             ads = o.AdNetwork?.Invoke(services)
                 ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists), o.Log);
         }
