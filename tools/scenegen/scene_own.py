@@ -21,7 +21,7 @@ def own_sheet():
     return {"name": "OwnSheet", "rect": [0, 0, 900, 1600], "active": False, "modal": 2, "blocker": True, "focus": FOCUS_DIALOG,
             "components": [{"type": "OwnSheet", "fields": {
                 "NameText": "Canvas/OwnSheet/Box/Name", "KindText": "Canvas/OwnSheet/Box/Kind",
-                "TintText": "Canvas/OwnSheet/Box/OwnSheetTint/Text", "Tint": "#OwnSheetTint"}}],
+                "TintText": "Canvas/OwnSheet/Box/OwnSheetTint/Text", "Tint": "#OwnSheetTint", "Panel": "Canvas/OwnSheet/Box", "TitleText": "Canvas/OwnSheet/Box/Title"}}],
             "children": [{"name": "Box", "rect": [110, 1130, 680, 430],
                           "box": {"fill": "#FFFFFF", "radius": 36, "border": PINK, "borderWidth": 4}, "children": kids}]}
 
@@ -29,16 +29,17 @@ def own_sheet():
 def own_panel():
     """The Yours panel."""
     own = dialog("OwnPanel", "Your own items", "Drop a picture or a pack (.zip) on the window: it joins the tab that is open.", [
-        big_button("OwnRemove", "Remove the one worn here", ["OwnPanel.AskRemove"], 250, fill="#F4E6EE", colour=INK),
-        big_button("OwnExport", "Export as pack", ["OwnPanel.ExportPack"], 346, sub="every own item, into Pictures / Tavix"),
-        big_button("OwnPaste", "Add the file whose path you copied", ["OwnPanel.AddCopiedPath"], 442, sub="a picture or a pack (.zip)"),
-        big_button("OwnRandom", "Surprise me uses them: on", ["OwnPanel.ToggleRandom"], 538, fill="#8E6CC9"),
+        big_button("OwnEdit", "Rename or move the one worn here", ["OwnPanel.EditWorn"], 250, fill="#F4E6EE", colour=INK),
+        big_button("OwnRemove", "Remove the one worn here", ["OwnPanel.AskRemove"], 346, fill="#F4E6EE", colour=INK),
+        big_button("OwnExport", "Export as pack", ["OwnPanel.ExportPack"], 442, sub="every own item, into Pictures / Tavix"),
+        big_button("OwnPaste", "Add the file whose path you copied", ["OwnPanel.AddCopiedPath"], 538, sub="a picture or a pack (.zip)"),
+        big_button("OwnRandom", "Surprise me uses them: on", ["OwnPanel.ToggleRandom"], 634, fill="#8E6CC9"),
         # The own item worn in the open tab, moved and scaled where the character shows it.
-        *[small_button(f"Own{name}", text, f"OwnPanel.{name}", [50 + i * 98, 634, 90, 56], "#F4E6EE", INK)
+        *[small_button(f"Own{name}", text, f"OwnPanel.{name}", [50 + i * 98, 730, 90, 56], "#F4E6EE", INK)
           for i, (name, text) in enumerate([("MoveLeft", "Left"), ("MoveRight", "Right"), ("MoveUp", "Up"), ("MoveDown", "Down"),
                                             ("ScaleUp", "Bigger"), ("ScaleDown", "Smaller")])],
-        back(big_button("OwnClose", "Close", ["OwnPanel.Close"], 710, fill="#F4E6EE", colour=INK, h=70), default=True),
-    ], height=830)
+        back(big_button("OwnClose", "Close", ["OwnPanel.Close"], 806, fill="#F4E6EE", colour=INK, h=70), default=True),
+    ], height=926)
     own["active"] = False
     own["modal"] = 1
     own["components"] = [{"type": "OwnPanel", "fields": {

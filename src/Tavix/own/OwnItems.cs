@@ -72,7 +72,7 @@ public sealed class OwnItems : Component
             catch (Exception e)
             {
                 Log.Failure("reading a dropped file", e);
-                notices.Show(Say.Sentence(Say.File(Path.GetFileName(path)), "could not be read"), 6f);
+                notices.Show(Texts.Format("The file {0} could not be read.", Say.Quote(Path.GetFileName(path))), 6f);
             }
             finally
             {
@@ -96,8 +96,8 @@ public sealed class OwnItems : Component
         {
             foreach (var (i, laid) in accepted)
                 Add(i.Manifest!.Category, i.Manifest.Name, i.Manifest.Placement, i.Manifest.Tint && i.Picture!.Greyscale, i.Picture!, laid, wear: false);
-            notices.Show(refused == 0 ? $"{accepted.Count} items of the pack were added."
-                : $"{accepted.Count} items of the pack were added; {refused} were refused.", 6f);
+            notices.Show(refused == 0 ? Texts.Format("{0} items of the pack were added.", accepted.Count)
+                : Texts.Format("{0} items of the pack were added; {1} were refused.", accepted.Count, refused), 6f);
         });
     }
 
@@ -147,13 +147,21 @@ public sealed class OwnItems : Component
         Log.Info($"own item {Say.Quote(entry.Row.Name)} removed from {entry.Row.Category}");
         var store = _library.Store;
         var notices = Services.Notices;
-        Keep($"removing own item {Say.Quote(entry.Row.Name)}", () => store.Remove(entry.Row.Category, entry.Row.Hash),
-            $"{Say.Quote(entry.Row.Name)} is removed for this run; Tavix keeps trying to remove it for good.");
+        var shown = entry.Row;
+        Keep($"removing own item {Say.Quote(shown.Name)}", () =>
+        {
+            if (!store.RemoveShown(shown)) notices.Show(Texts.Format("{0} was changed or removed in another copy of Tavix; it is left as that copy has it.", Say.Quote(shown.Name)), 6f);
+        }, Texts.Format("{0} is removed for this run; Tavix keeps trying to remove it for good.", Say.Quote(shown.Name)));
     }
 
     /// <summary>Lays an own item again where a placement puts it, on the character and its button; the
     /// kept picture is read back (through the checks) off the frame loop.</summary>
-    internal void Move(OwnEntry entry, Func<Placement, Placement> change)
+    internal void Move(OwnEntry entry, Func<Placement, Placement> change) => Change(entry, null, change);
+
+    /// <summary>Renames an own item and lays it where a placement puts it.</summary>
+    internal void Change(OwnEntry entry, string name, Placement placement) => Change(entry, name, _ => placement);
+
+    void Change(OwnEntry entry, string? name, Func<Placement, Placement> change)
     {
         var library = _library!;
         var main = Services.MainThread;
@@ -171,7 +179,7 @@ public sealed class OwnItems : Component
             catch (InvalidDataException e)
             {
                 Log.Failure("laying an own item again", e);
-                verdict = PictureVerdict.Refused($"The picture of {Say.Quote(entry.Row.Name)}", "cannot be laid again");
+                verdict = new PictureVerdict(null, Texts.Format("The picture of {0} cannot be laid again.", Say.Quote(entry.Row.Name)));
             }
             main.Post("moving an own item", () =>
             {
@@ -185,10 +193,16 @@ public sealed class OwnItems : Component
                 if (!_moving.TryGetValue(key, out var latest) || latest != placement) return;
                 _moving.Remove(key);
                 if (library.Find(entry.Row.Category, entry.Row.Hash) is not { } current) return;
-                var moved = library.Move(current, placement, laid);
+                // What this copy showed, for the store to check it is still that.
+                var shown = current.Row;
+                var moved = library.Move(current, name ?? shown.Name, placement, laid);
                 Relaid(moved);
-                Keep($"moving own item {Say.Quote(entry.Row.Name)}", () => library.Store.Move(entry.Row.Category, entry.Row.Hash, placement),
-                    $"{Say.Quote(entry.Row.Name)} sits there for this run; Tavix keeps trying to store where.");
+                var notices = Services.Notices;
+                Keep($"changing own item {Say.Quote(shown.Name)}", () =>
+                {
+                    if (!library.Store.Change(shown, moved.Row.Name, placement))
+                        notices.Show(Texts.Format("{0} was changed or removed in another copy of Tavix; it is left as that copy has it.", Say.Quote(shown.Name)), 6f);
+                }, Texts.Format("{0} stays like this for this run; Tavix keeps trying to store it.", Say.Quote(moved.Row.Name)));
             });
         });
     }
@@ -210,16 +224,35 @@ public sealed class OwnItems : Component
                     if (node.GetComponent<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
     }
 
+    /// <summary>An own item that may not be recoloured is drawn untinted, whatever a swatch, the picker,
+    /// a random look or an outfit gave its layer; a player's own change is refused with a notice.</summary>
+    void KeepColours()
+    {
+        if (_library is not { HasFixedColours: true } library) return;
+        var character = MainParts.Of(this).Character;
+        if (character == null) return;
+        foreach (var row in CategoryTable.Game.Rows)
+            foreach (var layer in row.Layers)
+            {
+                var image = character.Layer(layer).Require<ImageWidget>();
+                if (image.Tint == Color.White || !library.KeepsColours(image.Picture?.Key)) continue;
+                image.Tint = Color.White;
+                if (Input.PressedControl != null || MainParts.Of(this).ColourPicker is { ActiveInHierarchy: true })
+                    Services.Notices.ShowEvery("own-keeps-colours", Texts.Get("This item of yours keeps its own colours."), interval: 4f, seconds: 3f);
+            }
+    }
+
     double _retryAt;
 
     protected override void Update()
     {
+        KeepColours();
         if (_library is not { Behind: true } library || Runtime.Time < _retryAt) return;
         _retryAt = Runtime.Time + 2;
         var notices = Services.Notices;
         LookStore.Of(Services).Post("storing own items kept for the run", () =>
         {
-            if (library.Retry()) notices.Show("Your own items are stored again.", 4f);
+            if (library.Retry()) notices.Show(Texts.Get("Your own items are stored again."), 4f);
         });
     }
 
@@ -252,13 +285,15 @@ public sealed class OwnItems : Component
         var row = new OwnRow(-1, category, name, placement, tint, picture.Hash, 0);
         var entry = library.Show(row, picture, laid);
         var button = AddButton(entry);
+        var notices = Services.Notices;
         if (wear && button != null) Runtime.Click(button);
         Keep($"keeping own item {Say.Quote(name)}", () =>
         {
             library.Store.WritePicture(picture);
-            library.Store.Add(category, name, placement, tint, picture.Hash);
-            Log.Info($"own item {Say.Quote(name)} kept in {library.Store.Folder}");
-        }, $"{Say.Quote(name)} is yours for this run; Tavix keeps trying to store it.");
+            if (library.Store.AddNew(category, name, placement, tint, picture.Hash) == null)
+                notices.Show(Texts.Format("{0} was already added in another copy of Tavix; that one is kept.", Say.Quote(name)), 6f);
+            else Log.Info($"own item {Say.Quote(name)} kept in {library.Store.Folder}");
+        }, Texts.Format("{0} is yours for this run; Tavix keeps trying to store it.", Say.Quote(name)));
     }
 
     void Wear(OwnEntry entry)
