@@ -12,7 +12,7 @@ from pathlib import Path
 
 sys.path.insert(0, str(Path(__file__).resolve().parent))
 from scene_base import OUT, label  # noqa: E402
-from scene_own import own_panel, own_remove_dialog, own_sheet  # noqa: E402
+from scene_own import own_panel, own_remove_dialog, own_sheet, pack_chooser  # noqa: E402
 from scene_panels import settings_panel, shortcuts_sheet  # noqa: E402
 from scene_screen import (ad_offer, arrows, exit_dialog, hint, limit_notice, photo_preview, rental_panel,  # noqa: E402
                           stage_frame, tools_column)
@@ -47,6 +47,7 @@ def main(out=OUT):
         own_panel(),                 # 19 the player's own items
         own_remove_dialog(),         # 20 asks before an own item is removed
         own_sheet(),                 # 21 the add sheet for a dropped picture
+        pack_chooser(),              # 22 the items of a pack, or to export, chosen one by one
     ]
     scene = {
         # JSON has no comments: this first field says where the file comes from.

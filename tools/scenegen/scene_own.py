@@ -31,7 +31,7 @@ def own_panel():
     own = dialog("OwnPanel", "Your own items", "Drop a picture or a pack (.zip) on the window: it joins the tab that is open.", [
         big_button("OwnEdit", "Rename or move the one worn here", ["OwnPanel.EditWorn"], 250, fill="#F4E6EE", colour=INK),
         big_button("OwnRemove", "Remove the one worn here", ["OwnPanel.AskRemove"], 346, fill="#F4E6EE", colour=INK),
-        big_button("OwnExport", "Export as pack", ["OwnPanel.ExportPack"], 442, sub="every own item, into Pictures / Tavix"),
+        big_button("OwnExport", "Export as pack", ["OwnPanel.ExportPack"], 442, sub="the ones you choose, into Pictures / Tavix"),
         big_button("OwnPaste", "Add the file whose path you copied", ["OwnPanel.AddCopiedPath"], 538, sub="a picture or a pack (.zip)"),
         big_button("OwnRandom", "Surprise me uses them: on", ["OwnPanel.ToggleRandom"], 634, fill="#8E6CC9"),
         # The own item worn in the open tab, moved and scaled where the character shows it.
@@ -57,3 +57,41 @@ def own_remove_dialog():
     confirm["modal"] = 2
     return confirm
 
+
+
+PACK_ROWS = 7   # rows a page of the pack list shows
+
+
+def pack_row(i):
+    """A toggle of the pack list: the item's name and kind, and its state on the right."""
+    return {"name": f"Row{i}", "rect": [0, i * 66, 580, 58], "box": {"fill": SOFT, "radius": 18, "border": PINK, "borderWidth": 2},
+            "button": ["PackChooser.Toggle"],
+            "children": [{"name": "Text", "rect": [20, 0, 440, 58], "label": dict(label("", 21, INK, "left"), fit=True)},
+                         {"name": "Mark", "rect": [470, 9, 98, 40], "box": {"fill": ROSE, "radius": 20},
+                          "children": [{"name": "State", "rect": [0, 0, 98, 40], "label": label("On", 19, "#FFFFFF")}]}]}
+
+
+def pack_chooser():
+    """The list a pack's items, or the own items to export, are chosen from."""
+    light = ("#F4E6EE", INK)
+    buttons = [
+        {"name": "Rows", "rect": [50, 240, 580, PACK_ROWS * 66], "children": [pack_row(i) for i in range(PACK_ROWS)]},
+        small_button("PackAll", "All", "PackChooser.ChooseAll", [50, 710, 110, 52], *light),
+        small_button("PackNone", "None", "PackChooser.ChooseNone", [170, 710, 110, 52], *light),
+        small_button("PackPrevious", "Previous", "PackChooser.PreviousPage", [300, 710, 110, 52], *light, size=17),
+        {"name": "PackPage", "rect": [410, 710, 110, 52], "label": dict(label("", 17, "#6E5872"), fit=True)},
+        small_button("PackNext", "Next", "PackChooser.NextPage", [520, 710, 110, 52], *light, size=17),
+        dict(small_button("PackConfirm", "Add the chosen ones", "PackChooser.Confirm", [50, 784, 350, 74], ROSE, "#FFFFFF", size=23),
+             components=[{"type": "DefaultFocus"}]),
+        back(small_button("PackCancel", "Cancel", "PackChooser.Cancel", [420, 784, 210, 74], *light, size=24)),
+    ]
+    chooser = dialog("OwnPackDialog", "Choose what to add", "", buttons, height=890)
+    box = "Canvas/OwnPackDialog/Box/"
+    chooser["active"] = False
+    chooser["modal"] = 2
+    chooser["components"] = [{"type": "PackChooser", "fields": {
+        "Title": box + "Title", "Body": box + "Body", "Page": box + "PackPage", "ConfirmText": box + "PackConfirm/Text",
+        "Rows": box + "Rows", "Previous": box + "PackPrevious", "Next": box + "PackNext"}}]
+    # The body tells what the pack holds and its first refusal: smaller, to fit them.
+    chooser["children"][0]["children"][1]["label"]["size"] = 20
+    return chooser

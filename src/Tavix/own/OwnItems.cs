@@ -89,15 +89,52 @@ public sealed partial class OwnItems : Component
             notices.Show(report.Refusal!, 6f);
             return;
         }
-        var accepted = report.Items.Where(i => i.Accepted && i.Manifest != null)
-            .Select(i => (Item: i, Laid: OwnCanvas.Compose(i.Picture!, i.Manifest!.Placement))).ToList();
+        var accepted = report.Items.Where(i => i.Accepted && i.Manifest != null).ToList();
         int refused = report.Items.Count - accepted.Count;
-        main.Post("adding a pack", () =>
+        var firstRefusal = report.Items.FirstOrDefault(i => !i.Accepted)?.Refusal ?? report.EntryRefusals.FirstOrDefault();
+        if (accepted.Count == 0)
         {
-            foreach (var (i, laid) in accepted)
-                Add(i.Manifest!.Category, i.Manifest.Name, i.Manifest.Placement, i.Manifest.Tint && i.Picture!.Greyscale, i.Picture!, laid, wear: false);
-            notices.Show(refused == 0 ? Texts.Format("{0} items of the pack were added.", accepted.Count)
-                : Texts.Format("{0} items of the pack were added; {1} were refused.", accepted.Count, refused), 6f);
+            notices.Show(Texts.Format("{0} items of the pack were added; {1} were refused.", 0, refused) + (firstRefusal == null ? "" : " " + firstRefusal), 8f);
+            return;
+        }
+        var name = Say.Quote(Path.GetFileName(path));
+        var body = refused == 0 ? Texts.Format("{0} holds {1} items you can add.", name, accepted.Count)
+            : Texts.Format("{0} holds {1} items you can add; {2} were refused.", name, accepted.Count, refused) + (firstRefusal == null ? "" : " " + firstRefusal);
+        main.Post("offering a pack", () =>
+            (Node.Scene?.FindComponent<PackChooser>() ?? throw new InvalidOperationException("the main screen has no pack list"))
+                .Ask(Texts.Get("Choose what to add"), body, Texts.Get("Add the chosen ones"),
+                    accepted.Select(i => new PackChooser.Choice(i.Manifest!.Name, i.Manifest.Category)),
+                    chosen => AddChosen(chosen.Select(k => accepted[k]).ToList(), refused)));
+    }
+
+    /// <summary>Lays the chosen items of a pack (off the frame loop) and adds them.</summary>
+    void AddChosen(List<PackItem> chosen, int refused)
+    {
+        var main = Services.MainThread;
+        var notices = Services.Notices;
+        Interlocked.Increment(ref _reading);
+        Task.Run(() =>
+        {
+            try
+            {
+                var laid = chosen.Select(i => (Item: i, Laid: OwnCanvas.Compose(i.Picture!, i.Manifest!.Placement))).ToList();
+                main.Post("adding a pack", () =>
+                {
+                    foreach (var (i, picture) in laid)
+                        Add(i.Manifest!.Category, i.Manifest.Name, i.Manifest.Placement, i.Manifest.Tint && i.Picture!.Greyscale, i.Picture!, picture, wear: false);
+                    notices.Show(refused == 0 ? (laid.Count == 1 ? Texts.Get("1 item of the pack was added.") : Texts.Format("{0} items of the pack were added.", laid.Count))
+                        : Texts.Format("{0} items of the pack were added; {1} were refused.", laid.Count, refused), 6f);
+                });
+            }
+            catch (Exception e)
+            {
+                Log.Failure("adding the chosen items of a pack", e);
+                notices.Show(Texts.Get("The chosen items could not be added."), 6f);
+            }
+            finally
+            {
+                main.Post("pack added", () => Interlocked.Decrement(ref _reading));
+            }
         });
     }
 

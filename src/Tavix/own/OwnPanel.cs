@@ -142,8 +142,8 @@ public sealed class OwnPanel : Component
         Confirm!.Active = false;
     }
 
-    /// <summary>Writes every own item into a pack in the album's folder, from the pictures as they
-    /// were checked, on the store's worker.</summary>
+    /// <summary>Asks which own items go into a pack (all at first), then writes them into the album's
+    /// folder from the pictures as they were checked, on the store's worker.</summary>
     public void ExportPack()
     {
         if (OwnLibrary.Of(Services) is not { Entries.Count: > 0 } library)
@@ -151,9 +151,21 @@ public sealed class OwnPanel : Component
             Body!.Text = Texts.Get("You have no own items to export yet.");
             return;
         }
+        var rows = library.Entries.Select(e => e.Row).ToList();
+        var chooser = Node.Scene?.FindComponent<PackChooser>() ?? throw new InvalidOperationException("the main screen has no pack list");
+        chooser.Ask(Texts.Get("Export as pack"), Texts.Get("Choose the items the pack holds."), Texts.Get("Export the chosen ones"),
+            rows.Select(r => new PackChooser.Choice(r.Name, r.Category)), chosen => Export(library, chosen.Select(i => rows[i]).ToList()));
+    }
+
+    void Export(OwnLibrary library, List<OwnRow> rows)
+    {
+        if (rows.Count == 0)
+        {
+            Body!.Text = Texts.Get("No item was chosen, so no pack was written.");
+            return;
+        }
         if (Services.Gallery is not FileGallery gallery) return;
         var folder = gallery.AlbumDir(Canvascontroller.Album);
-        var rows = library.Entries.Select(e => e.Row).ToList();
         var main = Services.MainThread;
         var body = Body!;
         body.Text = Texts.Get("Exporting…");
@@ -167,7 +179,8 @@ public sealed class OwnPanel : Component
                     if (library.PictureOf(row).Picture is { } picture)
                         entries.Add(new PackEntry(row.Category, row.Name, row.Placement, row.Tint, picture.Png));
                 var path = PackWriter.Save(folder, "Tavix items.zip", Unique(entries));
-                said = Texts.Format("{0} items exported to Pictures / Tavix / {1}.", entries.Count, Path.GetFileName(path));
+                said = entries.Count == 1 ? Texts.Format("1 item exported to Pictures / Tavix / {0}.", Path.GetFileName(path))
+                    : Texts.Format("{0} items exported to Pictures / Tavix / {1}.", entries.Count, Path.GetFileName(path));
                 Log.Info($"own items exported as {path}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
