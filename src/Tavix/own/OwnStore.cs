@@ -117,20 +117,20 @@ public sealed partial class OwnStore : IDisposable
     /// art and could have been replaced): the refusal when it is missing, damaged or not the picture the row names.</summary>
     public PictureVerdict ReadPicture(OwnRow row)
     {
-        var subject = $"The picture of \"{row.Name}\"";
+        var subject = Texts.Format("the picture of {0}", Say.Quote(row.Name));
         var path = Path.Combine(Folder, FileName(row.Hash));
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) return PictureVerdict.Refused(subject, "it is missing from the own folder");
-            if (info.Length > OwnLimits.Default.MaxPictureBytes) return PictureVerdict.Refused(subject, "it is over its size limit");
+            if (!info.Exists) return PictureVerdict.Refused(subject, Texts.Get("is missing from the own folder"));
+            if (info.Length > OwnLimits.Default.MaxPictureBytes) return PictureVerdict.Refused(subject, Texts.Get("is over its size limit"));
             var bytes = File.ReadAllBytes(path);
-            if (!SameBytes(bytes, row.Hash)) return PictureVerdict.Refused(subject, "it was changed since it was added");
+            if (!SameBytes(bytes, row.Hash)) return PictureVerdict.Refused(subject, Texts.Get("was changed since it was added"));
             return PictureIntake.FromBytes(bytes, FileName(row.Hash));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return PictureVerdict.Refused(subject, "it cannot be read");
+            return PictureVerdict.Refused(subject, Texts.Get("cannot be read"));
         }
     }
 
