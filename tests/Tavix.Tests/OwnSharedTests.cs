@@ -115,6 +115,42 @@ public sealed partial class OwnSharedTests
         Assert.Equal(100 * 720 / 684.0, row.Placement.X, 1);
     }
 
+    [Fact]
+    public void Rename_or_move_opens_the_worn_item_in_the_sheet_and_Save_keeps_its_new_name_and_place()
+    {
+        var root = Directory.CreateTempSubdirectory("tavix-shared-").FullName;
+        var data = Path.Combine(root, "data");
+        const string Sheet = OwnFixtures.Sheet + "/Box/";
+        using (var g = new TestGame(dataDir: data).ToMain())
+        {
+            var path = Path.Combine(g.Root, "star.png");
+            File.WriteAllBytes(path, OwnFixtures.Png(50, 50, new SKColor(230, 20, 20)));
+            g.Host.Drop(path);
+            OwnFixtures.ConfirmSheet(g);
+            g.StepUntil(() => OwnLibrary.Of(g.Services).Entries.Count == 1, "the item is added");
+            g.Host.Tap("Canvas/Tools/Own");
+            g.Host.Tap("Canvas/OwnPanel/Box/OwnEdit");
+            OwnFixtures.AwaitSheet(g);
+            Assert.False(g.Host.Node("Canvas/OwnPanel").Active, "the panel makes way for the sheet");
+            Assert.Equal(("Change this item", "Save", "star"), (g.Host.Node(Sheet + "Title").Require<Label>().Text,
+                g.Host.Node(Sheet + "OwnSheetAdd/Text").Require<Label>().Text, g.Host.Node(Sheet + "Name").Require<Label>().Text));
+            Assert.False(g.Host.Node(Sheet + "OwnSheetKind").Active, "its category stays");
+            g.Host.KeyTap(Key.D2);
+            g.Host.Tap(Sheet + "OwnSheetMoveRight");
+            g.Host.Tap(Sheet + "OwnSheetAdd");
+            var library = OwnLibrary.Of(g.Services);
+            g.StepUntil(() => library.Entries.Single().Row.Name == "star2" && library.Entries.Single().Row.Placement.X == 40, "the change is laid");
+            Assert.Single(library.Entries);
+            Assert.Equal(library.Entries[0].PictureKey, g.Character.Eye!.Require<ImageWidget>().Picture?.Key);
+        }
+        using (var again = new TestGame(dataDir: data).ToMain())
+        {
+            var row = Assert.Single(OwnLibrary.Of(again.Services).Entries).Row;
+            Assert.Equal(("Eye", "star2", new Placement(40, 0, 1)), (row.Category, row.Name, row.Placement));
+        }
+        Directory.Delete(root, true);
+    }
+
     [GeneratedRegex("""Texts\.(?:Get|Format)\(\s*(?:OwnItems\.)?"((?:[^"\\]|\\.)*)"\s*[,)]""")]
     private static partial Regex TextCall();
 

@@ -21,7 +21,8 @@ def own_sheet():
     return {"name": "OwnSheet", "rect": [0, 0, 900, 1600], "active": False, "modal": 2, "blocker": True, "focus": FOCUS_DIALOG,
             "components": [{"type": "OwnSheet", "fields": {
                 "NameText": "Canvas/OwnSheet/Box/Name", "KindText": "Canvas/OwnSheet/Box/Kind",
-                "TintText": "Canvas/OwnSheet/Box/OwnSheetTint/Text", "Tint": "#OwnSheetTint", "Panel": "Canvas/OwnSheet/Box", "TitleText": "Canvas/OwnSheet/Box/Title"}}],
+                "TintText": "Canvas/OwnSheet/Box/OwnSheetTint/Text", "Tint": "#OwnSheetTint", "Panel": "Canvas/OwnSheet/Box", "TitleText": "Canvas/OwnSheet/Box/Title",
+                "KindButton": "#OwnSheetKind", "ConfirmText": "Canvas/OwnSheet/Box/OwnSheetAdd/Text"}}],
             "children": [{"name": "Box", "rect": [110, 1130, 680, 430],
                           "box": {"fill": "#FFFFFF", "radius": 36, "border": PINK, "borderWidth": 4}, "children": kids}]}
 

@@ -9,8 +9,8 @@ namespace Tavix.Own;
 /// The picture is dragged on the stage to move it and the wheel scales it, besides the buttons.</summary>
 public sealed class OwnSheet : Component, IPointerHandler
 {
-    public Label? NameText, KindText, TintText, TitleText;
-    public Node? Tint, Panel;
+    public Label? NameText, KindText, TintText, TitleText, ConfirmText;
+    public Node? Tint, Panel, KindButton;
 
     internal const string PreviewKey = "sheet/own-preview";
     const double Step = 40, Grow = 1.15;
@@ -44,7 +44,10 @@ public sealed class OwnSheet : Component, IPointerHandler
         _editing = entry;
         _placement = entry.Row.Placement;
         _tint = entry.Row.Tint;
+        // Its category and colour rule stay as they were kept.
         Tint!.Active = false;
+        KindButton!.Active = false;
+        ConfirmText!.Text = "Save";
         Show();
     }
 
@@ -60,6 +63,8 @@ public sealed class OwnSheet : Component, IPointerHandler
             return;
         }
         _editing = null;
+        KindButton!.Active = true;
+        ConfirmText!.Text = "Add it";
         _picture = picture;
         _name = name;
         _category = category;
