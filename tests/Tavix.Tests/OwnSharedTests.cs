@@ -73,10 +73,17 @@ public sealed partial class OwnSharedTests
         Assert.False(entry.Row.Tint);
         var layer = g.Character.Eye!.Require<ImageWidget>();
         Assert.Equal(entry.PictureKey, layer.Picture?.Key);
-        // As a swatch, the picker, a random look or an outfit would.
+        // As a random look or an outfit would: kept untinted, and nothing said.
         layer.Tint = new Color(0.2f, 0.4f, 0.9f, 1);
         g.Host.Step();
         Assert.Equal(Color.White, layer.Tint);
+        Assert.DoesNotContain(g.Services.Notices.History, n => n.Contains("keeps its own colours", StringComparison.Ordinal));
+        // A swatch the player presses: refused, and told why.
+        g.Host.Tap("Canvas/Choise/Eye/Header/ColoursTab");
+        g.Host.Tap("Canvas/Choise/Eyecol/Scroll/List/Swatch1");
+        g.Host.Step();
+        Assert.Equal(Color.White, layer.Tint);
+        Assert.Contains(g.Services.Notices.History, n => n.Contains("keeps its own colours", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -60,6 +60,10 @@ public sealed partial class OwnItems
         });
     }
 
+    /// <summary>The player is colouring: a colour tab or the picker is open, so the refusal is theirs to hear of.</summary>
+    bool Colouring() => MainParts.Of(this).ColourPicker is { ActiveInHierarchy: true }
+        || CategoryTable.Game.Rows.Any(r => r.ColourPanel != null && PanelOf(r.ColourPanel) is { ActiveInHierarchy: true });
+
     readonly Dictionary<string, Placement> _moving = new(StringComparer.Ordinal);
 
     /// <summary>Puts the picture registered anew on the layers and the button that showed the old one.</summary>
@@ -90,7 +94,7 @@ public sealed partial class OwnItems
                 var image = character.Layer(layer).Require<ImageWidget>();
                 if (image.Tint == Color.White || !library.KeepsColours(image.Picture?.Key)) continue;
                 image.Tint = Color.White;
-                if (Input.PressedControl != null || MainParts.Of(this).ColourPicker is { ActiveInHierarchy: true })
+                if (Colouring())
                     Services.Notices.ShowEvery("own-keeps-colours", Texts.Get("This item of yours keeps its own colours."), interval: 4f, seconds: 3f);
             }
     }
