@@ -94,5 +94,5 @@ def pack_chooser():
         "Title": box + "Title", "Body": box + "Body", "Page": box + "PackPage", "ConfirmText": box + "PackConfirm/Text",
         "Rows": box + "Rows", "Previous": box + "PackPrevious", "Next": box + "PackNext"}}]
     # The body tells what the pack holds and its first refusal: smaller, to fit them.
-    chooser["children"][0]["children"][1]["label"]["size"] = 20
+    chooser["children"][0]["children"][1]["label"]["size"] = 19
     return chooser

@@ -98,8 +98,13 @@ public sealed partial class OwnItems : Component
             return;
         }
         var name = Say.Quote(Path.GetFileName(path));
-        var body = refused == 0 ? Texts.Format("{0} holds {1} items you can add.", name, accepted.Count)
-            : Texts.Format("{0} holds {1} items you can add; {2} were refused.", name, accepted.Count, refused) + (firstRefusal == null ? "" : " " + firstRefusal);
+        var body = (refused, accepted.Count) switch
+        {
+            (0, 1) => Texts.Format("{0} holds 1 item you can add.", name),
+            (0, _) => Texts.Format("{0} holds {1} items you can add.", name, accepted.Count),
+            (_, 1) => Texts.Format("{0} holds 1 item you can add; {1} were refused.", name, refused),
+            _ => Texts.Format("{0} holds {1} items you can add; {2} were refused.", name, accepted.Count, refused),
+        } + (firstRefusal == null ? "" : " " + firstRefusal);
         main.Post("offering a pack", () =>
             (Node.Scene?.FindComponent<PackChooser>() ?? throw new InvalidOperationException("the main screen has no pack list"))
                 .Ask(Texts.Get("Choose what to add"), body, Texts.Get("Add the chosen ones"),
