@@ -193,7 +193,7 @@ public sealed class Runtime
         Services.Pictures.NextFrame();
         DeltaTime = dt;
         Time += dt;
-        Input.Begin(batch.PointerPosition);
+        Input.Begin(batch.PointerPosition, batch.Wheel);
         NoteDevice(batch);
         RouteKeys(batch);
         DeliverDrops(batch.Dropped);
