@@ -1,0 +1,171 @@
+namespace Tavix.Engine;
+
+/// <summary>A tall column of controls at the stage's left or right edge, grown by the interface's size:
+/// it takes the same place in its parent inside a scroll view as wide as the grown controls, so that
+/// what no longer fits the column's height scrolls (by dragging, the wheel or the focus ring). Boxes
+/// elsewhere that mark one of its controls (a chosen tab's highlight) follow that control.</summary>
+sealed class ScrollColumn
+{
+    readonly InterfaceLayout _layout;
+    readonly Node _column, _parent, _view;
+    readonly int _index;
+    readonly float _scale;
+    readonly List<(Node Mark, Node Control, RectF Inset)> _marks = [];
+
+    ScrollColumn(InterfaceLayout layout, Node column, Node view, float scale)
+    {
+        _layout = layout;
+        _column = column;
+        _parent = column.Parent!;
+        _index = column.SiblingIndex;
+        _view = view;
+        _scale = scale;
+    }
+
+    /// <summary>At least five controls side by side with no more than an eighth of the stage's width
+    /// between the outer ones, against its left or right edge, over a third of its height.</summary>
+    public static bool Fits(Node node, RectF stage)
+    {
+        if (node.Parent == null || node.GetComponent<ScrollView>() != null || node.Parent.GetComponent<ScrollView>() != null) return false;
+        int controls = 0;
+        foreach (var c in node.Children)
+            if (c.GetComponent<Button>() != null) controls++;
+        if (controls < 5) return false;
+        var u = Union(node);
+        return u.W <= stage.W / 8 + 2 && u.H >= stage.H / 3 && (u.X <= stage.X + 12 || u.Right >= stage.Right - 12);
+    }
+
+    static RectF Union(Node node)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var c in node.Children)
+        {
+            var r = c.ScreenRect;
+            x0 = MathF.Min(x0, r.X);
+            y0 = MathF.Min(y0, r.Y);
+            x1 = MathF.Max(x1, r.Right);
+            y1 = MathF.Max(y1, r.Bottom);
+        }
+        return new RectF(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    public static ScrollColumn Make(InterfaceLayout layout, Node column, float scale, RectF stage, Scene scene)
+    {
+        var u = Union(column);
+        var own = column.ScreenRect;
+        bool left = u.X + u.W / 2 < stage.W / 2;
+        // The band the column's controls stand in, with their margins on both sides.
+        float bandX = left ? stage.X : u.X - (stage.Right - u.Right), bandW = left ? u.Right + (u.X - stage.X) : stage.Right - bandX;
+        float top = u.Y, bottom = MathF.Max(u.Bottom, MathF.Min(own.Bottom, stage.Bottom));
+        var parent = column.Parent!;
+        var po = parent.WorldOrigin;
+        var ps = parent.WorldScale;
+        float w = bandW * scale;
+        float x = left ? bandX : stage.Right - w;
+        var view = new Node(column.Name + "Scroll")
+        {
+            Anchor = Vec2.Zero,
+            Pivot = Vec2.Zero,
+            LocalPosition = new Vec3((x - po.X) / ps.X, -(top - po.Y) / ps.Y, 0),
+            Size = new Vec2(w / ps.X, (bottom - top) / ps.Y),
+        };
+        var made = new ScrollColumn(layout, column, view, scale);
+        made.FindMarks(scene, u);
+        int index = column.SiblingIndex;
+        layout.Remember(column);
+        // The controls move up to the column's top, and the column takes only their height.
+        var cs = column.WorldScale;
+        float shiftX = (bandX - own.X) / cs.X, shiftY = (u.Y - own.Y) / cs.Y;
+        if (column.GetComponent<GridLayout>() == null)
+            foreach (var c in column.Children)
+            {
+                layout.Remember(c);
+                c.LocalPosition = new Vec3(c.LocalPosition.X - shiftX, c.LocalPosition.Y + shiftY, c.LocalPosition.Z);
+            }
+        parent.AddChild(view);
+        view.SiblingIndex = index;
+        view.AddChild(column);
+        view.AddComponent(new ScrollView { Horizontal = false });
+        // The column's controls stand over the stage's edge now: on the column's own colour, unless
+        // marks of its controls lie under it.
+        if (made._marks.Count == 0) view.AddComponent(new Box { Fill = ColumnFill });
+        made.Trim(scene, new RectF(x, top, w, bottom - top));
+        column.Anchor = Vec2.Zero;
+        column.Pivot = Vec2.Zero;
+        column.LocalPosition = Vec3.Zero;
+        column.LocalScale = new Vec3(scale, scale, 1);
+        column.Size = new Vec2(bandW / cs.X, (u.H + 8) / cs.Y);
+        Grown.Mark(column, scale);
+        foreach (var (mark, _, _) in made._marks) layout.Remember(mark);
+        return made;
+    }
+
+    /// <summary>Boxes outside the column, with nothing in them, that sit on one of its controls.</summary>
+    void FindMarks(Scene scene, RectF union)
+    {
+        var controls = _column.Children.Where(c => c.GetComponent<Button>() != null).Select(c => (Node: c, Rect: c.ScreenRect)).ToList();
+        foreach (var n in scene.AllNodes())
+        {
+            if (n.ChildCount > 0 || n.GetComponent<Box>() == null || n.GetComponent<Button>() != null || n.GetComponent<Label>() != null) continue;
+            var r = n.ScreenRect;
+            if (!union.Contains(r.Centre)) continue;
+            for (var a = n; a != null; a = a.Parent)
+                if (ReferenceEquals(a, _column)) goto next;
+            foreach (var (control, cr) in controls)
+                if (cr.Contains(r.Centre) && r.W <= cr.W + 2 && r.H <= cr.H + 2)
+                {
+                    _marks.Add((n, control, new RectF(r.X - cr.X, r.Y - cr.Y, r.W - cr.W, r.H - cr.H)));
+                    break;
+                }
+        next:;
+        }
+    }
+
+    static readonly Color ColumnFill = Color.Parse("#FDF1F6");
+
+    /// <summary>Empty boxes that cross the grown column (a frame round the stage) end at its edge.</summary>
+    void Trim(Scene scene, RectF band)
+    {
+        foreach (var n in scene.AllNodes().ToList())
+        {
+            if (n.ChildCount > 0 || n.GetComponent<Box>() == null || n.GetComponent<Button>() != null || n.GetComponent<Label>() != null) continue;
+            if (n.Fill || n.Anchor != Vec2.Zero || n.Pivot != Vec2.Zero || _marks.Exists(m => ReferenceEquals(m.Mark, n))) continue;
+            var r = n.ScreenRect;
+            if (r.Bottom <= band.Y || r.Y >= band.Bottom || r.Right <= band.X || r.X >= band.Right) continue;
+            if (r.X >= band.X && r.Right <= band.Right) continue;
+            float x0 = r.X, x1 = r.Right;
+            if (band.X <= r.X) x0 = band.Right;
+            else x1 = band.X;
+            if (x1 <= x0) continue;
+            _layout.Remember(n);
+            var ps = n.Parent?.WorldScale ?? Vec2.One;
+            n.LocalPosition = new Vec3(n.LocalPosition.X + (x0 - r.X) / ps.X, n.LocalPosition.Y, n.LocalPosition.Z);
+            n.Size = new Vec2((x1 - x0) / ps.X, n.Size.Y);
+        }
+    }
+
+    /// <summary>Puts each mark on its control as the column now shows it, cut to the column's view.</summary>
+    public void Follow()
+    {
+        if (_marks.Count == 0) return;
+        var view = _view.ScreenRect;
+        foreach (var (mark, control, inset) in _marks)
+        {
+            var cr = control.ScreenRect;
+            var r = new RectF(cr.X + inset.X * _scale, cr.Y + inset.Y * _scale, cr.W + inset.W * _scale, cr.H + inset.H * _scale).Intersect(view);
+            var parent = mark.Parent;
+            var po = parent?.WorldOrigin ?? Vec2.Zero;
+            var ps = parent?.WorldScale ?? Vec2.One;
+            mark.LocalPosition = new Vec3((r.X - po.X) / ps.X, -(r.Y - po.Y) / ps.Y, mark.LocalPosition.Z);
+            mark.Size = new Vec2(MathF.Max(0, r.W) / ps.X, MathF.Max(0, r.H) / ps.Y);
+        }
+    }
+
+    /// <summary>Puts the column back in its place in its parent; the layout puts back its placement.</summary>
+    public void Undo()
+    {
+        _parent.AddChild(_column);
+        _column.SiblingIndex = _index;
+        _parent.RemoveChild(_view);
+    }
+}

@@ -1,0 +1,152 @@
+using Tavix.Engine;
+
+namespace Tavix.Tests;
+
+/// <summary>The interface at each size, screen by screen as a player opens them: what can be pressed
+/// stands inside the stage, apart from everything else that can, is pressed by a tap at its centre,
+/// and has grown with the size where the design gives it room.</summary>
+[Collection("Language")]
+public sealed class InterfaceSizeTests : IDisposable
+{
+    public void Dispose() => Interface.Scale = 1;
+
+    public static TheoryData<int> Sizes() => [100, 125, 150];
+
+    /// <summary>The tool column's controls, the tabs and the item cells grow by the whole scale; the
+    /// dialogs as far as the stage holds them, and none is smaller than at 100 %.</summary>
+    static bool GrowsFully(Node control) =>
+        Under(control, "Tools") || Under(control, "Categories") || Under(control, "List") || Under(control, "ExitDialog");
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void Every_control_in_reach_lies_in_the_stage_apart_from_the_others_and_grows_with_the_size(int percent)
+    {
+        float scale = percent / 100f;
+        using (var title = new TestGame())
+        {
+            title.Runtime.Boot(0);
+            var at100 = Screen(title);
+            Interface.Scale = scale;
+            Check(title, "the title", at100, scale);
+            title.Host.KeyTap(Key.F1);
+            title.Host.Step(2);
+            Check(title, "the title's key sheet", null, scale);
+            Interface.Scale = 1;
+        }
+
+        using var game = new TestGame().ToMain();
+        var bare = Screen(game);
+        Interface.Scale = scale;
+        Check(game, "the main screen", bare, scale);
+        // Each panel from the tool column, by a tap where it is drawn, then closed by Escape.
+        foreach (var tool in new[] { "Wardrobe", "Album", "Help", "SettingsTool", "Own", "Pass" })
+        {
+            var control = game.Host.Scene.Find("Tools")!.FindDescendant(tool)!;
+            Assert.True(game.Runtime.Reachable(control), $"{tool} at {percent} %: reachable");
+            Interface.Scale = 1;
+            game.Host.Step(2);
+            game.Host.Tap(control.ScreenRect.Centre);
+            game.Host.Step(3);
+            var panelAt100 = Screen(game);
+            Interface.Scale = scale;
+            Check(game, $"the panel of {tool}", panelAt100, scale);
+            game.Host.KeyTap(Key.Escape);
+            game.Host.Step(3);
+            Assert.Null(game.Runtime.TopModal);
+        }
+        // The exit question, from Escape twice on the bare main screen.
+        Interface.Scale = 1;
+        game.Host.Step(2);
+        game.Host.KeyTap(Key.Escape);
+        game.Host.Step();
+        game.Host.KeyTap(Key.Escape);
+        game.Host.Step(3);
+        var exitAt100 = Screen(game);
+        Assert.Contains(exitAt100.Keys, c => Under(c, "ExitDialog"));
+        Interface.Scale = scale;
+        Check(game, "the exit question", exitAt100, scale);
+    }
+
+    /// <summary>The controls the pointer or the focus ring can reach now, with their rectangles.</summary>
+    static Dictionary<Node, (RectF Rect, bool Whole)> Screen(TestGame game)
+    {
+        game.Host.Step(2);
+        var scene = game.Host.Scene;
+        var roots = game.Runtime.TopModal is { } modal ? [modal] : scene.Roots.ToList();
+        var found = new Dictionary<Node, (RectF Rect, bool Whole)>();
+        foreach (var root in roots)
+            foreach (var n in Walk(root))
+                if (n.GetComponent<Button>() is { Interactable: true } && n.ActiveInHierarchy && Visible(n) is { } rect)
+                    found[n] = (rect, rect == n.ScreenRect);
+        return found;
+    }
+
+    static void Check(TestGame game, string what, Dictionary<Node, (RectF Rect, bool Whole)>? before, float scale)
+    {
+        var now = Screen(game);
+        var stage = new RectF(0, 0, game.Host.Scene.Width, game.Host.Scene.Height);
+        var faults = new List<string>();
+        var list = now.ToList();
+        foreach (var (control, (r, whole)) in list)
+        {
+            if (r.X < stage.X - 1 || r.Y < stage.Y - 1 || r.Right > stage.Right + 1 || r.Bottom > stage.Bottom + 1)
+                faults.Add($"{control.Path} {r} leaves the stage");
+            var hit = game.Runtime.HitTest(r.Centre);
+            if (hit == null || !Under(hit, control))
+                faults.Add($"{control.Path}: a tap at its centre finds {hit?.Path ?? "nothing"}");
+            if (before != null && before.TryGetValue(control, out var then) && then.Whole && whole)
+            {
+                var was = then.Rect;
+                float least = GrowsFully(control) ? scale * 0.98f : 0.99f;
+                if (r.H < was.H * least || r.W < was.W * MathF.Min(least, 0.99f))
+                    faults.Add($"{control.Path}: {r.W:0} x {r.H:0} at {scale * 100:0} % against {was.W:0} x {was.H:0} at 100 %");
+            }
+        }
+        for (int i = 0; i < list.Count; i++)
+            for (int j = i + 1; j < list.Count; j++)
+            {
+                var (a, (ra, _)) = list[i];
+                var (b, (rb, _)) = list[j];
+                if (Under(a, b) || Under(b, a)) continue;
+                var o = ra.Intersect(rb);
+                if (o.W > 1 && o.H > 1) faults.Add($"{a.Path} {ra} overlaps {b.Path} {rb}");
+            }
+        Assert.True(faults.Count == 0, $"{what} at {scale * 100:0} %:\n" + string.Join("\n", faults.Take(30)));
+    }
+
+    /// <summary>The part of the control its scroll views show, when they show its centre: a cell
+    /// scrolled out of sight is out of reach, and one half in sight is reached where it shows.</summary>
+    static RectF? Visible(Node n)
+    {
+        var rect = n.ScreenRect;
+        var centre = rect.Centre;
+        for (var a = n.Parent; a != null; a = a.Parent)
+            if (a.GetComponent<ScrollView>() != null)
+            {
+                if (!a.ScreenRect.Contains(centre)) return null;
+                rect = rect.Intersect(a.ScreenRect);
+            }
+        return rect;
+    }
+
+    static IEnumerable<Node> Walk(Node n)
+    {
+        yield return n;
+        foreach (var c in n.Children)
+            foreach (var d in Walk(c)) yield return d;
+    }
+
+    static bool Under(Node n, string name)
+    {
+        for (var a = n; a != null; a = a.Parent)
+            if (a.Name == name) return true;
+        return false;
+    }
+
+    static bool Under(Node n, Node ancestor)
+    {
+        for (var a = n; a != null; a = a.Parent)
+            if (ReferenceEquals(a, ancestor)) return true;
+        return false;
+    }
+}
