@@ -12,10 +12,10 @@ public sealed class InterfaceSizeTests : IDisposable
 
     public static TheoryData<int> Sizes() => [100, 125, 150];
 
-    /// <summary>The tool column's controls, the tabs and the item cells grow by the whole scale; the
+    /// <summary>The tool column's controls, the tabs, the panels' headers and the item cells grow by the whole scale; the
     /// dialogs as far as the stage holds them, and none is smaller than at 100 %.</summary>
     static bool GrowsFully(Node control) =>
-        Under(control, "Tools") || Under(control, "Categories") || Under(control, "List") || Under(control, "ExitDialog");
+        Under(control, "Tools") || Under(control, "Categories") || Under(control, "List") || Under(control, "Header") || Under(control, "ExitDialog");
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -65,6 +65,34 @@ public sealed class InterfaceSizeTests : IDisposable
         Assert.Contains(exitAt100.Keys, c => Under(c, "ExitDialog"));
         Interface.Scale = scale;
         Check(game, "the exit question", exitAt100, scale);
+    }
+
+    /// <summary>A size chosen and then 100 % again leaves every node of the main screen where the scene
+    /// file has it, and a dialog with no room to grow (the wardrobe, as tall as the stage) is drawn as
+    /// at 100 % at any size.</summary>
+    [Theory]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void Back_at_100_every_node_is_where_it_was_and_a_dialog_with_no_room_stays_as_it_is(int percent)
+    {
+        using var game = new TestGame().ToMain();
+        var wardrobe = game.Host.Component<Tavix.Looks.Wardrobe>().Node;
+        game.Runtime.Call(wardrobe.Require<Tavix.Looks.Wardrobe>(), "Open");
+        game.Host.Step(2);
+        var box = wardrobe.FindDescendant("Box")!;
+        var inBox = Walk(box).ToDictionary(n => n, n => n.ScreenRect);
+        var all = game.Host.Scene.AllNodes().ToDictionary(n => n, n => (n.ScreenRect, n.Parent));
+
+        Interface.Scale = percent / 100f;
+        game.Host.Step(2);
+        var moved = inBox.Where(p => p.Key.ScreenRect != p.Value).Select(p => p.Key.Path).ToList();
+        Assert.True(moved.Count == 0, "moved in the wardrobe: " + string.Join(", ", moved.Take(10)));
+
+        Interface.Scale = 1;
+        game.Host.Step(2);
+        var changed = game.Host.Scene.AllNodes().Where(n => !all.TryGetValue(n, out var was) || was != (n.ScreenRect, n.Parent)).Select(n => n.Path).ToList();
+        Assert.True(changed.Count == 0, "not as it was: " + string.Join(", ", changed.Take(10)));
+        Assert.Equal(all.Count, game.Host.Scene.AllNodes().Count());
     }
 
     /// <summary>The controls the pointer or the focus ring can reach now, with their rectangles.</summary>

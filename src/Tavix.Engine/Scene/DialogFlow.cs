@@ -30,8 +30,11 @@ static class DialogFlow
         // Not above its own top or the banner's strip, whichever is higher.
         float top = MathF.Min(design.Y, BannerStrip * stage.H);
         float roomW = stage.W - 2 * margin, roomH = stage.H - margin - top;
-        for (float k = scale; ; k = MathF.Max(1, k - 0.05f))
+        for (int step = 0; ; step++)
         {
+            // In steps of 5 %, down to exactly 1.
+            float k = MathF.Max(1, scale - step * 0.05f);
+            if (k < 1.001f) k = 1;
             float width = MathF.Min(design.W, roomW / k);
             var plan = Plan(layout, box, design, width);
             if (plan.Height * k <= roomH || k <= 1)
@@ -104,7 +107,8 @@ static class DialogFlow
             }
             return 0;
         }
-        float cursor = left, rowTop = 0, rowH = lineH;
+        int firstItem = into.Count;
+        float cursor = left, rowTop = 0, rowH = lineH, widest = left;
         float prevRight = left;
         bool first = true;
         foreach (var stack in stacks)
@@ -125,7 +129,18 @@ static class DialogFlow
                 into.Add(new Item(i.Node, new RectF(x, r.Y + shift + rowTop, MathF.Min(r.W, MathF.Max(1, limit - x)), r.H)));
             }
             cursor = at + (x1 - x0);
+            widest = MathF.Max(widest, cursor);
             first = false;
+        }
+        // A line that wrapped stands in the middle of the room its line had, as a block.
+        if (rowTop > 0)
+        {
+            float offset = MathF.Max(0, (limit - widest) / 2);
+            for (int i = firstItem; i < into.Count; i++)
+            {
+                var (node, r) = into[i];
+                into[i] = new Item(node, new RectF(r.X + offset, r.Y, r.W, r.H));
+            }
         }
         return rowTop;
     }

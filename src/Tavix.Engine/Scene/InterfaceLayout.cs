@@ -10,8 +10,9 @@ public sealed class InterfaceLayout
     public const float Margin = 16;
 
     readonly Dictionary<Node, Design> _design = new(ReferenceEqualityComparer.Instance);
-    readonly Dictionary<GridLayout, int> _rows = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<GridLayout, int> _gridRows = new(ReferenceEqualityComparer.Instance);
     readonly List<ScrollColumn> _columns = [];
+    readonly List<ScrollRow> _scrollRows = [];
     Scene? _scene;
     int _version = -1;
 
@@ -37,8 +38,9 @@ public sealed class InterfaceLayout
     void Forget()
     {
         _design.Clear();
-        _rows.Clear();
+        _gridRows.Clear();
         _columns.Clear();
+        _scrollRows.Clear();
         Applied = 1;
     }
 
@@ -49,7 +51,12 @@ public sealed class InterfaceLayout
         if (scale <= 1) return;
         var stage = new RectF(0, 0, scene.Width, scene.Height);
         float margin = Margin * scene.Width / 900f;
-        foreach (var node in scene.AllNodes().ToList())
+        var nodes = scene.AllNodes().ToList();
+        // Rows first: a grown header leaves its list less height, which the list's rows follow.
+        foreach (var node in nodes)
+            if (!UnderModal(node) && ScrollRow.Fits(node, stage))
+                _scrollRows.Add(ScrollRow.Make(this, node, scale));
+        foreach (var node in nodes)
         {
             if (node.ModalLayer > 0 && Covers(node, stage))
             {
@@ -69,7 +76,7 @@ public sealed class InterfaceLayout
     {
         var list = grid.Node;
         Remember(list);
-        _rows.TryAdd(grid, grid.Rows);
+        _gridRows.TryAdd(grid, grid.Rows);
         list.LocalScale = new Vec3(scale, scale, 1);
         float room = view.Node.Size.Y / scale - 2 * grid.Padding + grid.Spacing.Y;
         grid.Rows = Math.Clamp((int)(room / (grid.Cell.Y + grid.Spacing.Y)), 1, grid.Rows);
@@ -79,14 +86,16 @@ public sealed class InterfaceLayout
     {
         for (int i = _columns.Count - 1; i >= 0; i--) _columns[i].Undo();
         _columns.Clear();
+        for (int i = _scrollRows.Count - 1; i >= 0; i--) _scrollRows[i].Undo();
+        _scrollRows.Clear();
         foreach (var (node, d) in _design)
         {
             d.PutBack(node);
             if (node.GetComponent<Grown>() is { } grown) grown.Factor = 1;
         }
         _design.Clear();
-        foreach (var (grid, rows) in _rows) grid.Rows = rows;
-        _rows.Clear();
+        foreach (var (grid, rows) in _gridRows) grid.Rows = rows;
+        _gridRows.Clear();
         Applied = 1;
     }
 
@@ -106,7 +115,7 @@ public sealed class InterfaceLayout
         return r.X <= stage.X + 1 && r.Y <= stage.Y + 1 && r.Right >= stage.Right - 1 && r.Bottom >= stage.Bottom - 1;
     }
 
-    static bool UnderModal(Node node)
+    internal static bool UnderModal(Node node)
     {
         for (var n = node; n != null; n = n.Parent)
             if (n.ModalLayer > 0) return true;

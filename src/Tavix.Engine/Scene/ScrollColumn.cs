@@ -123,7 +123,7 @@ sealed class ScrollColumn
 
     static readonly Color ColumnFill = Color.Parse("#FDF1F6");
 
-    /// <summary>Empty boxes that cross the grown column (a frame round the stage) end at its edge.</summary>
+    /// <summary>Large empty boxes that the grown column crosses (a frame round the stage) end at its edge.</summary>
     void Trim(Scene scene, RectF band)
     {
         foreach (var n in scene.AllNodes().ToList())
@@ -132,7 +132,8 @@ sealed class ScrollColumn
             if (n.Fill || n.Anchor != Vec2.Zero || n.Pivot != Vec2.Zero || _marks.Exists(m => ReferenceEquals(m.Mark, n))) continue;
             var r = n.ScreenRect;
             if (r.Bottom <= band.Y || r.Y >= band.Bottom || r.Right <= band.X || r.X >= band.Right) continue;
-            if (r.X >= band.X && r.Right <= band.Right) continue;
+            // Only what spans well past the column (a frame round the stage), and not inside a dialog.
+            if (r.W < band.W * 2 || InterfaceLayout.UnderModal(n)) continue;
             float x0 = r.X, x1 = r.Right;
             if (band.X <= r.X) x0 = band.Right;
             else x1 = band.X;
