@@ -1,9 +1,10 @@
 namespace Tavix.Engine;
 
 /// <summary>Lays a scene out again for the interface's size: dialogs grow about their centre and
-/// reflow their rows into the stage, sideways lists show fewer, bigger cells, and the tall columns of
-/// controls at the stage's edges grow and scroll. What the scene file gives is the layout at 100 %: every
-/// node changed is remembered as it was and put back as it was, so at 100 % nothing differs.</summary>
+/// reflow their rows into the stage, sideways lists show fewer, bigger cells, the tall columns of
+/// controls at the stage's edges and the panels' headers grow and scroll, and the controls standing
+/// alone grow where they are. What the scene file gives is the layout at 100 %: every node changed is
+/// remembered as it was and put back as it was, so at 100 % nothing differs.</summary>
 public sealed class InterfaceLayout
 {
     /// <summary>Space kept free between a grown dialog and the stage's edge, in a 900 wide stage's pixels.</summary>
@@ -68,6 +69,7 @@ public sealed class InterfaceLayout
             else if (!UnderModal(node) && ScrollColumn.Fits(node, stage))
                 _columns.Add(ScrollColumn.Make(this, node, scale, stage, scene));
         }
+        FreeControls.Grow(this, scene, scale, stage, _columns.Select(c => c.Area).ToList());
         scene.Changed();
     }
 

@@ -162,6 +162,9 @@ sealed class ScrollColumn
         }
     }
 
+    /// <summary>Where the grown column stands on the stage.</summary>
+    public RectF Area => _view.ScreenRect;
+
     /// <summary>Puts the column back in its place in its parent; the layout puts back its placement.</summary>
     public void Undo()
     {
