@@ -3,23 +3,22 @@ namespace Tavix.Engine;
 /// <summary>A tall column of controls at the stage's left or right edge, grown by the interface's size:
 /// it takes the same place in its parent inside a scroll view as wide as the grown controls, so that
 /// what no longer fits the column's height scrolls (by dragging, the wheel or the focus ring). Boxes
-/// elsewhere that mark one of its controls (a chosen tab's highlight) follow that control.</summary>
+/// elsewhere that mark one of its controls (a chosen tab's highlight) are drawn inside it instead.</summary>
 sealed class ScrollColumn
 {
     readonly InterfaceLayout _layout;
     readonly Node _column, _parent, _view;
     readonly int _index;
-    readonly float _scale;
     readonly List<(Node Mark, Node Control, RectF Inset)> _marks = [];
+    Node? _highlight;
 
-    ScrollColumn(InterfaceLayout layout, Node column, Node view, float scale)
+    ScrollColumn(InterfaceLayout layout, Node column, Node view)
     {
         _layout = layout;
         _column = column;
         _parent = column.Parent!;
         _index = column.SiblingIndex;
         _view = view;
-        _scale = scale;
     }
 
     /// <summary>At least five controls side by side with no more than an eighth of the stage's width
@@ -69,7 +68,7 @@ sealed class ScrollColumn
             LocalPosition = new Vec3((x - po.X) / ps.X, -(top - po.Y) / ps.Y, 0),
             Size = new Vec2(w / ps.X, (bottom - top) / ps.Y),
         };
-        var made = new ScrollColumn(layout, column, view, scale);
+        var made = new ScrollColumn(layout, column, view);
         made.FindMarks(scene, u);
         int index = column.SiblingIndex;
         layout.Remember(column);
@@ -84,19 +83,36 @@ sealed class ScrollColumn
             }
         parent.AddChild(view);
         view.SiblingIndex = index;
-        view.AddChild(column);
+        // The column's controls stand over the stage's edge now: on the column's own colour.
+        var content = new Node(column.Name + "Content")
+        {
+            Anchor = Vec2.Zero,
+            Pivot = Vec2.Zero,
+            LocalScale = new Vec3(scale, scale, 1),
+            Size = new Vec2(bandW / cs.X, (u.H + 8) / cs.Y),
+        };
+        view.AddChild(content);
         view.AddComponent(new ScrollView { Horizontal = false });
-        // The column's controls stand over the stage's edge now: on the column's own colour, unless
-        // marks of its controls lie under it.
-        if (made._marks.Count == 0) view.AddComponent(new Box { Fill = ColumnFill });
+        view.AddComponent(new Box { Fill = ColumnFill });
         made.Trim(scene, new RectF(x, top, w, bottom - top));
+        // A mark of a control is drawn under the column's controls, inside it, instead of where it was.
+        if (made._marks.Count > 0)
+        {
+            made._highlight = new Node("Mark") { Anchor = Vec2.Zero, Pivot = Vec2.Zero, Active = false };
+            made._highlight.AddComponent(new Box());
+            content.AddChild(made._highlight);
+        }
+        content.AddChild(column);
         column.Anchor = Vec2.Zero;
         column.Pivot = Vec2.Zero;
         column.LocalPosition = Vec3.Zero;
-        column.LocalScale = new Vec3(scale, scale, 1);
-        column.Size = new Vec2(bandW / cs.X, (u.H + 8) / cs.Y);
-        Grown.Mark(column, scale);
-        foreach (var (mark, _, _) in made._marks) layout.Remember(mark);
+        column.Size = content.Size;
+        Grown.Mark(content, scale);
+        foreach (var (mark, _, _) in made._marks)
+        {
+            layout.Remember(mark);
+            mark.Size = Vec2.Zero;
+        }
         return made;
     }
 
@@ -145,21 +161,28 @@ sealed class ScrollColumn
         }
     }
 
-    /// <summary>Puts each mark on its control as the column now shows it, cut to the column's view.</summary>
+    /// <summary>Shows the mark of the panel shown now on its control, inside the column.</summary>
     public void Follow()
     {
-        if (_marks.Count == 0) return;
-        var view = _view.ScreenRect;
+        if (_highlight == null) return;
         foreach (var (mark, control, inset) in _marks)
         {
-            var cr = control.ScreenRect;
-            var r = new RectF(cr.X + inset.X * _scale, cr.Y + inset.Y * _scale, cr.W + inset.W * _scale, cr.H + inset.H * _scale).Intersect(view);
-            var parent = mark.Parent;
-            var po = parent?.WorldOrigin ?? Vec2.Zero;
-            var ps = parent?.WorldScale ?? Vec2.One;
-            mark.LocalPosition = new Vec3((r.X - po.X) / ps.X, -(r.Y - po.Y) / ps.Y, mark.LocalPosition.Z);
-            mark.Size = new Vec2(MathF.Max(0, r.W) / ps.X, MathF.Max(0, r.H) / ps.Y);
+            if (!mark.ActiveInHierarchy) continue;
+            var at = control.LocalPosition;
+            var size = control.Size;
+            _highlight.LocalPosition = new Vec3(at.X + inset.X, at.Y - inset.Y, 0);
+            _highlight.Size = new Vec2(size.X + inset.W, size.Y + inset.H);
+            if (mark.GetComponent<Box>() is { } from && _highlight.GetComponent<Box>() is { } box)
+            {
+                box.Fill = from.Fill;
+                box.Radius = from.Radius;
+                box.Border = from.Border;
+                box.BorderWidth = from.BorderWidth;
+            }
+            _highlight.Active = true;
+            return;
         }
+        _highlight.Active = false;
     }
 
     /// <summary>Where the grown column stands on the stage.</summary>
