@@ -38,6 +38,12 @@ public sealed class InterfaceSizeTests : IDisposable
         var bare = Screen(game);
         Interface.Scale = scale;
         Check(game, "the main screen", bare, scale);
+        // The free pass's badge stands between the tools, on none of them.
+        game.Runtime.Call(game.Canvas, "Disposablereward");
+        var badge = game.Host.Scene.Find("PassBadgePanel")!.FindDescendant("Badge")!;
+        var tools = Screen(game);
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.DoesNotContain(tools, t => t.Value.Rect.Intersect(badge.ScreenRect) is { W: > 1, H: > 1 });
         // Each panel from the tool column, by a tap where it is drawn, then closed by Escape.
         foreach (var tool in new[] { "Wardrobe", "Album", "Help", "SettingsTool", "Own", "Pass" })
         {
@@ -93,6 +99,32 @@ public sealed class InterfaceSizeTests : IDisposable
         var changed = game.Host.Scene.AllNodes().Where(n => !all.TryGetValue(n, out var was) || was != (n.ScreenRect, n.Parent)).Select(n => n.Path).ToList();
         Assert.True(changed.Count == 0, "not as it was: " + string.Join(", ", changed.Take(10)));
         Assert.Equal(all.Count, game.Host.Scene.AllNodes().Count());
+    }
+
+    /// <summary>A size chosen in the settings panel lays the panel out again at once, around the
+    /// player's focus, and 100 % chosen there puts it back as it was.</summary>
+    [Fact]
+    public void A_size_chosen_in_the_settings_panel_applies_at_once()
+    {
+        using var game = new TestGame().ToMain();
+        game.Host.Tap(game.Host.Scene.Find("SettingsTool")!.ScreenRect.Centre);
+        game.Host.Step(2);
+        var box = game.Host.Scene.Find("Settings")!.FindDescendant("Box")!;
+        var done = box.FindDescendant("Done")!.ScreenRect;
+        Choose(game, box, "Scale_150");
+        // As far as the stage holds the panel with its rows wrapped: more than 125 %, at most 150 %.
+        Assert.InRange(box.FindDescendant("Done")!.ScreenRect.H, done.H * 1.25f, done.H * 1.5f + 0.5f);
+        Assert.Equal("Scale_150", game.Runtime.Focus.Focused?.Name);
+        Assert.True(game.Runtime.Reachable(box.FindDescendant("Scale_100")!));
+        Choose(game, box, "Scale_100");
+        Assert.Equal(done, box.FindDescendant("Done")!.ScreenRect);
+    }
+
+    static void Choose(TestGame game, Node box, string option)
+    {
+        game.Runtime.Focus.Focus(box.FindDescendant(option));
+        game.Host.KeyTap(Key.Enter);
+        game.Host.Step();
     }
 
     /// <summary>The controls the pointer or the focus ring can reach now, with their rectangles.</summary>

@@ -10,7 +10,10 @@ sealed class ScrollColumn
     readonly Node _column, _parent, _view;
     readonly int _index;
     readonly List<(Node Mark, Node Control, RectF Inset)> _marks = [];
-    Node? _highlight;
+    Node? _highlight, _content;
+    float _scale = 1;
+    // Panels outside the column that stand on it (a badge between its controls), with where they stand in it.
+    readonly List<(Node Panel, Vec2 At)> _riders = [];
 
     ScrollColumn(InterfaceLayout layout, Node column, Node view)
     {
@@ -92,6 +95,14 @@ sealed class ScrollColumn
             Size = new Vec2(bandW / cs.X, (u.H + 8) / cs.Y),
         };
         view.AddChild(content);
+        made._content = content;
+        made._scale = scale;
+        made.FindRiders(scene, u, new Vec2(bandX, u.Y));
+        foreach (var (panel, _) in made._riders)
+        {
+            layout.Remember(panel);
+            Grown.Mark(panel, scale);
+        }
         view.AddComponent(new ScrollView { Horizontal = false });
         view.AddComponent(new Box { Fill = ColumnFill });
         made.Trim(scene, new RectF(x, top, w, bottom - top));
@@ -114,6 +125,21 @@ sealed class ScrollColumn
             mark.Size = Vec2.Zero;
         }
         return made;
+    }
+
+    /// <summary>Boxes with something in them, outside the column and not a control, that stand within it.</summary>
+    void FindRiders(Scene scene, RectF union, Vec2 origin)
+    {
+        foreach (var n in scene.AllNodes())
+        {
+            if (n.ChildCount == 0 || n.GetComponent<Box>() == null || n.GetComponent<Button>() != null || n.Fill) continue;
+            if (n.Anchor != Vec2.Zero || n.Pivot != Vec2.Zero || InterfaceLayout.UnderModal(n)) continue;
+            var r = n.ScreenRect;
+            if (!union.Contains(r.Centre) || r.W > union.W + 24) continue;
+            bool inside = false;
+            for (var a = n; a != null && !inside; a = a.Parent) inside = ReferenceEquals(a, _column);
+            if (!inside) _riders.Add((n, new Vec2(r.X - origin.X, r.Y - origin.Y)));
+        }
     }
 
     /// <summary>Boxes outside the column, with nothing in them, that sit on one of its controls.</summary>
@@ -164,6 +190,7 @@ sealed class ScrollColumn
     /// <summary>Shows the mark of the panel shown now on its control, inside the column.</summary>
     public void Follow()
     {
+        FollowRiders();
         if (_highlight == null) return;
         foreach (var (mark, control, inset) in _marks)
         {
@@ -183,6 +210,26 @@ sealed class ScrollColumn
             return;
         }
         _highlight.Active = false;
+    }
+
+    /// <summary>Keeps each rider where it stood on the column, grown with it, and out of sight while
+    /// its place is scrolled out of the column's view.</summary>
+    void FollowRiders()
+    {
+        if (_riders.Count == 0 || _content == null) return;
+        var origin = _content.WorldOrigin;
+        var view = _view.ScreenRect;
+        foreach (var (panel, at) in _riders)
+        {
+            var parent = panel.Parent;
+            var po = parent?.WorldOrigin ?? Vec2.Zero;
+            var ps = parent?.WorldScale ?? Vec2.One;
+            float x = origin.X + at.X * _scale, y = origin.Y + at.Y * _scale;
+            var size = panel.Size;
+            bool seen = y >= view.Y && y + size.Y * _scale <= view.Bottom;
+            panel.LocalScale = seen ? new Vec3(_scale, _scale, 1) : new Vec3(0, 0, 1);
+            panel.LocalPosition = new Vec3((x - po.X) / ps.X, -(y - po.Y) / ps.Y, panel.LocalPosition.Z);
+        }
     }
 
     /// <summary>Where the grown column stands on the stage.</summary>
