@@ -104,6 +104,8 @@ sealed class ScrollColumn
             Grown.Mark(panel, scale);
         }
         view.AddComponent(new ScrollView { Horizontal = false });
+        view.AddComponent(new LayoutMade());
+        content.AddComponent(new LayoutMade());
         view.AddComponent(new Box { Fill = ColumnFill });
         made.Trim(scene, new RectF(x, top, w, bottom - top));
         // A mark of a control is drawn under the column's controls, inside it, instead of where it was.

@@ -62,6 +62,7 @@ sealed class ScrollRow
         view.SiblingIndex = made._index;
         view.AddChild(row);
         view.AddComponent(new ScrollView { Horizontal = true });
+        view.AddComponent(new LayoutMade());
         row.Anchor = Vec2.Zero;
         row.Pivot = Vec2.Zero;
         row.LocalPosition = Vec3.Zero;
