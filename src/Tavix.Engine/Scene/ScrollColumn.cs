@@ -59,6 +59,14 @@ sealed class ScrollColumn
         // The band the column's controls stand in, with their margins on both sides.
         float bandX = left ? stage.X : u.X - (stage.Right - u.Right), bandW = left ? u.Right + (u.X - stage.X) : stage.Right - bandX;
         float top = u.Y, bottom = MathF.Max(u.Bottom, MathF.Min(own.Bottom, stage.Bottom));
+        // Down to what starts under it in its parent (the panel below), leaving no strip between.
+        float below = stage.Bottom;
+        foreach (var sibling in column.Parent!.Children)
+        {
+            var r = sibling.ScreenRect;
+            if (!ReferenceEquals(sibling, column) && r.Y >= bottom - 1 && r.X < bandX + bandW && r.Right > bandX) below = MathF.Min(below, r.Y);
+        }
+        if (below - bottom < 32) bottom = below;
         var parent = column.Parent!;
         var po = parent.WorldOrigin;
         var ps = parent.WorldScale;
