@@ -12,10 +12,12 @@ public sealed class InterfaceSizeTests : IDisposable
 
     public static TheoryData<int> Sizes() => [100, 125, 150];
 
-    /// <summary>The tool column's controls, the tabs, the panels' headers, undo and redo and the item cells grow by the whole scale; the
+    /// <summary>The tool column's controls, the tabs, the panels' headers, undo and redo, the album's
+    /// own controls and the item cells grow by the whole scale; the
     /// dialogs as far as the stage holds them, and none is smaller than at 100 %.</summary>
     static bool GrowsFully(Node control) =>
-        Under(control, "Tools") || Under(control, "Categories") || Under(control, "List") || Under(control, "Header") || Under(control, "LookBar") || Under(control, "ExitDialog");
+        Under(control, "Tools") || Under(control, "Categories") || Under(control, "List") || Under(control, "Header") || Under(control, "LookBar") || Under(control, "ExitDialog")
+        || control.Parent?.Name == "Album";
 
     [Theory]
     [MemberData(nameof(Sizes))]

@@ -63,6 +63,7 @@ public sealed class InterfaceLayout
             {
                 foreach (var child in node.Children)
                     if (DialogFlow.IsDialog(child)) DialogFlow.Grow(this, child, scale, stage, margin);
+                PanelBand.Grow(this, node, scale, stage);
             }
             else if (node.GetComponent<GridLayout>() is { Rows: > 0 } grid && node.Parent?.GetComponent<ScrollView>() is { Horizontal: true } view)
                 GrowList(grid, view, scale);
