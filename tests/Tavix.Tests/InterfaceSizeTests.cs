@@ -103,6 +103,45 @@ public sealed class InterfaceSizeTests : IDisposable
         Assert.Equal(all.Count, game.Host.Scene.AllNodes().Count());
     }
 
+    /// <summary>The focus ring, moved by Tab over what the main screen shows and by the arrows down the
+    /// grown columns into what they scroll to, brings each control it lands on into sight, where a tap
+    /// at its centre presses it.</summary>
+    [Theory]
+    [InlineData(125)]
+    [InlineData(150)]
+    public void The_focus_ring_brings_each_control_into_sight_where_a_tap_reaches_it(int percent)
+    {
+        using var game = new TestGame().ToMain();
+        Interface.Scale = percent / 100f;
+        game.Host.Step(2);
+        var faults = new List<string>();
+        var seen = new HashSet<string>();
+        void Land()
+        {
+            game.Host.Step(2);
+            if (game.Runtime.Focus.Focused is not { } focused) return;
+            seen.Add(focused.Name);
+            if (!game.Runtime.Reachable(focused)) faults.Add(focused.Path);
+        }
+        for (int i = 0; i < 80; i++)
+        {
+            game.Host.KeyTap(Key.Tab);
+            Land();
+        }
+        foreach (var first in new[] { "CatBody", "Surprise" })
+        {
+            game.Runtime.Focus.Focus(game.Host.Scene.Find(first));
+            for (int i = 0; i < 20; i++)
+            {
+                game.Host.KeyTap(Key.Down);
+                Land();
+            }
+        }
+        Assert.Contains("CatBackground", seen);
+        Assert.Contains("Camera", seen);
+        Assert.True(faults.Count == 0, "out of reach under the ring: " + string.Join(", ", faults.Distinct().Take(10)));
+    }
+
     /// <summary>A size chosen in the settings panel lays the panel out again at once, around the
     /// player's focus, and 100 % chosen there puts it back as it was.</summary>
     [Fact]

@@ -203,7 +203,8 @@ public sealed class Runtime
         try { Focus.Route(Input); }
         catch (Exception e) { Fail("keyboard focus", e); }
         Services.MainThread.Drain(this);
-        Layout.Follow(_scene);
+        try { Layout.Follow(_scene); }
+        catch (Exception e) { Fail("interface layout", e); }
         LookAtShown();
         Tick();
         Scheduler.RunTimed();
