@@ -30,6 +30,13 @@ static class DialogFlow
         // Not above its own top or the banner's strip, whichever is higher.
         float top = MathF.Min(design.Y, BannerStrip * stage.H);
         float roomW = stage.W - 2 * margin, roomH = stage.H - margin - top;
+        // Nearly the whole size without reflowing reads better than the whole size with a row wrapped.
+        float whole = MathF.Min(scale, roomW / design.W);
+        if (whole >= scale * 0.95f && whole > 1 && design.H * whole <= roomH)
+        {
+            Place(layout, box, design, new Layout(design.H, []), design.W, whole, stage, margin, top);
+            return;
+        }
         for (int step = 0; ; step++)
         {
             // In steps of 5 %, down to exactly 1.
