@@ -680,9 +680,9 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
             Raylib.ClearBackground(new Raylib_cs.Color(40, 26, 44, 255));
             int w = Raylib.GetRenderWidth();
             float size = Math.Max(16, w / 26f);
-            DrawWrapped(title, 30, 40, w - 60, size * 1.3f, new Raylib_cs.Color(255, 200, 220, 255));
+            DrawWrapped(Texts.Get(title), 30, 40, w - 60, size * 1.3f, new Raylib_cs.Color(255, 200, 220, 255));
             DrawWrapped(message, 30, 40 + size * 3, w - 60, size, Raylib_cs.Color.White);
-            DrawWrapped("Press any key or close the window.", 30, Raylib.GetRenderHeight() - size * 3, w - 60, size * 0.8f, new Raylib_cs.Color(200, 190, 210, 255));
+            DrawWrapped(Texts.Get("Press any key or close the window."), 30, Raylib.GetRenderHeight() - size * 3, w - 60, size * 0.8f, new Raylib_cs.Color(200, 190, 210, 255));
             Raylib.EndDrawing();
             if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonReleased(MouseButton.Left)) break;
         }

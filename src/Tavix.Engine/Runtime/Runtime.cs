@@ -55,6 +55,8 @@ public sealed class Runtime
     public PointerRouter Pointer { get; }
     public FocusNavigator Focus { get; }
     public BackRouter Back { get; }
+    /// <summary>The scene laid out for the interface's size.</summary>
+    public InterfaceLayout Layout { get; } = new();
     public Scene? Scene => _scene;
     public int SceneIndex { get; private set; } = -1;
     public FrameInput Input { get; } = new();
@@ -203,6 +205,8 @@ public sealed class Runtime
         try { Focus.Route(Input); }
         catch (Exception e) { Fail("keyboard focus", e); }
         Services.MainThread.Drain(this);
+        try { Layout.Follow(_scene); }
+        catch (Exception e) { Fail("interface layout", e); }
         LookAtShown();
         Tick();
         Scheduler.RunTimed();

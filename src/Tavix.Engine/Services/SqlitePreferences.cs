@@ -289,7 +289,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         catch (SqliteException e)
         {
             var why = Cause(Path, e);
-            _notices.ShowEvery(WriteNotice, Texts.Format("Progress could not be saved: {0}.", why));
+            _notices.ShowEvery(WriteNotice, Texts.Format("Progress could not be saved: {0}.", Texts.Get(why)));
             throw new IOException($"the store refused to write '{key}' ({why}): {e.Message}", e);
         }
     }

@@ -72,7 +72,7 @@ public sealed partial class Wardrobe : Component
     {
         if (Box("Status")?.GetComponent<Label>() is { } status)
             status.Text = _store!.Keeps ? "Tavix keeps your look for next time, too."
-                : _store.Why != null ? Texts.Format("Outfits are kept until you close Tavix: {0}.", _store.Why) : "";
+                : _store.Why != null ? Texts.Format("Outfits are kept until you close Tavix: {0}.", Texts.Get(_store.Why)) : "";
     }
 
     Node? Box(string name) => _box?.FindDescendant(name);

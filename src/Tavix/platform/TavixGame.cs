@@ -112,7 +112,7 @@ public static class TavixGame
         var store = services.GameService(() => Own.OwnStore.Open(file, o.DataDir, o.Log));
         var library = services.GameService(() => new Own.OwnLibrary(store, Catalogue.ItemCatalogue.Of(services), services.Pictures, o.Log));
         if (library.Load() is var left and > 0)
-            services.Notices.Show(left == 1 ? "One of your own items could not be read and is not shown." : $"{left} of your own items could not be read and are not shown.", 6f);
+            services.Notices.Show(left == 1 ? "One of your own items could not be read and is not shown." : Texts.Format("{0} of your own items could not be read and are not shown.", left), 6f);
     }
 
     /// <summary>Closes the game after its last frame: the look in hand is kept, then the stores close.</summary>
