@@ -156,6 +156,20 @@ public sealed class InterfaceSizeTests : IDisposable
         // As far as the stage holds the panel with its rows wrapped: more than 125 %, at most 150 %.
         Assert.InRange(box.FindDescendant("Done")!.ScreenRect.H, done.H * 1.25f, done.H * 1.5f + 0.5f);
         Assert.Equal("Scale_150", game.Runtime.Focus.Focused?.Name);
+        // Choices that wrap keep like rows (six languages: never two, one, two, one), each row centred.
+        foreach (var prefix in new[] { "Language_", "Scale_" })
+        {
+            var rows = Walk(box).Where(n => n.Name.StartsWith(prefix, StringComparison.Ordinal))
+                .GroupBy(n => MathF.Round(n.ScreenRect.Y)).OrderBy(g => g.Key).ToList();
+            Assert.True(rows.Count > 1, prefix + " choices should wrap at 150 %");
+            Assert.All(rows.SkipLast(1), r => Assert.Equal(rows[0].Count(), r.Count()));
+            Assert.True(rows[^1].Count() <= rows[0].Count());
+            foreach (var row in rows)
+            {
+                float middle = (row.Min(n => n.ScreenRect.X) + row.Max(n => n.ScreenRect.Right)) / 2;
+                Assert.InRange(middle, box.ScreenRect.Centre.X - 2, box.ScreenRect.Centre.X + 2);
+            }
+        }
         Assert.True(game.Runtime.Reachable(box.FindDescendant("Scale_100")!));
         Choose(game, box, "Scale_100");
         Assert.Equal(done, box.FindDescendant("Done")!.ScreenRect);

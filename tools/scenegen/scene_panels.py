@@ -95,7 +95,7 @@ def settings_panel():
             {"name": "LanguageTitle", "rect": [40, 110, 640, 40], "label": label("Language", 26, INK, "left")}]
     kids += [option("Language_" + code, name, "SettingsPanel.ChooseLanguage", [40 + (i % 3) * 220, 160 + (i // 3) * 80, 200, 68])
              for i, (code, name) in enumerate(LANGUAGES)]
-    kids.append({"name": "ScaleTitle", "rect": [40, 340, 640, 40], "label": label("Text size", 26, INK, "left")})
+    kids.append({"name": "ScaleTitle", "rect": [40, 340, 640, 40], "label": label("Interface size", 26, INK, "left")})
     kids += [option(f"Scale_{pct}", f"{pct} %", "SettingsPanel.ChooseScale", [40 + i * 220, 390, 200, 68], 26)
              for i, pct in enumerate([100, 125, 150])]
     kids.append(option("Motion", "Reduced motion: off", "SettingsPanel.ToggleMotion", [40, 500, 640, 72], 24))

@@ -64,6 +64,7 @@ static class DialogFlow
         var items = new List<Item>();
         float extra = 0, bottom = design.H;
         int at = 0;
+        var lines = new List<List<Item>>();
         while (at < children.Count)
         {
             // A line: the children that overlap one another from top to bottom.
@@ -74,9 +75,65 @@ static class DialogFlow
                 lineBottom = MathF.Max(lineBottom, children[at].Rect.Bottom);
                 line.Add(children[at++]);
             }
-            extra += FlowLine(line, design.W, width, extra, items);
+            lines.Add(line);
+        }
+        for (int i = 0; i < lines.Count;)
+        {
+            // Lines of like cells in the same columns (a grid of choices) wrap as one run, so six
+            // choices in rows of three become rows of two rather than two, one, two, one; a lone
+            // line of like cells wraps the same way, each row centred.
+            int end = i + 1;
+            while (end < lines.Count && SameColumns(lines[i], lines[end])) end++;
+            float? grown = SameColumns(lines[i], lines[i]) ? FlowGrid(lines.GetRange(i, end - i), design.W, width, extra, items) : null;
+            if (grown is { } g) extra += g;
+            else
+            {
+                for (int j = i; j < end; j++) extra += FlowLine(lines[j], design.W, width, extra, items);
+            }
+            i = end;
         }
         return new Layout(bottom + extra, items);
+    }
+
+    static bool SameColumns(List<Item> a, List<Item> b)
+    {
+        if (a.Count < 2 || a.Count != b.Count) return false;
+        var xa = a.OrderBy(i => i.Rect.X).ToList();
+        var xb = b.OrderBy(i => i.Rect.X).ToList();
+        for (int k = 0; k < xa.Count; k++)
+        {
+            RectF ra = xa[k].Rect, rb = xb[k].Rect, first = xa[0].Rect;
+            if (MathF.Abs(ra.X - rb.X) > 1 || MathF.Abs(ra.W - first.W) > 1 || MathF.Abs(rb.W - first.W) > 1
+                || MathF.Abs(ra.H - first.H) > 1 || MathF.Abs(rb.H - first.H) > 1) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Lays a run of grid lines out as one sequence in reading order, each row of the
+    /// narrower box centred; returns how much taller the run became, or null when it needs no wrap.</summary>
+    static float? FlowGrid(List<List<Item>> lines, float designW, float width, float shift, List<Item> into)
+    {
+        var cells = lines.SelectMany(l => l.OrderBy(i => i.Rect.X)).ToList();
+        var row0 = lines[0].OrderBy(i => i.Rect.X).ToList();
+        RectF cell = row0[0].Rect;
+        float gap = row0[1].Rect.X - cell.Right;
+        float pitch = lines.Count > 1 ? lines[1].Min(i => i.Rect.Y) - lines[0].Min(i => i.Rect.Y) : cell.H + LineGap;
+        float left = row0[0].Rect.X, right = MathF.Max(0, designW - row0[^1].Rect.Right);
+        float limit = width - right;
+        int perRow = Math.Max(1, (int)MathF.Floor((limit - left + gap + 0.5f) / (cell.W + gap)));
+        if (perRow >= row0.Count) return null;
+        int rows = (cells.Count + perRow - 1) / perRow;
+        float top = cell.Y;
+        for (int n = 0; n < cells.Count; n++)
+        {
+            int r = n / perRow, c = n % perRow;
+            int inRow = Math.Min(perRow, cells.Count - r * perRow);
+            float rowW = inRow * cell.W + (inRow - 1) * gap;
+            float x0 = left + MathF.Max(0, (limit - left - rowW) / 2);
+            var was = cells[n].Rect;
+            into.Add(new Item(cells[n].Node, new RectF(x0 + c * (cell.W + gap), top + r * pitch + shift, MathF.Min(was.W, MathF.Max(1, limit - x0)), was.H)));
+        }
+        return (rows - lines.Count) * pitch;
     }
 
     /// <summary>Lays one line out in the narrower box; returns how much taller it became.</summary>
