@@ -72,12 +72,14 @@ static class ChildModes
         var choise = game.Component<Catalogue.Choiseboxcontroller>();
         const string shownFirst = "Eyeon";   // the tab the main screen opens on
         var firstFrames = new List<double>();
+        var firstCosts = new List<FrameCosts>();
+        var tabBares = new List<double>();
         foreach (var tab in Content.TabHandlers)
         {
             // The item tabs seen for the first time: frames until every cell is drawn.
             if (tab != shownFirst && Content.ItemTabHandlers.Contains(tab))
             {
-                var (frames, ms) = Play.FirstVisit(window, rt, () => rt.Call(choise, tab));
+                var (frames, ms) = Play.FirstVisit(window, rt, () => rt.Call(choise, tab), firstCosts);
                 firstFrames.AddRange(frames);
                 Child.Report($"tab.{tab}.shown", ms);
             }
@@ -86,7 +88,9 @@ static class ChildModes
             var (f, b) = window.Compare(rt, plan.Frames);
             Child.Report($"tab.{tab}.frame", f);
             Child.Report($"tab.{tab}.bare", b);
+            tabBares.Add(b);
         }
+        SlowFrames.Print(plan, "first visits", firstFrames, firstCosts, Stats.Median(tabBares));
 
         Child.Report("tabs.first.median", Stats.Median(firstFrames));
         Child.Report("tabs.first.max", Stats.Max(firstFrames));

@@ -1,7 +1,7 @@
 namespace Tavix.Bench;
 
 /// <summary>How much of each measurement to run: the full report, or a quick one of the same rows.</summary>
-sealed record Plan(bool Quick, bool FrameLog = false)
+sealed record Plan(bool Quick, bool FrameLog = false, IReadOnlySet<string>? Only = null)
 {
     public int Launches => Quick ? 2 : 5;
     /// <summary>Game frames per screen in the window, each paired with a bare one.</summary>
@@ -20,5 +20,17 @@ sealed record Plan(bool Quick, bool FrameLog = false)
 
     public string[] ChildFlags => [.. Quick ? ["--quick"] : Array.Empty<string>(), .. FrameLog ? ["--frame-log"] : Array.Empty<string>()];
 
-    public static Plan FromArgs(IEnumerable<string> args) => new(args.Contains("--quick"), args.Contains("--frame-log"));
+    /// <summary>The parts of the report, each a group of rows measured together.</summary>
+    public static readonly string[] Parts = ["startup", "window", "play", "headless", "memory", "live"];
+
+    /// <summary>Whether a part runs: all of them unless <c>--only</c> names some.</summary>
+    public bool Runs(string part) => Only is null || Only.Contains(part);
+
+    public static Plan FromArgs(IEnumerable<string> args)
+    {
+        var list = args.ToList();
+        int at = list.IndexOf("--only");
+        IReadOnlySet<string>? only = at >= 0 && at + 1 < list.Count ? list[at + 1].Split(',').ToHashSet(StringComparer.Ordinal) : null;
+        return new(list.Contains("--quick"), list.Contains("--frame-log"), only);
+    }
 }

@@ -224,12 +224,16 @@ static class Play
 
     /// <summary>Runs what opens a screen, then frames until every picture in view is drawn: the times of
     /// those frames, and how long it took until the last picture showed.</summary>
-    public static (List<double> Frames, double Ms) FirstVisit(BenchWindow window, Runtime rt, Action open)
+    public static (List<double> Frames, double Ms) FirstVisit(BenchWindow window, Runtime rt, Action open, List<FrameCosts>? costs = null)
     {
         var frames = new List<double>();
         var watch = Stopwatch.StartNew();
         open();
-        do frames.Add(window.TimedFrame(rt));
+        do
+        {
+            frames.Add(window.TimedFrame(rt));
+            costs?.Add(window.Probe.LastCosts);
+        }
         while (rt.SceneIncomplete && watch.Elapsed < Until.Generous);
         if (rt.SceneIncomplete) throw new TimeoutException("the pictures did not all arrive");
         return (frames, watch.Elapsed.TotalMilliseconds);
@@ -246,7 +250,9 @@ static class Play
         var list = choise.ItemList(Categories.All.Single(c => c.Name == "Hat"));
         var bare = new List<double>();
         for (int i = 0; i < 30; i++) bare.Add(window.TimedBareFrame(rt.ScreenWidth, rt.ScreenHeight));
-        var (open, ms) = FirstVisit(window, rt, () => rt.Call(choise, "Haton"));
+        var openCosts = new List<FrameCosts>();
+        var (open, ms) = FirstVisit(window, rt, () => rt.Call(choise, "Haton"), openCosts);
+        SlowFrames.Print(plan, "long list first visit", open, openCosts, Stats.Median(bare));
         Child.Report("long.items", list.ChildCount);
         Child.Report("long.open.median", Stats.Median(open));
         Child.Report("long.open.max", Stats.Max(open));

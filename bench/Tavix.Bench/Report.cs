@@ -32,12 +32,12 @@ static class Report
             var real = Content.Real;
             var synthetic = Content.MakeSynthetic(real, scratch);
             var rows = new List<Row>();
-            rows.AddRange(StartupRows(plan, display.Name, scratch));
-            rows.AddRange(WindowRows(plan, display.Name, real));
-            rows.AddRange(PlayRows(plan, display.Name, real, synthetic));
-            rows.AddRange(HeadlessRows(plan, display.Name, real, synthetic, scratch));
-            rows.AddRange(MemoryRows(plan, display.Name, real, synthetic));
-            rows.AddRange(LiveRows(plan, display.Name, scratch));
+            if (plan.Runs("startup")) rows.AddRange(StartupRows(plan, display.Name, scratch));
+            if (plan.Runs("window")) rows.AddRange(WindowRows(plan, display.Name, real));
+            if (plan.Runs("play")) rows.AddRange(PlayRows(plan, display.Name, real, synthetic));
+            if (plan.Runs("headless")) rows.AddRange(HeadlessRows(plan, display.Name, real, synthetic, scratch));
+            if (plan.Runs("memory")) rows.AddRange(MemoryRows(plan, display.Name, real, synthetic));
+            if (plan.Runs("live")) rows.AddRange(LiveRows(plan, display.Name, scratch));
             Progress("done");
             rows.Sort((a, b) => Order(a.Id).CompareTo(Order(b.Id)));
             Console.WriteLine($"Tavix bench ({(plan.Quick ? "quick" : "full")} run, {Environment.ProcessorCount} cores, {total.Elapsed.TotalSeconds:0} s)");

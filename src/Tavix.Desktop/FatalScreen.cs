@@ -17,9 +17,9 @@ static class FatalScreen
             Raylib.ClearBackground(new Raylib_cs.Color(40, 26, 44, 255));
             int w = Raylib.GetRenderWidth();
             float size = Math.Max(16, w / 26f);
-            DrawWrapped(r, title, 30, 40, w - 60, size * 1.3f, Engine.Color.FromBytes(255, 200, 220));
+            DrawWrapped(r, Texts.Get(title), 30, 40, w - 60, size * 1.3f, Engine.Color.FromBytes(255, 200, 220));
             DrawWrapped(r, message, 30, 40 + size * 3, w - 60, size, Engine.Color.White);
-            DrawWrapped(r, dismiss, 30, Raylib.GetRenderHeight() - size * 3, w - 60, size * 0.8f, Engine.Color.FromBytes(200, 190, 210));
+            DrawWrapped(r, Texts.Get(dismiss), 30, Raylib.GetRenderHeight() - size * 3, w - 60, size * 0.8f, Engine.Color.FromBytes(200, 190, 210));
             Raylib.EndDrawing();
             if (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonReleased(MouseButton.Left)) break;
         }

@@ -459,12 +459,12 @@ public class ModalLayerTests
         var canvas = game.CanvasNode;
         Assert.Equal(["Stage", "Choise", "Tools", "Hint", "ExitDialog", "StageFrame", "PhotoPreview", "AdOffer", "PassBadgePanel",
                       "LimitNotice", "LookBar", "RentalPanel", "LookOffer", "ArrowUp", "ArrowDown", "Wardrobe", "Album", "ShortcutSheet", "Settings",
-                      "OwnPanel", "OwnRemoveDialog", "OwnSheet"],
+                      "OwnPanel", "OwnRemoveDialog", "OwnSheet", "OwnPackDialog"],
                      canvas.Children.Select(c => c.Name));
         // The photo preview, the offer, the rental panel, the wardrobe, the album, the shortcuts, the settings and the own items'
         // panel over the rest; the exit dialog over them all, and the question before an own item is removed and the add sheet
-        // over the panel that opens them.
-        Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 6, 7, 11, 15, 16, 17, 18, 19, 4, 20, 21], canvas.DrawOrder.Select(c => c.SiblingIndex));
+        // over the panel that opens them, and the list a pack's items are chosen from over that panel too.
+        Assert.Equal([0, 1, 2, 3, 5, 8, 9, 10, 12, 13, 14, 6, 7, 11, 15, 16, 17, 18, 19, 4, 20, 21, 22], canvas.DrawOrder.Select(c => c.SiblingIndex));
     }
 }
 

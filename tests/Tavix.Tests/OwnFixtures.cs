@@ -32,6 +32,18 @@ internal static class OwnFixtures
         g.StepUntil(() => g.Host.Node(Sheet).Active, "the add sheet opens");
     }
 
+    public const string PackList = "Canvas/OwnPackDialog";
+
+    /// <summary>Waits for the list a pack's items are chosen from.</summary>
+    public static void AwaitPackList(TestGame g) => g.StepUntil(() => g.Host.Node(PackList).Active, "the pack's list opens");
+
+    /// <summary>Takes every item of the pack list as it opened.</summary>
+    public static void ConfirmPackList(TestGame g)
+    {
+        AwaitPackList(g);
+        g.Host.Tap(PackList + "/Box/PackConfirm");
+    }
+
     /// <summary>Confirms the add sheet as it opened: the open tab's category, centred, its file's name.</summary>
     public static void ConfirmSheet(TestGame g)
     {

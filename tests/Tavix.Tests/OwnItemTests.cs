@@ -90,6 +90,7 @@ public sealed class OwnItemTests
             new OwnFixtures.Entry("b.png", "not a picture"u8.ToArray()));
         var path = Write(g, "crowns.zip", zip.ToArray());
         g.Host.Drop(path);
+        OwnFixtures.ConfirmPackList(g);
         Until(g, () => g.Services.Notices.History.Any(n => n.Contains("pack", StringComparison.Ordinal)), "the pack's outcome is told");
         var hats = ItemCatalogue.Of(g.Services).Items("Hat");
         Assert.Single(hats, i => i.Own);

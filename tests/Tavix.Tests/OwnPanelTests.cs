@@ -107,7 +107,11 @@ public sealed class OwnPanelTests
         g.Services.Clipboard.SetText(copied switch { "pack" => path, "missing" => path + ".gone", _ => copied });
         Open(g);
         g.Host.Tap(Panel + "/Box/OwnPaste");
-        if (added) Until(g, () => ItemCatalogue.Of(g.Services).Items("Hat").Any(i => i.Own), "the pack's item is added");
+        if (added)
+        {
+            OwnFixtures.ConfirmPackList(g);
+            Until(g, () => ItemCatalogue.Of(g.Services).Items("Hat").Any(i => i.Own), "the pack's item is added");
+        }
         else
         {
             g.Host.Step(5);
@@ -151,6 +155,7 @@ public sealed class OwnPanelTests
         DropEye(g, OwnFixtures.Png(40, 40, new SKColor(100, 100, 100)));
         Open(g);
         g.Host.Tap(Panel + "/Box/OwnExport");
+        OwnFixtures.ConfirmPackList(g);
         var album = Path.Combine(g.Root, "pictures", "Tavix");
         Until(g, () => Directory.Exists(album) && Directory.GetFiles(album, "*.zip").Length == 1, "the pack is written");
         var report = PackReader.Read(Directory.GetFiles(album, "*.zip")[0]);

@@ -72,6 +72,7 @@ public class RedrawTests
         game.Runtime.Call(game.Canvas, "Closeadchoise");
         Frame("the offer closed");
         Assert.True(check.Partial > 10, $"most frames drew only what changed ({check.Partial})");
+        Assert.True(game.Runtime.SceneDrawnOver > 0, "the offer opened over the screen is drawn over the kept frame");
     }
 }
 
@@ -208,6 +209,7 @@ public class WindowRedrawTests
         Tap("a top chosen", game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Upcloth")).GetChild(3));
         Tap("the garments swapped", game.Host.Node("Canvas/Tools/Swap"));
         Assert.True(partial > 10, $"most frames drew only what changed ({partial})");
+        Assert.True(rt.SceneDrawnOver > 0, "the offer opened over the screen is drawn over the kept frame");
     }
 }
 

@@ -67,7 +67,7 @@ public class MainScreenTests
         Assert.Equal((1, 0, 3f, false, false), (cv.shotcount, cv.selectcount, cv.time, cv.isexit, cv.isfreepass));
         Assert.Same(game.Choise, cv.Choise);
         Assert.Same(game.Host.Node("Admob").GetComponent<Tavix.Ads.AdMobManager>(), cv.Ad);
-        Assert.Equal(22, game.CanvasNode.ChildCount);
+        Assert.Equal(23, game.CanvasNode.ChildCount);
         Assert.False(Child(game, CanvasMap.Wardrobe).Active);         // the scene hides them
         Assert.False(Child(game, CanvasMap.Album).Active);
         Assert.False(Child(game, CanvasMap.ShortcutSheet).Active);
@@ -75,6 +75,7 @@ public class MainScreenTests
         Assert.False(Child(game, CanvasMap.OwnPanel).Active);
         Assert.False(Child(game, CanvasMap.OwnSheet).Active);
         Assert.False(Child(game, CanvasMap.OwnRemoveDialog).Active);
+        Assert.False(Child(game, CanvasMap.OwnPackDialog).Active);
     }
 
     /// <summary>The code reaches these nodes by child index alone; a scene put together in another order
@@ -92,6 +93,8 @@ public class MainScreenTests
             (CanvasMap.LookBar, "LookBar"), (CanvasMap.RentalPanel, "RentalPanel"), (CanvasMap.LookOffer, "LookOffer"),
             (CanvasMap.ArrowUp, "ArrowUp"), (CanvasMap.ArrowDown, "ArrowDown"), (CanvasMap.Wardrobe, "Wardrobe"),
             (CanvasMap.Album, "Album"), (CanvasMap.ShortcutSheet, "ShortcutSheet"), (CanvasMap.Settings, "Settings"),
+            (CanvasMap.OwnPanel, "OwnPanel"), (CanvasMap.OwnRemoveDialog, "OwnRemoveDialog"), (CanvasMap.OwnSheet, "OwnSheet"),
+            (CanvasMap.OwnPackDialog, "OwnPackDialog"),
         ];
         foreach (var (index, name) in canvasMap) Assert.Equal((index, name), (index, canvas.GetChild(index).Name));
         Assert.Equal("CaptureOverlay", CanvasMap.CaptureOverlayOf(canvas).Name);

@@ -105,6 +105,9 @@ public sealed class TextFitTests
         Interface.Scale = scale;
         try
         {
+            // Each scene laid out for the size, as the player sees it.
+            title.Host.Step();
+            game.Host.Step();
             var problems = new List<string>();
             var labels = new List<(Node Node, Label Label)>();
             foreach (var root in title.Host.Scene.Roots.Concat(game.Host.Scene.Roots)) Collect(root, labels);

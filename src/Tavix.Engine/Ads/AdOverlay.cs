@@ -213,8 +213,10 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
     {
         r.FillRoundRect(stage, stage.W * 0.12f, Soft);
         r.StrokeRoundRect(stage, stage.W * 0.12f, 6, Pink);
-        foreach (var layer in card)
+        // By index: a foreach over the interface would allocate its enumerator every frame of the video.
+        for (int i = 0; i < card.Count; i++)
         {
+            var layer = card[i];
             var a = layer.Area;
             var dest = new RectF(stage.X + a.X * stage.W, stage.Y + a.Y * stage.H, a.W * stage.W, a.H * stage.H);
             r.DrawPicture(layer.Picture.ForWidth(dest.W), dest, layer.Tint);

@@ -244,6 +244,18 @@ public sealed partial class FocusNavigator
         if (RingShown || !ReferenceEquals(_rt.TopModal, _modal)) Keep();
     }
 
+    /// <summary>Runs the list code the navigator's first look at the controls runs, off the frame loop:
+    /// the runtime's generic code over <see cref="Entry"/> is compiled on first use, not ahead of time.</summary>
+    public static void WarmCode()
+    {
+        var node = new Node("warm");
+        var found = new List<Entry>();
+        for (int i = 0; i < 6; i++) found.Add(new Entry(node, 1 + i % 2, new RectF(6 - i, 20 * (i % 3), 1, 1), true));
+        found.Sort(ReadingOrder);
+        foreach (var e in found) _ = e.OnScreen;
+        found.Clear();
+    }
+
     /// <summary>Draws the ring around the focused control, over the presented frame.</summary>
     internal void Draw(IRenderer r)
     {

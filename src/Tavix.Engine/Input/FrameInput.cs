@@ -30,12 +30,15 @@ public sealed class FrameInput
     /// <summary>The primary pointer button was released this frame.</summary>
     public bool PointerReleased { get; internal set; }
     public Vec2 PointerPosition { get; internal set; }
+    /// <summary>The wheel's notches this frame, away from the player positive.</summary>
+    public float Wheel { get; internal set; }
     /// <summary>The control whose click is running now, or null.</summary>
     public Node? PressedControl { get; internal set; }
 
-    internal void Begin(Vec2 pointer)
+    internal void Begin(Vec2 pointer, float wheel = 0)
     {
         _keys.Clear();
+        Wheel = wheel;
         PointerReleased = false;
         PointerPosition = pointer;
         PressedControl = null;

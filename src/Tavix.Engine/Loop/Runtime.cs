@@ -44,6 +44,7 @@ public sealed partial class Runtime
         Time = startTime;
         Scheduler = new Scheduler(this);
         Pointer = new PointerRouter(this);
+        Layout = new InterfaceLayout(services.Game);
         Reach = new Reachability(this);
         Focus = new FocusNavigator(this);
         Back = new BackRouter(this);
@@ -60,6 +61,8 @@ public sealed partial class Runtime
     /// <summary>Whether a pointer could press a control now.</summary>
     public Reachability Reach { get; }
     public BackRouter Back { get; }
+    /// <summary>The scene laid out for the interface's size.</summary>
+    public InterfaceLayout Layout { get; }
     public Scene? Scene => _scene;
     public int SceneIndex { get; private set; } = -1;
     public FrameInput Input { get; } = new();
@@ -82,6 +85,8 @@ public sealed partial class Runtime
 
     /// <summary>The areas of the kept frame that the last frame drew again; empty when it drew nothing.</summary>
     public IReadOnlyList<RectF> SceneRedrawn => _drawer.Redrawn;
+    /// <summary>Frames whose change was only calls drawn over all the rest, drawn over the kept frame.</summary>
+    public int SceneDrawnOver => _drawer.DrawnOver;
 
     /// <summary>Draws every frame whole instead of only what changed (to compare the two).</summary>
     public bool DrawWhole { get => _drawer.AlwaysWhole; set => _drawer.AlwaysWhole = value; }
@@ -140,7 +145,7 @@ public sealed partial class Runtime
         Services.Pictures.NextFrame();
         DeltaTime = dt;
         Time += dt;
-        Input.Begin(batch.PointerPosition);
+        Input.Begin(batch.PointerPosition, batch.Wheel);
         NoteDevice(batch);
         RouteKeys(batch);
         DeliverDrops(batch.Dropped);
@@ -150,6 +155,8 @@ public sealed partial class Runtime
         try { Focus.Route(Input); }
         catch (Exception e) { Fail("keyboard focus", e); }
         Services.MainThread.Drain(this);
+        try { Layout.Follow(_scene); }
+        catch (Exception e) { Fail("interface layout", e); }
         UpdateShown();
         Tick();
         Scheduler.RunTimed();

@@ -75,7 +75,7 @@ public sealed class Scene
         var parts = path.Split('/');
         Node? cur = _roots.FirstOrDefault(r => r.Name == parts[0]);
         for (int i = 1; cur != null && i < parts.Length; i++)
-            cur = cur.Children.FirstOrDefault(c => c.Name == parts[i]);
+            cur = LayoutMade.Child(cur, parts[i]);
         return cur;
     }
 

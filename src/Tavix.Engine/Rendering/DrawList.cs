@@ -81,14 +81,14 @@ sealed class DrawList : IRenderer
         return true;
     }
 
-    /// <summary>Draws the calls that meet <paramref name="area"/> (all of them when it is null),
-    /// each inside its own clip, and notes the pictures that had no pixels yet.</summary>
-    public void Replay(IRenderer r, RectF? area)
+    /// <summary>Draws the calls from <paramref name="start"/> on that meet <paramref name="area"/> (all of
+    /// them when it is null), each inside its own clip, and notes the pictures that had no pixels yet.</summary>
+    public void Replay(IRenderer r, RectF? area, int start = 0)
     {
         var items = CollectionsMarshal.AsSpan(_items);
         bool clipped = false;
         RectF clip = default;
-        for (int i = 0; i < items.Length; i++)
+        for (int i = start; i < items.Length; i++)
         {
             ref var c = ref items[i];
             if (area is { } a && !Meets(c.Bounds, a)) continue;

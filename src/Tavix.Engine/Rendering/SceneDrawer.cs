@@ -33,6 +33,9 @@ sealed partial class SceneDrawer
     /// <summary>The areas redrawn by the last frame; empty when it left the kept frame as it was.</summary>
     public IReadOnlyList<RectF> Redrawn => _areas;
 
+    /// <summary>Frames that drew only calls added over everything else, over the kept frame.</summary>
+    public int DrawnOver { get; private set; }
+
     /// <summary>Draws every frame whole, for comparing the kept frame with a full redraw.</summary>
     public bool AlwaysWhole { get; set; }
 
@@ -69,11 +72,26 @@ sealed partial class SceneDrawer
         _next.Node = null;
         GroupByNode(_next, _nextGroups);
         var screen = new RectF(0, 0, rt.ScreenWidth, rt.ScreenHeight);
+        int over = -1;
+        RectF overBounds = default;
         if (!sameTarget || AlwaysWhole) _areas.Add(screen);
         else
         {
-            Compare();
+            int added = AddedOnTop(out overBounds);
+            // On the screen, as the areas are: a call that reaches nowhere lies at its corner.
+            overBounds = overBounds.Intersect(screen);
+            Compare(_nextGroups.Count - added);
             Merge(screen);
+            if (added > 0 && !Covers(_areas, overBounds)) over = _nextGroups[^added].Start;
+        }
+        // Nodes new this frame drawn over all the others (a sheet or a veil opened) are drawn over the
+        // kept pixels, as a whole redraw draws them after the rest; where anything under them changed,
+        // the areas are then cleared and drawn again whole.
+        if (over >= 0)
+        {
+            // Within their bounds: a picture still on its way reaches nowhere and stays to come.
+            if (overBounds is { W: > 0, H: > 0 }) _next.Replay(renderer, overBounds, over);
+            DrawnOver++;
         }
         foreach (var area in _areas)
         {
@@ -82,6 +100,7 @@ sealed partial class SceneDrawer
             _next.Replay(renderer, area);
             renderer.PopClip();
         }
+        if (over >= 0 && overBounds is { W: > 0, H: > 0 }) _areas.Add(overBounds);
         (_last, _next) = (_next, _last);
         _lastGroups.Clear();
         _lastGroups.AddRange(_nextGroups);
@@ -165,7 +184,8 @@ sealed partial class SceneDrawer
 
     /// <summary>Finds what differs between the last frame and this one: the nodes that appeared, went,
     /// changed their calls or were drawn in another order, each over its old and its new place.</summary>
-    void Compare()
+    /// <param name="compared">The groups compared; those after them are new and drawn over the rest.</param>
+    void Compare(int compared)
     {
         var last = CollectionsMarshal.AsSpan(_last.Items);
         var next = CollectionsMarshal.AsSpan(_next.Items);
@@ -175,7 +195,7 @@ sealed partial class SceneDrawer
             var group = _nextGroups[g];
             if (group.Node is not { } node || !_lastIndex.TryGetValue(node, out int old) || !ReferenceEquals(_lastGroups[old].Node, node))
             {
-                _areas.Add(group.Bounds);
+                if (g < compared) _areas.Add(group.Bounds);
                 _order.Add(-1);
                 continue;
             }
@@ -216,6 +236,30 @@ sealed partial class SceneDrawer
         }
         for (int i = 0; i < _lastGroups.Count; i++)
             if (!_kept[i]) _areas.Add(_lastGroups[i].Bounds);
+    }
+
+    /// <summary>An area drawn again whole holds all of <paramref name="r"/>: drawing there twice gains nothing.</summary>
+    static bool Covers(List<RectF> areas, RectF r)
+    {
+        foreach (var a in areas)
+            if (a.X <= r.X && a.Y <= r.Y && a.Right >= r.Right && a.Bottom >= r.Bottom) return true;
+        return false;
+    }
+
+    /// <summary>How many of this frame's last groups are of nodes the last frame did not draw, drawn over
+    /// every other; their bounds together.</summary>
+    int AddedOnTop(out RectF bounds)
+    {
+        bounds = default;
+        int added = 0;
+        for (int g = _nextGroups.Count - 1; g >= 0; g--)
+        {
+            var group = _nextGroups[g];
+            if (group.Node is not { } node || _lastIndex.ContainsKey(node)) break;
+            bounds = added == 0 ? group.Bounds : Union(bounds, group.Bounds);
+            added++;
+        }
+        return added;
     }
 
     /// <summary>Marks in <see cref="_links"/> with <c>int.MinValue</c> every entry of <see cref="_order"/>

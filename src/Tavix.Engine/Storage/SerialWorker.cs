@@ -64,6 +64,16 @@ public sealed class SerialWorker(Log log, string owner)
         }
     }
 
+    /// <summary>Runs the queue's code once off the frame loop: the runtime's generic code over
+    /// <see cref="Job"/> is compiled on first use, and the first piece is posted from a frame.</summary>
+    public static void WarmCode()
+    {
+        var jobs = new Queue<Job>();
+        for (int i = 0; i < 6; i++) jobs.Enqueue(new Job("warm", static () => { }));
+        foreach (var job in jobs) _ = job.What;
+        while (jobs.Count > 0) _ = jobs.Dequeue();
+    }
+
     /// <summary>Takes no more work; what is queued still runs.</summary>
     public void Close()
     {

@@ -258,7 +258,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         catch (SqliteException e)
         {
             var why = StoreFault.Of(Path, e);
-            _notices.ShowEvery(WriteNotice, Texts.Format(_words.NotSaved, why));
+            _notices.ShowEvery(WriteNotice, Texts.Format(_words.NotSaved, Texts.Get(why)));
             throw new IOException($"the store refused to write '{key}' ({why}): {e.Message}", e);
         }
     }

@@ -70,7 +70,8 @@ public sealed class Label : Component
         _wrappedFor = renderer;
         // A larger interface draws the text larger, as far as it still fits its box.
         float least = size;
-        size *= Interface.Scale;
+        // (Less what the layout grew its box by: a label in a grown dialog is already that much larger.)
+        size *= MathF.Max(1, Interface.Scale / Grown.Of(Node));
         _lines = Fit ? [.. text.Split('\n')] : TextLayout.Wrap(renderer, text, size, rect.W);
         // And a text that does not fit its box at the scene's own size, as a longer word or sentence of
         // another language may not, is drawn smaller: no text leaves its box.

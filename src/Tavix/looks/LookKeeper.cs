@@ -49,7 +49,7 @@ public sealed class LookKeeper : Component
         if (_store!.Keeps || _store.Why == null) return;
         if (MainParts.Of(this).Canvas!.GetChild(CanvasMap.ExitDialog).FindDescendant("Body")?.GetComponent<Label>() is not { } body) return;
         _exitText = body.Text;
-        body.Text = Texts.Format("Tavix can't keep your look and outfits this time: {0}.", _store.Why);
+        body.Text = Texts.Format("Tavix can't keep your look and outfits this time: {0}.", Texts.Get(_store.Why));
         var main = Services.MainThread;
         _store.CaughtUp += () => main.Post("telling the exit dialog", () =>
         {
@@ -170,7 +170,7 @@ public sealed class LookKeeper : Component
             catch (IOException e)
             {
                 log.Error($"the last look could not be kept: {e.InnerException?.Message ?? e.Message}");
-                notices.ShowEvery("last-look", Texts.Format("Your look can't be kept for next time: {0}.", e.Message), interval: 60f);
+                notices.ShowEvery("last-look", Texts.Format("Your look can't be kept for next time: {0}.", Texts.Get(e.Message)), interval: 60f);
             }
         });
     }

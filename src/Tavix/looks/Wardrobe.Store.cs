@@ -20,7 +20,7 @@ public sealed partial class Wardrobe
         SetThumb(slot, null);
         Refresh(slot);
         if (!store.Keeps && store.Why != null)
-            Services.Notices.ShowEvery("outfits-for-the-run", Texts.Format("Outfits are kept until you close Tavix: {0}.", store.Why), interval: 30f, seconds: 5f);
+            Services.Notices.ShowEvery("outfits-for-the-run", Texts.Format("Outfits are kept until you close Tavix: {0}.", Texts.Get(store.Why)), interval: 30f, seconds: 5f);
         var log = Log;
         var frame = Frame();
         Later($"saving outfit {slot.Number}", () =>
@@ -59,7 +59,7 @@ public sealed partial class Wardrobe
             if (result.refused != null)
             {
                 slot.Stored = false;
-                Services.Notices.Show(Texts.Format("Outfit {0} could not be saved: {1}. It is kept until you close Tavix.", slot.Number, result.refused), 6f);
+                Services.Notices.Show(Texts.Format("Outfit {0} could not be saved: {1}. It is kept until you close Tavix.", slot.Number, Texts.Get(result.refused)), 6f);
             }
             Refresh(slot);
         });
@@ -88,7 +88,7 @@ public sealed partial class Wardrobe
         }, result =>
         {
             if (result.Item1 is { } other && slot.Version == version) TakenElsewhere(slot, other, Asking.Delete);
-            if (result.Item2 is { } refused) Services.Notices.Show(Texts.Format("Outfit {0} could not be deleted from your saved outfits: {1}.", slot.Number, refused), 6f);
+            if (result.Item2 is { } refused) Services.Notices.Show(Texts.Format("Outfit {0} could not be deleted from your saved outfits: {1}.", slot.Number, Texts.Get(refused)), 6f);
         });
     }
 

@@ -72,7 +72,7 @@ public sealed partial class Wardrobe : Component
     {
         if (Box("Status")?.GetComponent<Label>() is { } status)
             status.Text = _store!.Keeps ? "Tavix keeps your look for next time, too."
-                : _store.Why != null ? Texts.Format("Outfits are kept until you close Tavix: {0}.", _store.Why) : "";
+                : _store.Why != null ? Texts.Format("Outfits are kept until you close Tavix: {0}.", Texts.Get(_store.Why)) : "";
     }
 
     Node? Box(string name) => _box?.FindDescendant(name);
@@ -176,8 +176,8 @@ public sealed partial class Wardrobe : Component
     internal static void TellMissing(Notices notices, int missing)
     {
         if (missing > 0)
-            notices.Show(missing == 1 ? "1 piece of this look is no longer in Tavix. The rest is on."
-                : $"{missing} pieces of this look are no longer in Tavix. The rest is on.", 5f);
+            notices.Show(missing == 1 ? Texts.Get("1 piece of this look is no longer in Tavix. The rest is on.")
+                : Texts.Format("{0} pieces of this look are no longer in Tavix. The rest is on.", missing), 5f);
     }
 
     /// <summary>A stored thumbnail when it can be read, else one painted from the look.</summary>

@@ -8,7 +8,7 @@ namespace Tavix.Own;
 /// <summary>Own items on the main screen: their buttons at the end of their lists, with a badge, and
 /// pictures or packs dropped on the window taken in (off the frame loop), added to the list of the
 /// tab that is open, kept in the store and worn at once.</summary>
-public sealed class OwnItems : Component
+public sealed partial class OwnItems : Component
 {
     internal const string BadgeText = "Own";
     internal const string FallbackCategory = "Hat";
@@ -72,7 +72,7 @@ public sealed class OwnItems : Component
             catch (Exception e)
             {
                 Log.Failure("reading a dropped file", e);
-                notices.Show(Say.Sentence(Say.File(Path.GetFileName(path)), "could not be read"), 6f);
+                notices.Show(Texts.Format("The file {0} could not be read.", Say.Quote(Path.GetFileName(path))), 6f);
             }
             finally
             {
@@ -89,15 +89,57 @@ public sealed class OwnItems : Component
             notices.Show(report.Refusal!, 6f);
             return;
         }
-        var accepted = report.Items.Where(i => i.Accepted && i.Manifest != null)
-            .Select(i => (Item: i, Laid: OwnCanvas.Compose(i.Picture!, i.Manifest!.Placement))).ToList();
+        var accepted = report.Items.Where(i => i.Accepted && i.Manifest != null).ToList();
         int refused = report.Items.Count - accepted.Count;
-        main.Post("adding a pack", () =>
+        var firstRefusal = report.Items.FirstOrDefault(i => !i.Accepted)?.Refusal ?? report.EntryRefusals.FirstOrDefault();
+        if (accepted.Count == 0)
         {
-            foreach (var (i, laid) in accepted)
-                Add(i.Manifest!.Category, i.Manifest.Name, i.Manifest.Placement, i.Manifest.Tint && i.Picture!.Greyscale, i.Picture!, laid, wear: false);
-            notices.Show(refused == 0 ? $"{accepted.Count} items of the pack were added."
-                : $"{accepted.Count} items of the pack were added; {refused} were refused.", 6f);
+            notices.Show(Texts.Format("{0} items of the pack were added; {1} were refused.", 0, refused) + (firstRefusal == null ? "" : " " + firstRefusal), 8f);
+            return;
+        }
+        var name = Say.Quote(Path.GetFileName(path));
+        var body = (refused, accepted.Count) switch
+        {
+            (0, 1) => Texts.Format("{0} holds 1 item you can add.", name),
+            (0, _) => Texts.Format("{0} holds {1} items you can add.", name, accepted.Count),
+            (_, 1) => Texts.Format("{0} holds 1 item you can add; {1} were refused.", name, refused),
+            _ => Texts.Format("{0} holds {1} items you can add; {2} were refused.", name, accepted.Count, refused),
+        } + (firstRefusal == null ? "" : " " + firstRefusal);
+        main.Post("offering a pack", () =>
+            (Node.Scene?.FindComponent<PackChooser>() ?? throw new InvalidOperationException("the main screen has no pack list"))
+                .Ask(Texts.Get("Choose what to add"), body, Texts.Get("Add the chosen ones"),
+                    accepted.Select(i => new PackChooser.Choice(i.Manifest!.Name, i.Manifest.Category)),
+                    chosen => AddChosen(chosen.Select(k => accepted[k]).ToList(), refused)));
+    }
+
+    /// <summary>Lays the chosen items of a pack (off the frame loop) and adds them.</summary>
+    void AddChosen(List<PackItem> chosen, int refused)
+    {
+        var main = Services.MainThread;
+        var notices = Services.Notices;
+        Interlocked.Increment(ref _reading);
+        Task.Run(() =>
+        {
+            try
+            {
+                var laid = chosen.Select(i => (Item: i, Laid: OwnCanvas.Compose(i.Picture!, i.Manifest!.Placement))).ToList();
+                main.Post("adding a pack", () =>
+                {
+                    foreach (var (i, picture) in laid)
+                        Add(i.Manifest!.Category, i.Manifest.Name, i.Manifest.Placement, i.Manifest.Tint && i.Picture!.Greyscale, i.Picture!, picture, wear: false);
+                    notices.Show(refused == 0 ? (laid.Count == 1 ? Texts.Get("1 item of the pack was added.") : Texts.Format("{0} items of the pack were added.", laid.Count))
+                        : Texts.Format("{0} items of the pack were added; {1} were refused.", laid.Count, refused), 6f);
+                });
+            }
+            catch (Exception e)
+            {
+                Log.Failure("adding the chosen items of a pack", e);
+                notices.Show(Texts.Get("The chosen items could not be added."), 6f);
+            }
+            finally
+            {
+                main.Post("pack added", () => Interlocked.Decrement(ref _reading));
+            }
         });
     }
 
@@ -147,79 +189,30 @@ public sealed class OwnItems : Component
         Log.Info($"own item {Say.Quote(entry.Row.Name)} removed from {entry.Row.Category}");
         var store = _library.Store;
         var notices = Services.Notices;
-        Keep($"removing own item {Say.Quote(entry.Row.Name)}", () => store.Remove(entry.Row.Category, entry.Row.Hash),
-            $"{Say.Quote(entry.Row.Name)} is removed for this run; Tavix keeps trying to remove it for good.");
-    }
-
-    /// <summary>Lays an own item again where a placement puts it, on the character and its button; the
-    /// kept picture is read back (through the checks) off the frame loop.</summary>
-    internal void Move(OwnEntry entry, Func<Placement, Placement> change)
-    {
-        var library = _library!;
-        var main = Services.MainThread;
-        var key = entry.PictureKey;
-        // Where the presses so far put it: a press made before the one before it is laid adds to it.
-        var from = _moving.TryGetValue(key, out var pending) ? pending : entry.Row.Placement;
-        var placement = change(from);
-        if (placement.Problem != null) return;
-        _moving[key] = placement;
-        Task.Run(() =>
+        var shown = entry.Row;
+        Keep($"removing own item {Say.Quote(shown.Name)}", () =>
         {
-            var verdict = library.PictureOf(entry.Row);
-            Engine.Resources.RasterImage? laid = null;
-            try { laid = verdict.Picture is { } picture ? OwnCanvas.Compose(picture, placement) : null; }
-            catch (InvalidDataException e)
-            {
-                Log.Failure("laying an own item again", e);
-                verdict = PictureVerdict.Refused($"The picture of {Say.Quote(entry.Row.Name)}", "cannot be laid again");
-            }
-            main.Post("moving an own item", () =>
-            {
-                if (laid == null)
-                {
-                    _moving.Remove(key);
-                    Services.Notices.Show(verdict.Refusal!, 6f);
-                    return;
-                }
-                // Only the latest press is laid; the ones before it are on their way out.
-                if (!_moving.TryGetValue(key, out var latest) || latest != placement) return;
-                _moving.Remove(key);
-                if (library.Find(entry.Row.Category, entry.Row.Hash) is not { } current) return;
-                var moved = library.Move(current, placement, laid);
-                Relaid(moved);
-                Keep($"moving own item {Say.Quote(entry.Row.Name)}", () => library.Store.Move(entry.Row.Category, entry.Row.Hash, placement),
-                    $"{Say.Quote(entry.Row.Name)} sits there for this run; Tavix keeps trying to store where.");
-            });
-        });
-    }
-
-    readonly Dictionary<string, Placement> _moving = new(StringComparer.Ordinal);
-
-    /// <summary>Puts the picture registered anew on the layers and the button that showed the old one.</summary>
-    void Relaid(OwnEntry moved)
-    {
-        var fresh = Services.Pictures.Load(moved.PictureKey);
-        var row = CategoryTable.Game.Rows.First(r => r.Name == moved.Row.Category);
-        var character = MainParts.Of(this).Character!;
-        foreach (var layer in row.Layers)
-            if (character.Layer(layer).Require<ImageWidget>() is { } image && image.Picture?.Name == moved.PictureKey) image.Picture = fresh;
-        if (PanelOf(moved.Row.Category) is not { } panel) return;
-        foreach (var b in ItemButton.ListOf(panel).Children)
-            if (b.GetComponent<OwnBadge>()?.Key == moved.PictureKey)
-                foreach (var node in b.Children)
-                    if (node.GetComponent<ImageWidget>() is { } image && image.Picture?.Name == moved.PictureKey) image.Picture = fresh;
+            if (!store.RemoveShown(shown)) notices.Show(Texts.Format("{0} was changed or removed in another copy of Tavix; it is left as that copy has it.", Say.Quote(shown.Name)), 6f);
+        }, Texts.Format("{0} is removed for this run; Tavix keeps trying to remove it for good.", Say.Quote(shown.Name)));
     }
 
     double _retryAt;
 
     protected override void Update()
     {
+        KeepColours();
         if (_library is not { Behind: true } library || Runtime.Time < _retryAt) return;
         _retryAt = Runtime.Time + 2;
+        RetryStore(library);
+    }
+
+    // Apart from Update: the closure's captures would otherwise be allocated on every frame.
+    void RetryStore(OwnLibrary library)
+    {
         var notices = Services.Notices;
         LookStore.Of(Services).Post("storing own items kept for the run", () =>
         {
-            if (library.Retry()) notices.Show("Your own items are stored again.", 4f);
+            if (library.Retry()) notices.Show(Texts.Get("Your own items are stored again."), 4f);
         });
     }
 
@@ -252,13 +245,15 @@ public sealed class OwnItems : Component
         var row = new OwnRow(-1, category, name, placement, tint, picture.Hash, 0);
         var entry = library.Show(row, picture, laid);
         var button = AddButton(entry);
+        var notices = Services.Notices;
         if (wear && button != null) Runtime.Click(button);
         Keep($"keeping own item {Say.Quote(name)}", () =>
         {
             library.Store.WritePicture(picture);
-            library.Store.Add(category, name, placement, tint, picture.Hash);
-            Log.Info($"own item {Say.Quote(name)} kept in {library.Store.Folder}");
-        }, $"{Say.Quote(name)} is yours for this run; Tavix keeps trying to store it.");
+            if (library.Store.AddNew(category, name, placement, tint, picture.Hash) == null)
+                notices.Show(Texts.Format("{0} was already added in another copy of Tavix; that one is kept.", Say.Quote(name)), 6f);
+            else Log.Info($"own item {Say.Quote(name)} kept in {library.Store.Folder}");
+        }, Texts.Format("{0} is yours for this run; Tavix keeps trying to store it.", Say.Quote(name)));
     }
 
     void Wear(OwnEntry entry)

@@ -12,6 +12,13 @@ internal sealed record OwnEntry(OwnRow Row, string PictureKey, CatalogueItem Ite
 internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, PictureStore pictures, Log log)
 {
     readonly List<OwnEntry> _entries = [];
+    // The pictures of items that may not be recoloured: looked up on every frame.
+    readonly HashSet<string> _fixedColours = new(StringComparer.Ordinal);
+
+    public bool HasFixedColours => _fixedColours.Count > 0;
+
+    /// <summary>Whether a layer's picture is an own item's that may not be recoloured.</summary>
+    public bool KeepsColours(string? pictureKey) => pictureKey != null && _fixedColours.Contains(pictureKey);
 
     public OwnStore Store { get; } = store;
     public IReadOnlyList<OwnEntry> Entries => _entries;
@@ -94,14 +101,15 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
     public void Remove(OwnEntry entry)
     {
         _entries.Remove(entry);
+        if (!_entries.Any(e => e.PictureKey == entry.PictureKey && !e.Row.Tint)) _fixedColours.Remove(entry.PictureKey);
         catalogue.RemoveOwn(entry.Row.Category, entry.Item.StableName);
         if (!_entries.Any(e => e.PictureKey == entry.PictureKey)) pictures.Unregister(entry.PictureKey);
     }
 
     /// <summary>An item laid again where a new placement puts it: its picture is registered anew under the same name.</summary>
-    public OwnEntry Move(OwnEntry entry, Placement placement, Engine.Resources.RasterImage laid)
+    public OwnEntry Move(OwnEntry entry, string name, Placement placement, Engine.Resources.RasterImage laid)
     {
-        var moved = entry with { Row = entry.Row with { Placement = placement } };
+        var moved = entry with { Row = entry.Row with { Name = name, Placement = placement } };
         pictures.Register(entry.PictureKey, laid);
         int i = _entries.IndexOf(entry);
         if (i >= 0) _entries[i] = moved;
@@ -130,6 +138,7 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
             : catalogue.AddOwn(row.Category, ItemKey(row.Hash), key, tint);
         var entry = new OwnEntry(row, key, item);
         _entries.Add(entry);
+        if (!row.Tint) _fixedColours.Add(key);
         return entry;
     }
 }

@@ -46,16 +46,16 @@ public sealed class OwnPanel : Component
         if (text != null && text.StartsWith("file://", StringComparison.Ordinal) && Uri.TryCreate(text, UriKind.Absolute, out var uri)) text = uri.LocalPath;
         if (string.IsNullOrEmpty(text) || text.Length > MaxPath || text.Any(char.IsControl) || !Path.IsPathFullyQualified(text))
         {
-            Body!.Text = "Copy the full path of a picture or a pack first, then press this again.";
+            Body!.Text = Texts.Get("Copy the full path of a picture or a pack first, then press this again.");
             return;
         }
         if (!File.Exists(text))
         {
-            Body!.Text = Say.Sentence(Say.File(Path.GetFileName(text)), "is not there");
+            Body!.Text = Texts.Format("The file {0} is not there.", Say.Quote(Path.GetFileName(text)));
             return;
         }
         var items = Items;
-        Body!.Text = $"Adding {Say.Quote(Path.GetFileName(text))}…";
+        Body!.Text = Texts.Format("Adding {0}…", Say.Quote(Path.GetFileName(text)));
         items.Take(text, items.OpenCategory());
     }
 
@@ -74,7 +74,7 @@ public sealed class OwnPanel : Component
         var items = Items;
         if (items.WornIn(items.OpenCategory()) is not { } entry)
         {
-            Body!.Text = "Wear one of your own items in the open tab to move it.";
+            Body!.Text = Texts.Get("Wear one of your own items in the open tab to move it.");
             return;
         }
         items.Move(entry, p =>
@@ -85,12 +85,42 @@ public sealed class OwnPanel : Component
         });
     }
 
+    /// <summary>Opens the add sheet on the own item worn in the open tab, to rename it or move it again.</summary>
+    public void EditWorn()
+    {
+        var items = Items;
+        if (items.WornIn(items.OpenCategory()) is not { } entry)
+        {
+            Body!.Text = Texts.Get("Wear one of your own items in the open tab to change it.");
+            return;
+        }
+        var library = OwnLibrary.Of(Services);
+        var main = Services.MainThread;
+        var sheet = Node.Scene?.FindComponent<OwnSheet>() ?? throw new InvalidOperationException("the main screen has no add sheet");
+        var body = Body!;
+        // The kept picture may have to be read back through the checks: off the frame loop.
+        Task.Run(() =>
+        {
+            var verdict = library.PictureOf(entry.Row);
+            main.Post("changing an own item", () =>
+            {
+                if (verdict.Picture is not { } picture)
+                {
+                    body.Text = verdict.Refusal!;
+                    return;
+                }
+                Close();
+                sheet.Edit(entry, picture);
+            });
+        });
+    }
+
     public void AskRemove()
     {
         var items = Items;
         if (items.WornIn(items.OpenCategory()) is not { } entry)
         {
-            Body!.Text = "Wear one of your own items in the open tab to remove it.";
+            Body!.Text = Texts.Get("Wear one of your own items in the open tab to remove it.");
             return;
         }
         _removing = entry;
@@ -103,7 +133,7 @@ public sealed class OwnPanel : Component
         if (_removing is not { } entry) return;
         _removing = null;
         Items.Remove(entry);
-        Body!.Text = $"{Say.Quote(entry.Row.Name)} was removed.";
+        Body!.Text = Texts.Format("{0} was removed.", Say.Quote(entry.Row.Name));
     }
 
     public void CancelRemove()
@@ -112,21 +142,33 @@ public sealed class OwnPanel : Component
         Confirm!.Active = false;
     }
 
-    /// <summary>Writes every own item into a pack in the album's folder, from the pictures as they
-    /// were checked, on the store's worker.</summary>
+    /// <summary>Asks which own items go into a pack (all at first), then writes them into the album's
+    /// folder from the pictures as they were checked, on the store's worker.</summary>
     public void ExportPack()
     {
         if (OwnLibrary.Of(Services) is not { Entries.Count: > 0 } library)
         {
-            Body!.Text = "You have no own items to export yet.";
+            Body!.Text = Texts.Get("You have no own items to export yet.");
+            return;
+        }
+        var rows = library.Entries.Select(e => e.Row).ToList();
+        var chooser = Node.Scene?.FindComponent<PackChooser>() ?? throw new InvalidOperationException("the main screen has no pack list");
+        chooser.Ask(Texts.Get("Export as pack"), Texts.Get("Choose the items the pack holds."), Texts.Get("Export the chosen ones"),
+            rows.Select(r => new PackChooser.Choice(r.Name, r.Category)), chosen => Export(library, chosen.Select(i => rows[i]).ToList()));
+    }
+
+    void Export(OwnLibrary library, List<OwnRow> rows)
+    {
+        if (rows.Count == 0)
+        {
+            Body!.Text = Texts.Get("No item was chosen, so no pack was written.");
             return;
         }
         if (Services.Gallery is not FileGallery gallery) return;
         var folder = gallery.AlbumDir(Canvascontroller.Album);
-        var rows = library.Entries.Select(e => e.Row).ToList();
         var main = Services.MainThread;
         var body = Body!;
-        body.Text = "Exporting…";
+        body.Text = Texts.Get("Exporting…");
         Looks.LookStore.Of(Services).Post("exporting own items", () =>
         {
             string said;
@@ -137,13 +179,14 @@ public sealed class OwnPanel : Component
                     if (library.PictureOf(row).Picture is { } picture)
                         entries.Add(new PackEntry(row.Category, row.Name, row.Placement, row.Tint, picture.Png));
                 var path = PackWriter.Save(folder, "Tavix items.zip", Unique(entries));
-                said = $"{entries.Count} items exported to Pictures / Tavix / {Path.GetFileName(path)}.";
+                said = entries.Count == 1 ? Texts.Format("1 item exported to Pictures / Tavix / {0}.", Path.GetFileName(path))
+                    : Texts.Format("{0} items exported to Pictures / Tavix / {1}.", entries.Count, Path.GetFileName(path));
                 Log.Info($"own items exported as {path}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
                 Log.Error($"own items could not be exported: {e.Message}");
-                said = $"The pack could not be written: {e.Message}";
+                said = Texts.Format("The pack could not be written: {0}", e.Message);
             }
             main.Post("telling of the export", () => body.Text = said);
         });

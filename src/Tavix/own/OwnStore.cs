@@ -12,7 +12,7 @@ public sealed record OwnRow(long Id, string Category, string Name, Placement Pla
 /// folder's "own" folder, their rows in a table of the preferences' SQLite file beside the outfits.
 /// A picture is published before its row is written, each row in one transaction, so a row never
 /// names a file that was never there; a picture read back passes the same checks as a dropped one.</summary>
-public sealed class OwnStore : IDisposable
+public sealed partial class OwnStore : IDisposable
 {
     public const int RowVersion = 1;
     /// <summary>The longest name an item may have, as a pack's rows allow.</summary>
@@ -117,20 +117,20 @@ public sealed class OwnStore : IDisposable
     /// art and could have been replaced): the refusal when it is missing, damaged or not the picture the row names.</summary>
     public PictureVerdict ReadPicture(OwnRow row)
     {
-        var subject = $"The picture of \"{row.Name}\"";
+        var subject = Texts.Format("the picture of {0}", Say.Quote(row.Name));
         var path = Path.Combine(Folder, FileName(row.Hash));
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) return PictureVerdict.Refused(subject, "it is missing from the own folder");
-            if (info.Length > OwnLimits.Default.MaxPictureBytes) return PictureVerdict.Refused(subject, "it is over its size limit");
+            if (!info.Exists) return PictureVerdict.Refused(subject, Texts.Get("is missing from the own folder"));
+            if (info.Length > OwnLimits.Default.MaxPictureBytes) return PictureVerdict.Refused(subject, Texts.Get("is over its size limit"));
             var bytes = File.ReadAllBytes(path);
-            if (!SameBytes(bytes, row.Hash)) return PictureVerdict.Refused(subject, "it was changed since it was added");
+            if (!SameBytes(bytes, row.Hash)) return PictureVerdict.Refused(subject, Texts.Get("was changed since it was added"));
             return PictureIntake.FromBytes(bytes, FileName(row.Hash));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return PictureVerdict.Refused(subject, "it cannot be read");
+            return PictureVerdict.Refused(subject, Texts.Get("cannot be read"));
         }
     }
 

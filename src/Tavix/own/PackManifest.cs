@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tavix.Engine;
 
 namespace Tavix.Own;
 
@@ -26,17 +27,17 @@ public static class PackManifest
     {
         string text;
         try { text = StrictUtf8.GetString(bytes); }
-        catch (DecoderFallbackException) { return ([], "is not UTF-8 text"); }
+        catch (DecoderFallbackException) { return ([], Texts.Get("is not UTF-8 text")); }
         if (text.StartsWith('\uFEFF')) text = text[1..];
         var rows = text.Split('\n');
         var header = rows[0].TrimEnd('\r').Split('\t').Select(c => c.Trim().ToLowerInvariant()).ToArray();
         if (header is [""]) return ([], "is empty: its first row should name the columns " + string.Join(", ", Columns));
         foreach (var c in header)
         {
-            if (!Columns.Contains(c)) return ([], $"has a column {Say.Quote(c)} in its header, which is none of {string.Join(", ", Columns)}");
-            if (header.Count(h => h == c) > 1) return ([], $"names the column {Say.Quote(c)} twice in its header");
+            if (!Columns.Contains(c)) return ([], Texts.Format("has a column {0} in its header, which is none of {1}", Say.Quote(c), string.Join(", ", Columns)));
+            if (header.Count(h => h == c) > 1) return ([], Texts.Format("names the column {0} twice in its header", Say.Quote(c)));
         }
-        if (Columns.FirstOrDefault(c => !header.Contains(c)) is { } missing) return ([], $"has no column {Say.Quote(missing)} in its header");
+        if (Columns.FirstOrDefault(c => !header.Contains(c)) is { } missing) return ([], Texts.Format("has no column {0} in its header", Say.Quote(missing)));
         var at = Columns.ToDictionary(c => c, c => Array.IndexOf(header, c));
 
         var lines = new List<ManifestLine>();
@@ -50,18 +51,18 @@ public static class PackManifest
             string Field(string column) => at[column] < fields.Length ? fields[at[column]].Trim() : "";
             string category = Field("category"), file = Field("file"), name = Field("name");
             string? problem = fields.Length != header.Length
-                ? $"{FileName} row {row} has {fields.Length} columns where its header has {header.Length}"
-                : lines.Count >= limits.MaxEntries ? $"{FileName} row {row} is past the {limits.MaxEntries} items a pack may hold" : null;
+                ? Texts.Format("{0} row {1} has {2} columns where its header has {3}.", FileName, row, fields.Length, header.Length)
+                : lines.Count >= limits.MaxEntries ? Texts.Format("{0} row {1} is past the {2} items a pack may hold.", FileName, row, limits.MaxEntries) : null;
             ManifestRow? item = null;
             if (problem == null)
             {
                 (item, var column, var why) = Row(row, Field);
                 if (why == null && names.TryGetValue(name, out var first))
-                    (item, column, why) = (null, "name", $"{Say.Quote(name)} is the name of row {first} already (names are told apart without regard to case)");
-                if (why != null) problem = $"{FileName} row {row}, column {column}: {why}";
+                    (item, column, why) = (null, "name", Texts.Format("{0} is the name of row {1} already (names are told apart without regard to case)", Say.Quote(name), first));
+                if (why != null) problem = Texts.Format("{0} row {1}, column {2}: {3}.", FileName, row, column, why);
             }
             if (NameProblem(name) == null) names.TryAdd(name, row);
-            lines.Add(new ManifestLine(row, category, file, name, item, problem == null ? null : problem + "."));
+            lines.Add(new ManifestLine(row, category, file, name, item, problem));
         }
         return (lines, null);
     }
@@ -70,11 +71,11 @@ public static class PackManifest
     {
         var categoryText = field("category");
         if (ItemCategories.Find(categoryText) is not { } category)
-            return (null, "category", $"{Say.Quote(categoryText)} is not one of {string.Join(", ", ItemCategories.All)}");
+            return (null, "category", Texts.Format("{0} is not one of {1}", Say.Quote(categoryText), string.Join(", ", ItemCategories.All)));
         var file = field("file");
-        if (EntryPath.Problem(file) is { } pathProblem) return (null, "file", $"{Say.Quote(file)} {pathProblem}");
+        if (EntryPath.Problem(file) is { } pathProblem) return (null, "file", Texts.Format("{0} {1}", Say.Quote(file), pathProblem));
         var name = field("name");
-        if (NameProblem(name) is { } nameProblem) return (null, "name", $"{Say.Quote(name)} {nameProblem}");
+        if (NameProblem(name) is { } nameProblem) return (null, "name", Texts.Format("{0} {1}", Say.Quote(name), nameProblem));
         var values = new double[3];
         string[] numbers = ["x", "y", "scale"];
         for (int n = 0; n < 3; n++)
@@ -87,22 +88,22 @@ public static class PackManifest
         }
         var tintText = field("tint");
         bool? tint = tintText.ToLowerInvariant() switch { "yes" => true, "no" => false, _ => null };
-        if (tint == null) return (null, "tint", $"{Say.Quote(tintText)} is neither yes nor no");
+        if (tint == null) return (null, "tint", Texts.Format("{0} is neither yes nor no", Say.Quote(tintText)));
         return (new ManifestRow(row, category, file, name, new Placement(values[0], values[1], values[2]), tint.Value), "", null);
     }
 
     /// <summary>Why a name shown to the player is refused, to follow the name; null when it is fine.</summary>
     public static string? NameProblem(string name)
     {
-        if (name.Length == 0) return "is empty, and an item needs a name";
-        if (name.Trim().Length != name.Length) return "begins or ends with a space";
+        if (name.Length == 0) return Texts.Get("is empty, and an item needs a name");
+        if (name.Trim().Length != name.Length) return Texts.Get("begins or ends with a space");
         int count = 0;
         foreach (var rune in name.EnumerateRunes())
         {
-            if (Say.IsUnsafe(rune)) return "has a control character in it";
+            if (Say.IsUnsafe(rune)) return Texts.Get("has a control character in it");
             count++;
         }
-        return count > MaxNameLength ? $"is longer than {MaxNameLength} characters" : null;
+        return count > MaxNameLength ? Texts.Format("is longer than {0} characters", MaxNameLength) : null;
     }
 
     /// <summary>The manifest of <paramref name="rows"/>, with the columns in their usual order.</summary>

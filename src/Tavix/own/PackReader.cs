@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using Tavix.Engine;
 
 namespace Tavix.Own;
 
@@ -15,8 +16,8 @@ public static class PackReader
         var name = Path.GetFileName(path);
         switch (Tavix.Engine.Storage.PlainFile.KindOf(path))
         {
-            case Tavix.Engine.Storage.EntryKind.Missing: return PackReport.Unreadable(name, "cannot be found");
-            case Tavix.Engine.Storage.EntryKind.Other: return PackReport.Unreadable(name, "is not a plain file (it is a link, a folder, a pipe or a device), so it was not read");
+            case Tavix.Engine.Storage.EntryKind.Missing: return PackReport.Unreadable(name, Texts.Get("cannot be found"));
+            case Tavix.Engine.Storage.EntryKind.Other: return PackReport.Unreadable(name, Texts.Get("is not a plain file (it is a link, a folder, a pipe or a device), so it was not read"));
         }
         try
         {
@@ -25,7 +26,7 @@ public static class PackReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return PackReport.Unreadable(name, "could not be read (" + e.GetType().Name + ")");
+            return PackReport.Unreadable(name, Texts.Format("could not be read ({0})", e.GetType().Name));
         }
     }
 
@@ -35,7 +36,7 @@ public static class PackReader
         limits ??= OwnLimits.Default;
         if (!pack.CanSeek) throw new ArgumentException("a pack is read from a seekable stream", nameof(pack));
         if (pack.Length > limits.MaxPackBytes)
-            return PackReport.Unreadable(packName, $"is {Say.Size(pack.Length)}, more than the {Say.Size(limits.MaxPackBytes)} a pack may be");
+            return PackReport.Unreadable(packName, Texts.Format("is {0}, more than the {1} a pack may be", Say.Size(pack.Length), Say.Size(limits.MaxPackBytes)));
         ZipArchive zip;
         IReadOnlyList<ZipArchiveEntry> entries;
         try
@@ -47,7 +48,7 @@ public static class PackReader
         }
         catch (Exception e) when (e is InvalidDataException or IOException or NotSupportedException or ArgumentException)
         {
-            return PackReport.Unreadable(packName, "is not a zip file, or it is damaged");
+            return PackReport.Unreadable(packName, Texts.Get("is not a zip file, or it is damaged"));
         }
         using (zip)
         {
@@ -57,17 +58,17 @@ public static class PackReader
     }
 
     static PackReport TooMany(string packName, OwnLimits limits) =>
-        PackReport.Unreadable(packName, $"holds more than the {limits.MaxEntries} entries a pack may hold");
+        PackReport.Unreadable(packName, Texts.Format("holds more than the {0} entries a pack may hold", limits.MaxEntries));
 
     /// <summary>Why an entry is never read, to follow "the entry ..."; null for a plain file of a plain path.</summary>
     internal static string? Problem(ZipArchiveEntry entry)
     {
         if (EntryPath.Problem(entry.FullName) is { } pathProblem) return pathProblem;
         int type = (int)((uint)entry.ExternalAttributes >> 16) & UnixTypeMask;
-        if (type == UnixLink) return "is a symbolic link, and a pack may hold only plain files";
+        if (type == UnixLink) return Texts.Get("is a symbolic link, and a pack may hold only plain files");
         bool folder = entry.FullName.EndsWith('/');
-        if (type != 0 && type != (folder ? UnixFolder : UnixRegular)) return "is not a plain file (a device, a pipe or a socket)";
-        if (entry.IsEncrypted) return "is encrypted, and Tavix reads no encrypted entries";
+        if (type != 0 && type != (folder ? UnixFolder : UnixRegular)) return Texts.Get("is not a plain file (a device, a pipe or a socket)");
+        if (entry.IsEncrypted) return Texts.Get("is encrypted, and Tavix reads no encrypted entries");
         return null;
     }
 
@@ -86,21 +87,21 @@ public static class PackReader
                 foreach (var e in group)
                 {
                     if (Problem(e) is { } problem) problems[e] = problem;
-                    else if (group.Count() > 1) problems[e] = "shares its name with another entry of the pack (names are told apart without regard to case)";
+                    else if (group.Count() > 1) problems[e] = Texts.Get("shares its name with another entry of the pack (names are told apart without regard to case)");
                 }
                 var only = group.First();
                 if (group.Count() == 1 && !only.FullName.EndsWith('/')) byName[only.FullName] = only;
             }
 
             var manifestEntries = entries.Where(e => e.FullName.Equals(PackManifest.FileName, StringComparison.OrdinalIgnoreCase)).ToList();
-            if (manifestEntries.Count == 0) return Unreadable($"holds no {PackManifest.FileName}, the table of its items");
-            if (problems.TryGetValue(manifestEntries[0], out var manifestProblem)) return Unreadable($"has a {PackManifest.FileName} that {manifestProblem}");
+            if (manifestEntries.Count == 0) return Unreadable(Texts.Format("holds no {0}, the table of its items", PackManifest.FileName));
+            if (problems.TryGetValue(manifestEntries[0], out var manifestProblem)) return Unreadable(Texts.Format("has a {0} that {1}", PackManifest.FileName, manifestProblem));
             if (manifestEntries[0].Length > limits.MaxManifestBytes) return Unreadable(ManifestTooLarge());
             var manifestBytes = Inflate(manifestEntries[0], limits.MaxManifestBytes, out var over);
             if (over) return Unreadable(ManifestTooLarge());
-            if (manifestBytes == null) return Unreadable($"has a {PackManifest.FileName} that cannot be inflated (it is damaged)");
+            if (manifestBytes == null) return Unreadable(Texts.Format("has a {0} that cannot be inflated (it is damaged)", PackManifest.FileName));
             var (lines, headerProblem) = PackManifest.Parse(manifestBytes, limits);
-            if (headerProblem != null) return Unreadable($"has a {PackManifest.FileName} that {headerProblem}");
+            if (headerProblem != null) return Unreadable(Texts.Format("has a {0} that {1}", PackManifest.FileName, headerProblem));
 
             var items = lines.Select(line => Item(line, byName, problems)).ToList();
             var named = lines.Select(l => l.File).ToHashSet(StringComparer.OrdinalIgnoreCase);
@@ -111,7 +112,7 @@ public static class PackReader
 
         PackReport Unreadable(string reason) => PackReport.Unreadable(packName, reason);
 
-        string ManifestTooLarge() => $"has a {PackManifest.FileName} larger than the {Say.Size(limits.MaxManifestBytes)} it may be";
+        string ManifestTooLarge() => Texts.Format("has a {0} larger than the {1} it may be", PackManifest.FileName, Say.Size(limits.MaxManifestBytes));
 
         PackItem Item(ManifestLine line, Dictionary<string, ZipArchiveEntry> byName, Dictionary<ZipArchiveEntry, string> problems)
         {
@@ -120,7 +121,7 @@ public static class PackReader
             var entry = entries.FirstOrDefault(e => e.FullName.Equals(row.File, StringComparison.OrdinalIgnoreCase));
             if (entry != null && problems.TryGetValue(entry, out var problem)) return Refused(Say.Sentence(Say.Entry(entry.FullName), problem));
             if (!byName.TryGetValue(row.File, out entry))
-                return Refused($"{PackManifest.FileName} row {row.Row}, column file: the pack holds no entry {Say.Quote(row.File)}.");
+                return Refused(Texts.Format("{0} row {1}, column file: the pack holds no entry {2}.", PackManifest.FileName, row.Row, Say.Quote(row.File)));
             if (!_taken.TryGetValue(entry.FullName, out var verdict))
             {
                 verdict = Take(entry);
@@ -141,12 +142,12 @@ public static class PackReader
             long limit = Math.Min(limits.MaxPictureBytes, room);
             var bytes = Inflate(entry, limit, out bool over);
             if (over) return limit < limits.MaxPictureBytes ? PastPack(subject) : PictureIntake.TooLarge(subject, limits);
-            if (bytes == null) return PictureVerdict.Refused(subject, "cannot be inflated (it is damaged, or compressed in a way Tavix does not read)");
+            if (bytes == null) return PictureVerdict.Refused(subject, Texts.Get("cannot be inflated (it is damaged, or compressed in a way Tavix does not read)"));
             return PictureIntake.Decide(bytes, subject, limits);
         }
 
         PictureVerdict PastPack(string subject) =>
-            PictureVerdict.Refused(subject, $"would take the pack past the {Say.Size(limits.MaxPackBytes)} its entries may inflate to in all");
+            PictureVerdict.Refused(subject, Texts.Format("would take the pack past the {0} its entries may inflate to in all", Say.Size(limits.MaxPackBytes)));
 
         /// <summary>The entry's bytes, or null when it cannot be inflated; what was inflated counts
         /// against the pack's limit whether it was kept or not.</summary>

@@ -20,8 +20,8 @@ public static class PictureIntake
         var subject = Say.File(Path.GetFileName(path));
         switch (PlainFile.KindOf(path))
         {
-            case EntryKind.Missing: return PictureVerdict.Refused(subject, "cannot be found");
-            case EntryKind.Other: return PictureVerdict.Refused(subject, "is not a plain file (it is a link, a folder, a pipe or a device), so it was not read");
+            case EntryKind.Missing: return PictureVerdict.Refused(subject, Texts.Get("cannot be found"));
+            case EntryKind.Other: return PictureVerdict.Refused(subject, Texts.Get("is not a plain file (it is a link, a folder, a pipe or a device), so it was not read"));
         }
         byte[] bytes;
         try
@@ -34,7 +34,7 @@ public static class PictureIntake
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return PictureVerdict.Refused(subject, "could not be read (" + e.GetType().Name + ")");
+            return PictureVerdict.Refused(subject, Texts.Format("could not be read ({0})", e.GetType().Name));
         }
         return Decide(bytes, subject, limits);
     }
@@ -47,8 +47,8 @@ public static class PictureIntake
     /// known to be larger.</summary>
     internal static PictureVerdict TooLarge(string subject, OwnLimits limits, long? length = null) =>
         PictureVerdict.Refused(subject, length is { } known
-            ? $"is {Say.Size(known)}, more than the {Say.Size(limits.MaxPictureBytes)} a picture may be"
-            : $"is larger than the {Say.Size(limits.MaxPictureBytes)} a picture may be");
+            ? Texts.Format("is {0}, more than the {1} a picture may be", Say.Size(known), Say.Size(limits.MaxPictureBytes))
+            : Texts.Format("is larger than the {0} a picture may be", Say.Size(limits.MaxPictureBytes)));
 
     internal static PictureVerdict Decide(byte[] bytes, string subject, OwnLimits limits)
     {
@@ -66,28 +66,28 @@ public static class PictureIntake
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The decoders meet hostile bytes here; whatever they throw, the picture is refused.
-            return PictureVerdict.Refused(subject, $"could not be decoded as {PictureSniff.Name(format)} ({e.GetType().Name})");
+            return PictureVerdict.Refused(subject, Texts.Format("could not be decoded as {0} ({1})", PictureSniff.Name(format), e.GetType().Name));
         }
     }
 
-    static PictureVerdict NotAPicture(string subject) => PictureVerdict.Refused(subject, "is not a PNG, JPEG, WebP or SVG picture");
+    static PictureVerdict NotAPicture(string subject) => PictureVerdict.Refused(subject, Texts.Get("is not a PNG, JPEG, WebP or SVG picture"));
 
     static PictureVerdict Raster(byte[] bytes, PictureFormat format, string subject, OwnLimits limits)
     {
         var name = PictureSniff.Name(format);
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
-        if (codec == null) return PictureVerdict.Refused(subject, $"is not a readable {name} picture (it is damaged or cut short)");
+        if (codec == null) return PictureVerdict.Refused(subject, Texts.Format("is not a readable {0} picture (it is damaged or cut short)", name));
         if (codec.EncodedFormat != Expected(format)) return NotAPicture(subject);
         int w = codec.Info.Width, h = codec.Info.Height;
         if (w > limits.MaxPixels || h > limits.MaxPixels)
-            return PictureVerdict.Refused(subject, $"is {w} x {h} pixels, over the {limits.MaxPixels} x {limits.MaxPixels} a picture may be");
-        if (w <= 0 || h <= 0) return PictureVerdict.Refused(subject, $"is not a readable {name} picture (it has no pixels)");
+            return PictureVerdict.Refused(subject, Texts.Format("is {0} x {1} pixels, over the {2} x {2} a picture may be", w, h, limits.MaxPixels));
+        if (w <= 0 || h <= 0) return PictureVerdict.Refused(subject, Texts.Format("is not a readable {0} picture (it has no pixels)", name));
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var decoded = new SKBitmap(info);
         var result = codec.GetPixels(info, decoded.GetPixels());
-        if (result == SKCodecResult.IncompleteInput) return PictureVerdict.Refused(subject, $"is cut short: its {name} data ends before the picture does");
-        if (result != SKCodecResult.Success) return PictureVerdict.Refused(subject, $"is damaged or cut short: its {name} data could not be decoded");
+        if (result == SKCodecResult.IncompleteInput) return PictureVerdict.Refused(subject, Texts.Format("is cut short: its {0} data ends before the picture does", name));
+        if (result != SKCodecResult.Success) return PictureVerdict.Refused(subject, Texts.Format("is damaged or cut short: its {0} data could not be decoded", name));
         decoded.SetImmutable();
         using var image = SKImage.FromBitmap(decoded);
         var orient = Orientation.Matrix(codec.EncodedOrigin, w, h, out int ow, out int oh);
@@ -113,10 +113,10 @@ public static class PictureIntake
         using var svg = new SKSvg();
         using var source = new MemoryStream(bytes, writable: false);
         var picture = svg.Load(source);
-        if (picture == null) return PictureVerdict.Refused(subject, "is not a readable SVG picture");
+        if (picture == null) return PictureVerdict.Refused(subject, Texts.Get("is not a readable SVG picture"));
         var rect = picture.CullRect;
         if (!(rect.Width > 0 && rect.Height > 0 && float.IsFinite(rect.Width) && float.IsFinite(rect.Height)))
-            return PictureVerdict.Refused(subject, "is an SVG picture with no size to draw at");
+            return PictureVerdict.Refused(subject, Texts.Get("is an SVG picture with no size to draw at"));
         int w = (int)MathF.Min(MathF.Ceiling(rect.Width), 1 << 20), h = (int)MathF.Min(MathF.Ceiling(rect.Height), 1 << 20);
         return Finish(w, h, PictureFormat.Svg, (canvas, k) =>
         {

@@ -16,11 +16,13 @@ public readonly record struct Placement(double X, double Y, double Scale)
     /// <summary>Why a value is refused, to follow the column's name; null when it is fine.</summary>
     public static string? ProblemOf(string column, double value) => column switch
     {
-        "x" when !(Math.Abs(value) <= MaxX) => $"{Text(value)} is not between {-MaxX} and {MaxX}",
-        "y" when !(Math.Abs(value) <= MaxY) => $"{Text(value)} is not between {-MaxY} and {MaxY}",
-        "scale" when !(value is >= MinScale and <= MaxScale) => $"{Text(value)} is not between {Text(MinScale)} and {Text(MaxScale)}",
+        "x" when !(Math.Abs(value) <= MaxX) => Between(value, Text(-MaxX), Text(MaxX)),
+        "y" when !(Math.Abs(value) <= MaxY) => Between(value, Text(-MaxY), Text(MaxY)),
+        "scale" when !(value is >= MinScale and <= MaxScale) => Between(value, Text(MinScale), Text(MaxScale)),
         _ => null,
     };
+
+    static string Between(double value, string low, string high) => Texts.Format("{0} is not between {1} and {2}", Text(value), low, high);
 
     public string? Problem => ProblemOf("x", X) ?? ProblemOf("y", Y) ?? ProblemOf("scale", Scale);
 

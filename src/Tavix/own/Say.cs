@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Tavix.Engine;
 
 namespace Tavix.Own;
 
@@ -35,12 +36,16 @@ internal static class Say
     public static bool IsUnsafe(Rune rune) => Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format
         or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse or UnicodeCategory.Surrogate;
 
-    public static string Sentence(string subject, string reason) => $"{char.ToUpperInvariant(subject[0])}{subject[1..]} {reason}.";
+    public static string Sentence(string subject, string reason)
+    {
+        var sentence = Texts.Format("{0} {1}.", subject, reason);
+        return char.ToUpper(sentence[0], Texts.Culture) + sentence[1..];
+    }
 
-    public static string File(string name) => "the file " + Quote(name);
-    public static string Entry(string name) => "the entry " + Quote(name);
+    public static string File(string name) => Texts.Format("the file {0}", Quote(name));
+    public static string Entry(string name) => Texts.Format("the entry {0}", Quote(name));
 
     public static string Size(long bytes) => bytes < 1024 * 1024
-        ? bytes.ToString("N0", CultureInfo.InvariantCulture) + " bytes"
+        ? Texts.Format("{0} bytes", bytes.ToString("N0", CultureInfo.InvariantCulture))
         : (bytes / (1024.0 * 1024)).ToString("0.##", CultureInfo.InvariantCulture) + " MB";
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml;
+using Tavix.Engine;
 
 namespace Tavix.Own;
 
@@ -30,9 +31,9 @@ internal static partial class SvgCheck
     {
         string text;
         try { text = StrictUtf8.GetString(bytes); }
-        catch (DecoderFallbackException) { return "is not UTF-8 text, as an SVG picture must be here"; }
-        if (Declaration().IsMatch(text)) return "declares a DOCTYPE or entities, which an SVG picture may not";
-        if (EntityReference().IsMatch(text)) return "uses an entity, which an SVG picture may not";
+        catch (DecoderFallbackException) { return Texts.Get("is not UTF-8 text, as an SVG picture must be here"); }
+        if (Declaration().IsMatch(text)) return Texts.Get("declares a DOCTYPE or entities, which an SVG picture may not");
+        if (EntityReference().IsMatch(text)) return Texts.Get("uses an entity, which an SVG picture may not");
         var settings = new XmlReaderSettings
         {
             DtdProcessing = DtdProcessing.Prohibit,
@@ -51,7 +52,7 @@ internal static partial class SvgCheck
                     XmlNodeType.Element => Element(reader, shape, limits),
                     XmlNodeType.Text or XmlNodeType.CDATA when shape.InStyle(reader.Depth) => Style(reader.Value, sheet: true),
                     XmlNodeType.ProcessingInstruction when reader.Name.Equals("xml-stylesheet", StringComparison.OrdinalIgnoreCase) =>
-                        "refers to a style sheet outside the picture",
+                        Texts.Get("refers to a style sheet outside the picture"),
                     _ => null,
                 };
                 if (problem != null) return problem;
@@ -59,7 +60,7 @@ internal static partial class SvgCheck
         }
         catch (XmlException e)
         {
-            return $"is not well-formed XML (line {e.LineNumber}, position {e.LinePosition})";
+            return Texts.Format("is not well-formed XML (line {0}, position {1})", e.LineNumber, e.LinePosition);
         }
         if (shape.Count == 0) return NotSvg;
         return shape.Expansion(limits.MaxSvgElements);
@@ -68,9 +69,9 @@ internal static partial class SvgCheck
     static string? Element(XmlReader reader, SvgShape shape, OwnLimits limits)
     {
         if (shape.Count == 0 && reader.LocalName != "svg") return NotSvg;
-        if (reader.Depth + 1 > limits.MaxSvgDepth) return $"nests its elements more than {limits.MaxSvgDepth} deep";
-        if (shape.Count >= limits.MaxSvgElements) return $"has more than {limits.MaxSvgElements:N0} elements";
-        if (reader.LocalName.Equals("script", StringComparison.OrdinalIgnoreCase)) return "holds a script, and nothing from outside is run";
+        if (reader.Depth + 1 > limits.MaxSvgDepth) return Texts.Format("nests its elements more than {0} deep", limits.MaxSvgDepth);
+        if (shape.Count >= limits.MaxSvgElements) return Texts.Format("has more than {0} elements", limits.MaxSvgElements.ToString("N0", System.Globalization.CultureInfo.InvariantCulture));
+        if (reader.LocalName.Equals("script", StringComparison.OrdinalIgnoreCase)) return Texts.Get("holds a script, and nothing from outside is run");
         string? id = null, useTarget = null;
         bool isUse = reader.LocalName == "use";
         if (reader.MoveToFirstAttribute())
@@ -82,14 +83,14 @@ internal static partial class SvgCheck
                 {
                     case "href" or "src":
                         var target = value.Trim();
-                        if (target.Length > 0 && target[0] != '#') return $"refers to {Say.Quote(target)} outside the picture, and only parts of the picture itself may be referred to";
+                        if (target.Length > 0 && target[0] != '#') return Texts.Format("refers to {0} outside the picture, and only parts of the picture itself may be referred to", Say.Quote(target));
                         if (isUse && target.Length > 1) useTarget = target[1..];
                         break;
                     case "id":
                         id = value;
                         break;
                     case "attributeName" when value.EndsWith("href", StringComparison.OrdinalIgnoreCase) || value.EndsWith("src", StringComparison.OrdinalIgnoreCase):
-                        return "animates a reference, which could point outside the picture";
+                        return Texts.Get("animates a reference, which could point outside the picture");
                 }
                 if (Style(value, sheet: reader.LocalName == "style") is { } problem) return problem;
             }
@@ -104,12 +105,12 @@ internal static partial class SvgCheck
     /// or attribute) also imports nothing and has no escapes, which could spell either.</summary>
     static string? Style(string css, bool sheet)
     {
-        if (sheet && css.Contains("@import", StringComparison.OrdinalIgnoreCase)) return "imports a style sheet from outside the picture";
-        if (sheet && css.Contains('\\')) return "uses an escape in a style, which could hide an outside reference";
+        if (sheet && css.Contains("@import", StringComparison.OrdinalIgnoreCase)) return Texts.Get("imports a style sheet from outside the picture");
+        if (sheet && css.Contains('\\')) return Texts.Get("uses an escape in a style, which could hide an outside reference");
         foreach (Match m in CssUrl().Matches(css))
         {
             var target = m.Groups[1].Value;
-            if (!target.StartsWith('#')) return $"refers to {Say.Quote("url(" + target + ")")} outside the picture, and only parts of the picture itself may be referred to";
+            if (!target.StartsWith('#')) return Texts.Format("refers to {0} outside the picture, and only parts of the picture itself may be referred to", Say.Quote("url(" + target + ")"));
         }
         return null;
     }

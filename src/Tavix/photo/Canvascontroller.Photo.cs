@@ -82,7 +82,7 @@ public sealed partial class Canvascontroller
     /// <summary>The sentence for a photo or an export that could not be saved, with the reason when
     /// one is known.</summary>
     internal static string Refusal(string what, SaveResult result) =>
-        result.Reason is { } why ? Texts.Format($"Oops! This {what} could not be saved: {{0}}.", why) : Texts.Get($"Oops! This {what} could not be saved.");
+        result.Reason is { } why ? Texts.Format($"Oops! This {what} could not be saved: {{0}}.", Texts.Get(why)) : Texts.Get($"Oops! This {what} could not be saved.");
 
     IEnumerator Closepic()
     {

@@ -105,6 +105,7 @@ public static class TavixGame
             }
             OpenOwnItems(o, services, preferences);
             Character.Imagecontroller.WarmTables();
+            FirstUseCode.Warm(o.Log);
             ads = o.AdNetwork?.Invoke(services)
                 ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists, Ads.RewardPromo.Promos), o.Log);
         }
@@ -134,7 +135,7 @@ public static class TavixGame
         var store = services.GameService(() => Own.OwnStore.Open(file, o.DataDir, o.Log));
         var library = services.GameService(() => new Own.OwnLibrary(store, Catalogue.ItemCatalogue.Of(services), services.Pictures, o.Log));
         if (library.Load() is var left and > 0)
-            services.Notices.Show(left == 1 ? "One of your own items could not be read and is not shown." : $"{left} of your own items could not be read and are not shown.", 6f);
+            services.Notices.Show(left == 1 ? "One of your own items could not be read and is not shown." : Texts.Format("{0} of your own items could not be read and are not shown.", left), 6f);
     }
 
     /// <summary>Closes the game after its last frame: the look in hand is kept, then the stores close.</summary>

@@ -41,6 +41,8 @@ internal static class CanvasMap
     public const int OwnPanel = 19, OwnRemoveDialog = 20;
     /// <summary>The sheet a dropped picture opens before it becomes an item.</summary>
     public const int OwnSheet = 21;
+    /// <summary>The list a pack's items, or the own items to export, are chosen from.</summary>
+    public const int OwnPackDialog = 22;
 
     /// <summary>Hidden by the start step, in this order.</summary>
     public static readonly int[] HiddenAtStart = [ExitDialog, PhotoPreview, AdOffer, LimitNotice, RentalPanel];
