@@ -706,6 +706,7 @@ public sealed unsafe class DesktopHost : ICapture, IAudio, IClipboard, IDisposab
         if (_audioReady) Raylib.CloseAudioDevice();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
+        _renderer?.Unload();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }
