@@ -201,6 +201,7 @@ public sealed unsafe partial class DesktopHost : ICapture, IFrameHost, IDisposab
     {
         _audio?.Dispose();
         if (_whole.Id != 0) Raylib.UnloadRenderTexture(_whole);
+        _renderer?.Unload();
         _window.Dispose();
     }
 }

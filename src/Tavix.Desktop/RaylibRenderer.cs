@@ -58,7 +58,21 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     /// <summary>Draws into the target from the first call on: a frame that draws nothing leaves the GL
     /// state alone, which an idle frame would otherwise pay for on the software renderer.</summary>
-    public void BeginTarget(RenderTexture2D target) => _pending = target;
+    public void BeginTarget(RenderTexture2D target) => _pending = _target = target;
+
+    RenderTexture2D _target;
+    readonly KeptPixels _kept = new();
+
+    public bool KeepPixels(RectF area) => _kept.Keep(_target, area, _pending == null);
+
+    /// <summary>Lets the copy of kept pixels go, before the window closes.</summary>
+    public void Unload() => _kept.Unload();
+
+    public bool PutBackPixels(RectF area)
+    {
+        Straight();
+        return _kept.PutBack(_target, area);
+    }
 
     /// <summary>Ends drawing into the target; true when anything was drawn into it.</summary>
     public bool EndTarget()

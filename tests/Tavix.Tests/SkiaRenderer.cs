@@ -8,7 +8,7 @@ namespace Tavix.Tests;
 /// Clips are whole pixels, taken as a scissor takes them, and exact as a scissor is: what is drawn inside
 /// one goes to a copy of the target drawn unclipped, whose clip area is then copied back (Skia's own
 /// clip changes antialiased edges near it).</summary>
-public sealed class SkiaRenderer : IRenderer, IDisposable
+public sealed unsafe class SkiaRenderer : IRenderer, IDisposable
 {
     readonly SKCanvas _root;
     SKCanvas _canvas;
@@ -76,6 +76,35 @@ public sealed class SkiaRenderer : IRenderer, IDisposable
         using var filter = SKColorFilter.CreateColorMatrix([tint.R, 0, 0, 0, 0, 0, tint.G, 0, 0, 0, 0, 0, tint.B, 0, 0, 0, 0, 0, tint.A, 0]);
         using var paint = new SKPaint { ColorFilter = filter, IsAntialias = true };
         _canvas.DrawImage(image, dst, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        return true;
+    }
+
+    byte[]? _kept;
+    RectF _keptArea;
+
+    public bool KeepPixels(RectF area)
+    {
+        if (_clips.Count > 0) return false;
+        _canvas.Flush();
+        int x = (int)area.X, y = (int)area.Y, w = (int)area.W, h = (int)area.H, stride = Bitmap.RowBytes;
+        var src = Bitmap.GetPixelSpan();
+        _kept = new byte[w * h * 4];
+        for (int row = 0; row < h; row++)
+            src.Slice((y + row) * stride + x * 4, w * 4).CopyTo(_kept.AsSpan(row * w * 4));
+        _keptArea = area;
+        return true;
+    }
+
+    public bool PutBackPixels(RectF area)
+    {
+        if (_kept == null || area != _keptArea || _clips.Count > 0) return false;
+        _canvas.Flush();
+        int x = (int)area.X, y = (int)area.Y, w = (int)area.W, h = (int)area.H, stride = Bitmap.RowBytes;
+        var dst = System.Runtime.InteropServices.MemoryMarshal.CreateSpan(ref System.Runtime.CompilerServices.Unsafe.AsRef<byte>((void*)Bitmap.GetPixels()), stride * Bitmap.Height);
+        for (int row = 0; row < h; row++)
+            _kept.AsSpan(row * w * 4, w * 4).CopyTo(dst.Slice((y + row) * stride + x * 4));
+        Bitmap.NotifyPixelsChanged();
+        _kept = null;
         return true;
     }
 

@@ -87,6 +87,8 @@ public sealed partial class Runtime
     public IReadOnlyList<RectF> SceneRedrawn => _drawer.Redrawn;
     /// <summary>Frames whose change was only calls drawn over all the rest, drawn over the kept frame.</summary>
     public int SceneDrawnOver => _drawer.DrawnOver;
+    /// <summary>Frames in which nodes on top went and the kept pixels under them were put back.</summary>
+    public int ScenePutBack => _drawer.PutBack;
 
     /// <summary>Draws every frame whole instead of only what changed (to compare the two).</summary>
     public bool DrawWhole { get => _drawer.AlwaysWhole; set => _drawer.AlwaysWhole = value; }

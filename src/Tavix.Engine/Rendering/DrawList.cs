@@ -108,7 +108,11 @@ sealed class DrawList : IRenderer
     {
         switch (c.Op)
         {
-            case DrawOp.Picture: c.Pending = !r.TryDrawPicture(c.Picture!, c.Rect, c.C0); break;
+            case DrawOp.Picture:
+                c.Pending = !r.TryDrawPicture(c.Picture!, c.Rect, c.C0);
+                // A texture made by this drawing: the next frame records it so, and is the same.
+                c.HasTexture = c.Picture!.Texture != null;
+                break;
             case DrawOp.Rect: r.FillRect(c.Rect, c.C0); break;
             case DrawOp.RoundRect: r.FillRoundRect(c.Rect, c.A, c.C0); break;
             case DrawOp.StrokeRoundRect: r.StrokeRoundRect(c.Rect, c.A, c.B, c.C0); break;

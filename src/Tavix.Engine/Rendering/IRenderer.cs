@@ -37,6 +37,14 @@ public interface IRenderer
     /// waits for another that is still on its way.</summary>
     void DrawAgain() { }
 
+    /// <summary>Copies the target's pixels in <paramref name="area"/> (whole pixels, no clip set), the one
+    /// copy held; false when this renderer keeps no copies.</summary>
+    bool KeepPixels(RectF area) => false;
+
+    /// <summary>Writes the copy kept of <paramref name="area"/> back at its place, unblended; false when
+    /// there is none of that area.</summary>
+    bool PutBackPixels(RectF area) => false;
+
     /// <summary>True when what was drawn stays on the target, so an unchanged scene need not be drawn again.</summary>
     bool KeepsFrame => false;
 

@@ -23,6 +23,7 @@ sealed partial class SceneDrawer
     // For the longest run of nodes drawn in the same order as before.
     readonly List<int> _order = [], _tails = [], _links = [];
     readonly List<bool> _kept = [], _onRun = [];
+    readonly KeptUnder _under = new();
 
     /// <summary>The calls of one node, in a row of the list.</summary>
     record struct Group(Node? Node, int Start, int Count, RectF Bounds);
@@ -35,6 +36,9 @@ sealed partial class SceneDrawer
 
     /// <summary>Frames that drew only calls added over everything else, over the kept frame.</summary>
     public int DrawnOver { get; private set; }
+
+    /// <summary>Frames in which nodes on top went and the kept pixels under them were put back.</summary>
+    public int PutBack { get; private set; }
 
     /// <summary>Draws every frame whole, for comparing the kept frame with a full redraw.</summary>
     public bool AlwaysWhole { get; set; }
@@ -74,16 +78,36 @@ sealed partial class SceneDrawer
         var screen = new RectF(0, 0, rt.ScreenWidth, rt.ScreenHeight);
         int over = -1;
         RectF overBounds = default;
-        if (!sameTarget || AlwaysWhole) _areas.Add(screen);
+        int added = 0;
+        bool putBack = false;
+        if (!sameTarget || AlwaysWhole)
+        {
+            _areas.Add(screen);
+            _under.Drop();
+        }
         else
         {
-            int added = AddedOnTop(out overBounds);
+            added = AddedOnTop(out overBounds);
             // On the screen, as the areas are: a call that reaches nowhere lies at its corner.
             overBounds = overBounds.Intersect(screen);
-            Compare(_nextGroups.Count - added);
+            putBack = UnderGoes();
+            Compare(_nextGroups.Count - added, putBack ? _lastGroups.Count - _under.Count : _lastGroups.Count);
+            // The pixels put back are those of when the nodes opened: where the scene under them was drawn
+            // again since, it is drawn again now.
+            if (putBack) foreach (var d in _under.Dirty) _areas.Add(d);
             Merge(screen);
+            if (putBack && !Covers(_areas, _under.Area) && renderer.PutBackPixels(_under.Area)) PutBack++;
+            else if (putBack)
+            {
+                _areas.Add(_under.Area);
+                Merge(screen);
+            }
+            if (putBack) _under.Drop();
+            else if (_under.Active && !UnderStays()) _under.Drop();
             if (added > 0 && !Covers(_areas, overBounds)) over = _nextGroups[^added].Start;
         }
+        if (over >= 0 && overBounds is { W: > 0, H: > 0 }) KeepUnder(renderer, screen, overBounds, added);
+        if (_under.Active) foreach (var area in _areas) _under.Redrawn(area);
         // Nodes new this frame drawn over all the others (a sheet or a veil opened) are drawn over the
         // kept pixels, as a whole redraw draws them after the rest; where anything under them changed,
         // the areas are then cleared and drawn again whole.
@@ -185,7 +209,9 @@ sealed partial class SceneDrawer
     /// <summary>Finds what differs between the last frame and this one: the nodes that appeared, went,
     /// changed their calls or were drawn in another order, each over its old and its new place.</summary>
     /// <param name="compared">The groups compared; those after them are new and drawn over the rest.</param>
-    void Compare(int compared)
+    /// <param name="lastCompared">The groups of the last frame whose going is drawn; the pixels under
+    /// those after them are put back.</param>
+    void Compare(int compared, int lastCompared)
     {
         var last = CollectionsMarshal.AsSpan(_last.Items);
         var next = CollectionsMarshal.AsSpan(_next.Items);
@@ -234,7 +260,7 @@ sealed partial class SceneDrawer
             }
             _kept[old] = true;
         }
-        for (int i = 0; i < _lastGroups.Count; i++)
+        for (int i = 0; i < lastCompared; i++)
             if (!_kept[i]) _areas.Add(_lastGroups[i].Bounds);
     }
 
@@ -260,32 +286,5 @@ sealed partial class SceneDrawer
             added++;
         }
         return added;
-    }
-
-    /// <summary>Marks in <see cref="_links"/> with <c>int.MinValue</c> every entry of <see cref="_order"/>
-    /// that is not on one longest increasing run of old positions (patience sorting).</summary>
-    void KeepLongestRun()
-    {
-        _tails.Clear();
-        _links.Clear();
-        for (int g = 0; g < _order.Count; g++)
-        {
-            _links.Add(-1);
-            int v = _order[g];
-            if (v < 0) continue;
-            int lo = 0, hi = _tails.Count;
-            while (lo < hi)
-            {
-                int mid = (lo + hi) / 2;
-                if (_order[_tails[mid]] < v) lo = mid + 1; else hi = mid;
-            }
-            _links[g] = lo > 0 ? _tails[lo - 1] : -1;
-            if (lo == _tails.Count) _tails.Add(g); else _tails[lo] = g;
-        }
-        _onRun.Clear();
-        for (int g = 0; g < _order.Count; g++) _onRun.Add(false);
-        for (int g = _tails.Count > 0 ? _tails[^1] : -1; g >= 0; g = _links[g]) _onRun[g] = true;
-        for (int g = 0; g < _order.Count; g++)
-            if (_order[g] >= 0 && !_onRun[g]) _links[g] = int.MinValue;
     }
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavix.Engine;
+
+namespace Tavix.Desktop;
+
+/// <summary>One copy of an area of the render target, in a texture of the target's size at the same
+/// place, copied texel for texel: no blending, no filtering, whole pixels.</summary>
+sealed class KeptPixels
+{
+    RenderTexture2D _copy;
+    RectF _area;
+    bool _held;
+
+    /// <summary>Copies <paramref name="area"/> of the target; <paramref name="drawing"/> when the target
+    /// is being drawn into, which goes on after.</summary>
+    public bool Keep(RenderTexture2D target, RectF area, bool drawing)
+    {
+        if (target.Id == 0) return false;
+        int w = target.Texture.Width, h = target.Texture.Height;
+        if (_copy.Id == 0 || _copy.Texture.Width != w || _copy.Texture.Height != h)
+        {
+            if (_copy.Id != 0) Raylib.UnloadRenderTexture(_copy);
+            _copy = Raylib.LoadRenderTexture(w, h);
+        }
+        if (drawing) Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(_copy);
+        Copy(target.Texture, area, TextureFilter.Bilinear);
+        Raylib.EndTextureMode();
+        if (drawing) Raylib.BeginTextureMode(target);
+        _area = area;
+        _held = true;
+        return true;
+    }
+
+    /// <summary>Writes the copy back into the target, which is being drawn into; false when the copy is
+    /// not of <paramref name="area"/>.</summary>
+    public bool PutBack(RenderTexture2D target, RectF area)
+    {
+        if (!_held || area != _area || _copy.Texture.Height != target.Texture.Height) return false;
+        Copy(_copy.Texture, area, TextureFilter.Point);
+        _held = false;
+        return true;
+    }
+
+    /// <summary>Draws <paramref name="area"/> of a render texture (stored upside down) at the same place.</summary>
+    static void Copy(Texture2D from, RectF a, TextureFilter after)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureFilter(from, TextureFilter.Point);
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(from, new Rectangle(a.X, from.Height - a.Y - a.H, a.W, -a.H), new Vector2(a.X, a.Y), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Raylib.SetTextureFilter(from, after);
+    }
+
+    public void Unload()
+    {
+        if (_copy.Id != 0) Raylib.UnloadRenderTexture(_copy);
+        _copy = default;
+        _held = false;
+    }
+}

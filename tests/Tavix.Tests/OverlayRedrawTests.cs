@@ -1,0 +1,82 @@
+using Tavix.Engine;
+
+namespace Tavix.Tests;
+
+/// <summary>An offer, the photo preview and a sheet opened over the kept frame and closed again, with
+/// the kept pixels under them put back where nothing there changed: the kept frame against the scene
+/// drawn whole after every frame, byte for byte, headless and on the window's own renderer.</summary>
+public class OverlayRedrawTests
+{
+    [Theory]
+    [InlineData(OverlayPlays.Offer)]
+    [InlineData(OverlayPlays.Photo)]
+    [InlineData(OverlayPlays.Sheet)]
+    [InlineData(OverlayPlays.SheetOverChange)]
+    public void A_closing_over_the_kept_frame_leaves_the_frame_drawn_whole(string play)
+    {
+        using var game = new TestGame(rasterize: true);
+        using var pictures = game.Services.Pictures;
+        using var check = new KeptFrameCheck(game);
+        game.ToMain();
+        check.Frame("the main screen");
+        void Tap(string what, Vec2 at)
+        {
+            game.Host.Press(at);
+            check.Frame(what + ", pressed");
+            game.Host.Release(at);
+            check.Frame(what);
+        }
+        int before = game.Runtime.ScenePutBack;
+        bool mayPutBack = OverlayPlays.Run(play, game, check.Frame, Tap);
+        if (mayPutBack) Assert.True(game.Runtime.ScenePutBack > before, "the closing put the kept pixels back");
+    }
+}
+
+[Collection("window")]
+public class WindowOverlayRedrawTests
+{
+    [SkippableTheory]
+    [InlineData(OverlayPlays.Offer)]
+    [InlineData(OverlayPlays.Photo)]
+    [InlineData(OverlayPlays.Sheet)]
+    [InlineData(OverlayPlays.SheetOverChange)]
+    public void On_the_window_a_closing_over_the_kept_frame_leaves_the_frame_drawn_whole(string play)
+    {
+        Skip.IfNot(Testing.GameProcess.DisplayAvailable, "needs a display (bash scripts/test.sh starts one)");
+        using var game = new TestGame(rasterize: true);
+        using var pictures = game.Services.Pictures;
+        using var window = new Desktop.DesktopHost(Log.Quiet());
+        window.Open(TavixGame.Info);
+        Desktop.DesktopHost.SetUnpaced();
+        var rt = game.Runtime;
+        game.Services.Capture = window;
+        var batch = new InputBatch();
+        void Frame(string what, PointerKind? kind, Vec2 at)
+        {
+            batch.Clear();
+            if (kind is { } k)
+            {
+                batch.Pointer.Add(new PointerEvent(k, at));
+                batch.PointerPosition = at;
+            }
+            window.RenderFrame(rt, batch, 1f / 60);
+            batch.Clear();
+            game.UntilDrawn(what, () => window.RenderFrame(rt, batch, 1f / 60));
+            var (kept, whole) = window.KeptAndWhole(rt);
+            int differ = 0;
+            for (int i = 0; i < kept.Length; i++)
+                if (kept[i] != whole[i]) differ++;
+            Assert.True(differ == 0, $"{what}: {differ} bytes differ from the frame drawn whole; redrawn {string.Join(" ", rt.SceneRedrawn)}");
+        }
+        void Tap(string what, Vec2 at)
+        {
+            Frame(what + ", pressed", PointerKind.Down, at);
+            Frame(what, PointerKind.Up, at);
+        }
+        rt.Boot(1);
+        Frame("the main screen", null, default);
+        int before = rt.ScenePutBack;
+        bool mayPutBack = OverlayPlays.Run(play, game, what => Frame(what, null, default), Tap);
+        if (mayPutBack) Assert.True(rt.ScenePutBack > before, "the closing put the kept pixels back");
+    }
+}
