@@ -44,7 +44,7 @@ rm -rf "$app.new"
 # tree is never disturbed. The SDK's ahead-of-time step compiles the whole output, the runtime included.
 work=$(mktemp -d -t tavix-install.XXXXXX)
 trap 'rm -rf "$work"' EXIT
-if ! dotnet publish src/Tavix -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true \
+if ! dotnet publish src/Tavix.Launcher -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true \
        -p:TavixReadyToRun=false --artifacts-path "$work/build" -o "$app.new" -nologo -v quiet >"$work/build.log" 2>&1; then
   cat "$work/build.log" >&2; rm -rf "$app.new"; echo "install: the build failed" >&2; exit 1
 fi

@@ -4,13 +4,13 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash scripts/deps.sh
-out=src/Tavix/bin/Release/net10.0
+out=src/Tavix.Launcher/bin/Release/net10.0
 stamp=$out/.built
 # The build's own report is shown only when the build fails.
 build() {
   local report
   report=$(mktemp)
-  if ! dotnet build -c Release src/Tavix -v quiet -nologo >"$report" 2>&1; then
+  if ! dotnet build -c Release src/Tavix.Launcher -v quiet -nologo >"$report" 2>&1; then
     cat "$report" >&2
     rm -f "$report"
     echo "play: the build failed; nothing was started" >&2

@@ -14,12 +14,15 @@ sealed class BenchWindow : IDisposable
     /// <param name="paced">Keep vsync pacing, for the game's own frame loop.</param>
     public BenchWindow(bool paced = false)
     {
-        Host = new DesktopHost(Log.Quiet());
-        Host.Open(900, 1600);
+        Host = new DesktopHost(Log.Quiet()) { Probe = Probe };
+        Host.Open(TavixGame.Info);
         if (!paced) DesktopHost.SetUnpaced();
     }
 
     public DesktopHost Host { get; }
+
+    /// <summary>What each frame of <see cref="Host"/> spent where, and when it was presented.</summary>
+    public CostProbe Probe { get; } = new();
 
     public void Frame(Runtime rt, float dt = FrameTime) => Host.RenderFrame(rt, new InputBatch(), dt);
 
@@ -84,7 +87,7 @@ sealed class BenchWindow : IDisposable
             bare.Add(TimedBareFrame(w, h));
             beforeEachFrame?.Invoke(i);
             game.Add(TimedFrame(rt));
-            costs?.Add(Host.LastCosts);
+            costs?.Add(Probe.LastCosts);
         }
         return (Stats.Median(game), Stats.Median(bare));
     }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Tavix.Character;
 using Tavix.Desktop;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using Tavix.Shell;
 using Tavix.Testing;
 
@@ -38,7 +38,7 @@ static class ChildModes
     public static int BareWindow()
     {
         using var host = new DesktopHost(Log.Quiet());
-        host.Open(900, 1600);
+        host.Open(TavixGame.Info);
         host.RenderBareFrame(576, 1024);
         using var self = Process.GetCurrentProcess();
         Child.Report("first", (DateTime.Now - self.StartTime).TotalMilliseconds);
@@ -49,7 +49,7 @@ static class ChildModes
     {
         var game = new BenchGame(content, rasterize: true);
         game.Services.Capture = window.Host;
-        game.Services.Audio = window.Host;
+        game.Services.Audio = window.Host.Audio;
         return game;
     }
 

@@ -45,11 +45,11 @@ static class Clicks
         Directory.CreateDirectory(Path.Combine(root, "art"));
         File.WriteAllText(Path.Combine(root, "scenes", "clicks.json"), Scene);
         var log = Log.Quiet();
-        var services = new Services { Log = log, Clock = new SystemClock(), Pictures = new PictureStore(Path.Combine(root, "art"), log, false), ContentRoot = root };
+        var services = new Services { Game = TavixGame.Info, Log = log, Clock = new SystemClock(), Pictures = new PictureStore(Path.Combine(root, "art"), log, false), ContentRoot = root };
         var registry = new ComponentRegistry().Add(typeof(ClickCounter).Assembly).Add(typeof(Runtime).Assembly);
         var rt = new Runtime([SceneDefinition.Load(Path.Combine(root, "scenes", "clicks.json"), registry, services)], services);
         using var host = new DesktopHost(log);
-        host.Open(900, 1600);
+        host.Open(TavixGame.Info);
         ClickCounter.FrameMs = 100;
         ClickCounter.Pumps = pumps;
         int sent = plan.Quick ? 10 : 30;

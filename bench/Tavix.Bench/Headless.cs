@@ -71,7 +71,7 @@ static class Headless
             var look = Look.Capture(character);
             void Code()
             {
-                if (LookCode.Decode(LookCode.Encode(look, catalogue), catalogue, out _) != CodeProblem.None)
+                if (OutfitCode.Decode(OutfitCode.Encode(look, catalogue), catalogue, out _) != CodeProblem.None)
                     throw new InvalidOperationException("the bench's own code does not read back");
             }
             return Alternating(plan, Code, () => Look.Capture(character), 50);
@@ -244,8 +244,8 @@ static class Headless
     {
         var log = Log.Quiet();
         using var pictures = new PictureStore(Path.Combine(content, "art"), log, rasterize: false);
-        var services = new Services { Log = log, Clock = new SystemClock(), Pictures = pictures, ContentRoot = content };
-        services.Preferences = SqlitePreferences.Open(dataDir, log, services.Notices);
+        var services = new Services { Game = TavixGame.Info, Log = log, Clock = new SystemClock(), Pictures = pictures, ContentRoot = content };
+        services.Preferences = SqlitePreferences.Open(dataDir, log, services.Notices, TavixGame.Info.Store);
         // What the game makes ready beside the scene, behind the title, as it opens the preferences.
         services.GameService(() => LookStore.ForRun(log, services.Notices));
         services.GameService(() => ItemCatalogue.Load(content, CategoryTable.Game));
@@ -289,7 +289,7 @@ static class Headless
         File.WriteAllText(file, """{ "name": "empty", "roots": [ { "name": "Empty" } ] }""");
         var log = Log.Quiet();
         using var pictures = new PictureStore(Path.Combine(folder, "art"), log, rasterize: false);
-        var services = new Services { Log = log, Clock = new SystemClock(), Pictures = pictures, ContentRoot = folder };
+        var services = new Services { Game = TavixGame.Info, Log = log, Clock = new SystemClock(), Pictures = pictures, ContentRoot = folder };
         var rt = new Runtime([SceneDefinition.Load(file, TavixGame.Registry(), services)], services);
         rt.Boot(0);
         return (main, BytesPerFrame(new HeadlessHost(rt), plan.IdleFrames));

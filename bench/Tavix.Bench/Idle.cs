@@ -59,7 +59,7 @@ static partial class Idle
     public static int BareWindow()
     {
         using var host = new DesktopHost(Log.Quiet());
-        host.Open(900, 1600);
+        host.Open(TavixGame.Info);
         host.RenderBareFrame(900, 1600);
         using var self = Process.GetCurrentProcess();
         host.Idle(TimeSpan.FromSeconds(2));

@@ -109,7 +109,7 @@ static class Play
         var frames = new List<double>();
         var costs = new List<FrameCosts>();
         var uploads = new List<string>();
-        if (plan.FrameLog) window.Host.NameUploads();
+        if (plan.FrameLog) window.Probe.NamesUploads = true;
         var bare = new List<double>();
         int photoFrame = -1;
         bool photo = false;
@@ -128,8 +128,8 @@ static class Play
             window.Host.RenderFrame(rt, batch, FrameTime);
             frames.Add(Stats.Ms(t));
             spans.Add((began, DateTime.UtcNow));
-            costs.Add(window.Host.LastCosts);
-            if (plan.FrameLog) uploads.Add(string.Join(", ", window.Host.UploadedThisFrame));
+            costs.Add(window.Probe.LastCosts);
+            if (plan.FrameLog) uploads.Add(string.Join(", ", window.Probe.UploadedThisFrame));
             if (shot && photoFrame < 0) photoFrame = frames.Count - 1;
         }
         if (rt.Log.ErrorCount > 0) throw new InvalidOperationException("the session logged errors: " + rt.Log.Recent.LastOrDefault());
@@ -232,7 +232,7 @@ static class Play
         do
         {
             frames.Add(window.TimedFrame(rt));
-            costs?.Add(window.Host.LastCosts);
+            costs?.Add(window.Probe.LastCosts);
         }
         while (rt.SceneIncomplete && watch.Elapsed < Until.Generous);
         if (rt.SceneIncomplete) throw new TimeoutException("the pictures did not all arrive");
@@ -279,14 +279,15 @@ static class Play
         using var _game = game;
         var rt = game.Runtime;
         var host = window.Host;
+        var probe = window.Probe;
         var targets = new[] { Item(game, "Eye", 1), Item(game, "Eye", 2) };
-        if (plan.FrameLog) host.NameUploads();
+        if (plan.FrameLog) probe.NamesUploads = true;
         var ms = new List<double>();
         var frames = new List<double>();
         double seen = double.NaN, pending = double.NaN;
         long pendingFrame = 0;
         var log = new List<string>();
-        host.Presented = (at, changed) =>
+        probe.Presented = (at, changed) =>
         {
             double release = host.LastReleaseSeen;
             if (!double.IsNaN(release) && release != seen)
@@ -294,8 +295,8 @@ static class Play
                 seen = pending = release;
                 pendingFrame = host.LastReleaseFrame;
             }
-            if (plan.FrameLog && !double.IsNaN(pending)) log.Add($"tap {ms.Count} {(at - pending) * 1000:0.0} ms frame +{host.FramesRun - pendingFrame} changed {changed}: " + SlowFrames.Line(0, host.LastCosts.RunMs + host.LastCosts.PresentMs, 1, host.LastCosts)
-                + (host.UploadedThisFrame.Count > 0 ? "; made " + string.Join(", ", host.UploadedThisFrame) : ""));
+            if (plan.FrameLog && !double.IsNaN(pending)) log.Add($"tap {ms.Count} {(at - pending) * 1000:0.0} ms frame +{host.FramesRun - pendingFrame} changed {changed}: " + SlowFrames.Line(0, probe.LastCosts.RunMs + probe.LastCosts.PresentMs, 1, probe.LastCosts)
+                + (probe.UploadedThisFrame.Count > 0 ? "; made " + string.Join(", ", probe.UploadedThisFrame) : ""));
             if (double.IsNaN(pending) || !changed) return;
             lock (ms)
             {

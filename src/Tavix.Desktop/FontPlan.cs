@@ -12,7 +12,7 @@ public sealed record FontPlan(IReadOnlyList<(string File, int[] Codepoints)> Fon
         var fonts = new List<(string, int[])>();
         var left = codepoints;
         // Its own font first; the others from the end of the list, where the scripts furthest from Latin are.
-        var order = new[] { language }.Concat(Engine.Texts.Languages.Select(l => l.Code).Where(c => c != language).Reverse());
+        var order = new[] { language }.Concat(Texts.Languages.Select(l => l.Code).Where(c => c != language).Reverse());
         var tried = new HashSet<string>(StringComparer.Ordinal);
         foreach (var code in order)
         {

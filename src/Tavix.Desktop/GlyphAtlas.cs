@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 namespace Tavix.Desktop;
 

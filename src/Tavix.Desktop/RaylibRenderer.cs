@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using RColor = Raylib_cs.Color;
 
 namespace Tavix.Desktop;
@@ -175,7 +175,7 @@ sealed unsafe class RaylibRenderer : IRenderer
         picture.SetTexture(MakeTexture(pixels), Released);
         picture.TakePixels();
         UploadsThisFrame++;
-        UploadedThisFrame?.Add($"{picture.Key}@{picture.Scale} {pixels.Width}x{pixels.Height}");
+        UploadedThisFrame?.Add($"{picture.Name}@{picture.Scale} {pixels.Width}x{pixels.Height}");
         UploadTicksThisFrame += System.Diagnostics.Stopwatch.GetTimestamp() - start;
         Uploaded?.Invoke();
         return true;

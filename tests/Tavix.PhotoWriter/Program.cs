@@ -5,7 +5,7 @@ using Tavix.Engine;
 // the parent kills it there, as a logout or a crash would.
 var png = File.ReadAllBytes(args[2]);
 int length = Math.Min(png.Length, int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture));
-var gallery = new FileGallery(args[0], Log.Quiet());
+var gallery = new FileGallery(args[0], Log.Quiet(), "Tavix");
 using var held = gallery.Begin(png[..length], "Tavix", args[1], out var temp);
 Console.Out.WriteLine($"written {temp}");
 Console.Out.Flush();

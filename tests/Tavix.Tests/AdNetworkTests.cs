@@ -11,7 +11,7 @@ public class AdNetworkTests
 
     static AdNetworkSettings Settings()
     {
-        var s = AdNetworkSettings.Load(Path.Combine(TestGame.ContentRoot, "ads", "network.json"));
+        var s = AdNetworkSettings.Load(Path.Combine(TestGame.ContentRoot, "ads", "network.json"), promos: Tavix.Ads.RewardPromo.Promos);
         s.LatencySeconds = 0;
         s.FillRate = 1;
         return s;
@@ -159,7 +159,7 @@ public class AdNetworkTests
         Assert.NotEqual(text, spoil(text));
         File.WriteAllText(file, spoil(text));
         var pictures = new PictureStore(Path.Combine(TestGame.ContentRoot, "art"), Log.Quiet(), rasterize: false);
-        var e = Assert.Throws<SceneLoadException>(() => AdNetworkSettings.Load(file, pictures.Exists));
+        var e = Assert.Throws<SceneLoadException>(() => AdNetworkSettings.Load(file, pictures.Exists, Tavix.Ads.RewardPromo.Promos));
         Assert.StartsWith(Path.Combine(Path.GetFileName(dir), "network.json") + ": ", e.Message);
         Assert.True(e.Message.Contains(message, StringComparison.Ordinal), $"{what}: {e.Message}");
     }
@@ -171,7 +171,7 @@ public class RewardVideoTests
     /// offer open for a locked eye item; the offer's two pictures with their tints.</summary>
     static (TestGame Game, LocalAdNetwork Net, List<(Picture Picture, Color Tint)> Offered) OfferOpen()
     {
-        var settings = AdNetworkSettings.Load(Path.Combine(TestGame.ContentRoot, "ads", "network.json"));
+        var settings = AdNetworkSettings.Load(Path.Combine(TestGame.ContentRoot, "ads", "network.json"), promos: Tavix.Ads.RewardPromo.Promos);
         settings.LatencySeconds = 0;
         LocalAdNetwork? net = null;
         var game = new TestGame(new MemoryPreferences(), ads: s => net = new LocalAdNetwork(settings, s.Log)).ToMain();
@@ -205,8 +205,8 @@ public class RewardVideoTests
         var drawn = PressAndDrawOverlays(game, "Canvas/AdOffer/Box/WatchOne");
         Assert.Equal(AdScreenKind.Video, net.Showing!.Kind);
         foreach (var (picture, tint) in offered)
-            Assert.Contains(drawn.Pictures, d => d.Picture.Key == picture.Key && d.Tint == tint);
-        Assert.DoesNotContain(drawn.Pictures, d => d.Picture.Key == "ads/promo_pass");
+            Assert.Contains(drawn.Pictures, d => d.Picture.Name == picture.Name && d.Tint == tint);
+        Assert.DoesNotContain(drawn.Pictures, d => d.Picture.Name == "ads/promo_pass");
         Assert.Contains("Unlocking in 5", drawn.Texts);
     }
 
@@ -217,8 +217,8 @@ public class RewardVideoTests
         using var _g = game;
         using var _n = net;
         var drawn = PressAndDrawOverlays(game, "Canvas/AdOffer/Box/WatchPass");
-        Assert.Contains(drawn.Pictures, d => d.Picture.Key == "ads/promo_pass");
-        Assert.DoesNotContain(drawn.Pictures, d => offered.Any(o => o.Picture.Key == d.Picture.Key));
+        Assert.Contains(drawn.Pictures, d => d.Picture.Name == "ads/promo_pass");
+        Assert.DoesNotContain(drawn.Pictures, d => offered.Any(o => o.Picture.Name == d.Picture.Name));
         game.Host.StepSeconds(5.2f);
         // The reward reaches the game from the network's callback thread, which a busy machine may
         // not have run yet: the frame after it has settled takes it.

@@ -328,10 +328,10 @@ public class PassBadgeTests
         game.Host.Step();
         Assert.True(badge.Active);
         // 49 selections are made under one pass: the 49th is applied, then the locks return.
-        Assert.Equal("Free pass\n49\npicks left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
+        Assert.Equal("Free pass\n49\npicks left", badge.GetChild(0).Require<Tavix.Engine.Widgets.Label>().Text);
         game.Canvas.selectcount = 48;
         game.Host.Step();
-        Assert.Equal("Free pass\n1\npick left", badge.GetChild(0).Require<Tavix.Engine.Label>().Text);
+        Assert.Equal("Free pass\n1\npick left", badge.GetChild(0).Require<Tavix.Engine.Widgets.Label>().Text);
         game.Host.Tap(locked);   // that last pick still dresses the character with a locked item
         Assert.Same(locked.GetChild(1).Require<ImageWidget>().Picture, game.Character.Eye!.Require<ImageWidget>().Picture);
         Assert.True(locked.GetChild(eye.OverlayChild).Active);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using Tavix.Photo;
 
 namespace Tavix.Tests;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Tavix.Desktop;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using Tavix.Photo;
 using Tavix.Shell;
 
@@ -106,7 +107,7 @@ public class AlbumTests
         Assert.True(decoded < 200, $"{decoded} of 300 decoded while scrolling past them");
         // The oldest picture ends the list, in a cell on screen, with its thumbnail.
         var lastKey = view.Files[^1].Key;
-        var last = cells.Children.Single(c => c.Active && c.GetChild(0).Require<ImageWidget>().Picture?.Key == lastKey);
+        var last = cells.Children.Single(c => c.Active && c.GetChild(0).Require<ImageWidget>().Picture?.Name == lastKey);
         Assert.True(scrollNode.ScreenRect.Contains(last.ScreenRect.Centre));
         Assert.Equal(Color.White, last.GetChild(0).Require<ImageWidget>().Tint);
         Assert.Equal(0, game.Log.ErrorCount);
@@ -150,7 +151,7 @@ public class AlbumTests
         using var game = new TestGame().ToMain();
         var dataHome = Path.Combine(game.Root, "share");
         Directory.CreateDirectory(Path.Combine(dataHome, "Trash"));
-        game.Services.Files = new DesktopFileManager(game.Log, dataHome: dataHome);
+        game.Services.Files = new DesktopFileManager(game.Log, TavixGame.AlbumNotShown, dataHome: dataHome);
         var photo = Picture(game, "Tavixscreenshot2026-12-01_09-00-00.png", T0);
         Open(game);
         game.Host.Tap("Canvas/Album/Scroll/Grid/Cell0");
@@ -176,10 +177,10 @@ public class AlbumTests
         game.Runtime.Call(game.Character, "Reset");
         game.Host.KeyPress(Key.V, Mods.Ctrl);   // the keys work in the album too
         game.Host.Step();
-        Assert.Equal("hat/hat02", game.Character.Hat!.Require<ImageWidget>().Picture!.Key);
+        Assert.Equal("hat/hat02", game.Character.Hat!.Require<ImageWidget>().Picture!.Name);
         game.Runtime.Call(game.Character, "Reset");
         game.Host.Tap("Canvas/Album/PasteCode");
-        Assert.Equal("hat/hat02", game.Character.Hat!.Require<ImageWidget>().Picture!.Key);
+        Assert.Equal("hat/hat02", game.Character.Hat!.Require<ImageWidget>().Picture!.Name);
     }
 }
 
@@ -192,7 +193,7 @@ public class DesktopFileManagerTests
         try
         {
             var trash = Directory.CreateDirectory(Path.Combine(root, "Trash")).FullName;
-            var files = new DesktopFileManager(Log.Quiet(), dataHome: root);
+            var files = new DesktopFileManager(Log.Quiet(), TavixGame.AlbumNotShown, dataHome: root);
             Assert.True(files.HasTrash);
             var dir = Directory.CreateDirectory(Path.Combine(root, "My Pictures", "Tavix")).FullName;
             var names = new List<string>();
@@ -228,7 +229,7 @@ public class DesktopFileManagerTests
     public void A_folder_is_handed_to_the_file_manager_as_one_argument_and_never_through_a_shell()
     {
         var started = new List<ProcessStartInfo>();
-        var files = new DesktopFileManager(Log.Quiet(), start: psi =>
+        var files = new DesktopFileManager(Log.Quiet(), TavixGame.AlbumNotShown, start: psi =>
         {
             started.Add(psi);
             return Process.Start(new ProcessStartInfo("true") { UseShellExecute = false });
@@ -240,7 +241,7 @@ public class DesktopFileManagerTests
         Assert.Equal([odd], psi.ArgumentList);
         Assert.False(psi.UseShellExecute);
 
-        var missing = new DesktopFileManager(Log.Quiet(), start: _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
+        var missing = new DesktopFileManager(Log.Quiet(), TavixGame.AlbumNotShown, start: _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"));
         Assert.False(missing.OpenFolder(odd, out error));
         Assert.Contains("xdg-open could not be started", error);
     }

@@ -23,12 +23,12 @@ public class BindingLayerTests
     {
         var e = Assert.Throws<InvalidOperationException>(() =>
             new ComponentRegistry().Add(typeof(Runtime).Assembly).Add(AssemblyWithComponent("Label")));
-        Assert.Contains("Tavix.Engine.Label", e.Message);
+        Assert.Contains("Tavix.Engine.Widgets.Label", e.Message);
         Assert.Contains("Other.Label", e.Message);
 
         // The same assembly twice is no clash, and an unclashing one still registers.
         var registry = new ComponentRegistry().Add(typeof(Runtime).Assembly).Add(typeof(Runtime).Assembly).Add(AssemblyWithComponent("Unclashed"));
-        Assert.Equal(typeof(Tavix.Engine.Label), registry.Find("Label"));
+        Assert.Equal(typeof(Tavix.Engine.Widgets.Label), registry.Find("Label"));
         Assert.NotNull(registry.Find("Unclashed"));
     }
 
@@ -36,7 +36,7 @@ public class BindingLayerTests
     public void The_look_store_is_the_one_the_game_opened_and_asking_before_then_fails()
     {
         var log = Log.Quiet();
-        var bare = new Services { Log = log, Clock = new FixedClock(DateTime.UnixEpoch), Pictures = new PictureStore(Path.GetTempPath(), log, false), ContentRoot = Path.GetTempPath() };
+        var bare = new Services { Game = TavixGame.Info, Log = log, Clock = new FixedClock(DateTime.UnixEpoch), Pictures = new PictureStore(Path.GetTempPath(), log, false), ContentRoot = Path.GetTempPath() };
         var e = Assert.Throws<InvalidOperationException>(() => LookStore.Of(bare));
         Assert.Contains("store", e.Message);
         Assert.Null(bare.GameService<LookStore>());

@@ -30,7 +30,7 @@ public class CatalogueTests
             Assert.True(game.Choise.ItemList(c).ChildCount >= 12, $"{c.Name} has at least 12 items");
             Assert.Equal(Default, c.GetText(game.Choise));
             Assert.Equal(game.Choise.ItemList(c).ChildCount, c.GetFlags(game.Choise).Length);
-            Assert.False(game.Services.Preferences.HasKey(c.Key));
+            Assert.False(game.Services.Preferences.HasKey(c.StoreKey));
         }
         AssertOverlaysFollow(game, (c, i) => i >= 6);
     }
@@ -133,7 +133,7 @@ public class CatalogueTests
         game.Choise.Disposableticket();
         game.Choise.Changesavedata(name, 7);
         foreach (var c in Categories.All)
-            Assert.Equal(Default, game.Services.Preferences.GetString(c.Key));
+            Assert.Equal(Default, game.Services.Preferences.GetString(c.StoreKey));
         AssertOverlaysFollow(game, (c, i) => i >= 6);
     }
 

@@ -75,8 +75,8 @@ public class CategoryTableTests
 
     static string[] Worn(TestGame g) =>
         Tavix.Character.Imagecontroller.LayerTable.Select(l => (l, p: Dressing.Layer(g, l).Picture))
-            .Where(x => x.p is { IsBlank: false } && !x.p.Key.StartsWith("Image/", StringComparison.Ordinal))
-            .Select(x => $"{x.l} {x.p!.Key}").Order().ToArray();
+            .Where(x => x.p is { IsBlank: false } && !x.p.Name.StartsWith("Image/", StringComparison.Ordinal))
+            .Select(x => $"{x.l} {x.p!.Name}").Order().ToArray();
 
     [Theory]
     [MemberData(nameof(OldCodes))]
@@ -84,7 +84,7 @@ public class CategoryTableTests
     {
         using var game = new TestGame(Dressing.AllUnlocked()).ToMain();
         game.Services.Clipboard.SetText(code);
-        game.Host.Component<LookCodes>().PasteCode();
+        game.Host.Component<OutfitCodeClipboard>().PasteCode();
         Assert.Equal(pieces.Order().ToArray(), Worn(game));
     }
 

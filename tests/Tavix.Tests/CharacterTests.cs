@@ -44,9 +44,9 @@ public class CharacterTests
             if (i is 5 or 7) continue;
             Assert.True(Img(layer).Picture!.IsBlank, $"layer {i} is blank");
         }
-        Assert.Equal("Image/bodyc", Img(ch.Body!).Picture!.Key);
+        Assert.Equal("Image/bodyc", Img(ch.Body!).Picture!.Name);
         Assert.Equal(new Color(1f, 0.945098f, 0.890196f, 1f), Img(ch.Body!).Tint);
-        Assert.Equal("Image/under", Img(ch.Under!).Picture!.Key);
+        Assert.Equal("Image/under", Img(ch.Under!).Picture!.Name);
         Assert.False(game.Host.Node("Colorchoise").Active);
     }
 

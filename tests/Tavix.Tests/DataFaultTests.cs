@@ -53,7 +53,7 @@ public class DataFaultTests
     {
         var c = Cat(category);
         var prefs = new MemoryPreferences();
-        prefs.SetString(c.Key, stored);
+        prefs.SetString(c.StoreKey, stored);
         var ads = new ScriptedAds();
         using var game = new TestGame(prefs, ads: _ => ads).ToMain();
         int items = game.Choise.ItemList(c).ChildCount;
@@ -63,7 +63,7 @@ public class DataFaultTests
         Deliver(game, ads.TheVideo.Reward);
         Assert.True(c.GetFlags(game.Choise)[9]);
         Assert.False(Overlay(game, c, 9).Active);
-        var saved = prefs.GetString(c.Key);
+        var saved = prefs.GetString(c.StoreKey);
         Assert.Equal(stored + new string('0', 9 - stored.Length) + "1" + new string('0', items - 10), saved);
         Assert.Equal(0, game.Log.ErrorCount);
         using var again = new TestGame(prefs).ToMain();
@@ -402,7 +402,7 @@ public class SignalTests
         Assert.DoesNotContain("[error]", log);
         var data = Path.Combine(w.Root, "data", "Tavix");
         Assert.Equal([SqlitePreferences.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
-        using var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices());
+        using var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices(), TavixGame.Info.Store);
         Assert.True(store.HasKey("Date"), "what the main screen stored is in the file");
     }
 }

@@ -55,7 +55,7 @@ static class Dressing
     public static MemoryPreferences AllUnlocked()
     {
         var prefs = new MemoryPreferences();
-        foreach (var c in Categories.All) prefs.SetString(c.Key, new string('1', Categories.StringLength));
+        foreach (var c in Categories.All) prefs.SetString(c.StoreKey, new string('1', Categories.StringLength));
         return prefs;
     }
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 namespace Tavix.Tests;
 
@@ -79,7 +79,7 @@ public class EngineTests
         File.WriteAllText(Path.Combine(root, "scenes", "s.json"), sceneJson);
         addFiles?.Invoke(root);
         var log = Log.Quiet();
-        var services = new Services { Log = log, Clock = new SystemClock(), Pictures = new PictureStore(Path.Combine(root, "art"), log, rasterize), ContentRoot = root };
+        var services = new Services { Game = TavixGame.Info, Log = log, Clock = new SystemClock(), Pictures = new PictureStore(Path.Combine(root, "art"), log, rasterize), ContentRoot = root };
         var registry = new ComponentRegistry().Add(typeof(Probe).Assembly).Add(typeof(Runtime).Assembly);
         var def = SceneDefinition.Load(Path.Combine(root, "scenes", "s.json"), registry, services);
         var rt = new Runtime([def], services, startTime);

@@ -1,6 +1,6 @@
 using Tavix.Catalogue;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using Tavix.Looks;
 
 namespace Tavix.Tests;
@@ -42,7 +42,7 @@ public class FaceArtTests
             {
                 var widget = item.Children.Select(n => n.GetComponent<ImageWidget>()).OfType<ImageWidget>()
                     .First(w => !w.Picture!.IsBlank && w.Node.GetComponent<Button>() == null);
-                var art = SvgRaster.Render(store.FileOf(widget.Picture!.Key), 0.5f);
+                var art = SvgRaster.Render(store.FileOf(widget.Picture!.Name), 0.5f);
                 // Dark lines and insides carry a part on the lightest skin; on the darkest a fair share of
                 // that must still show. The smallest part draws a dozen pixels at this scale.
                 int onLight = StandingOut(art, widget.Tint, lightest), onDark = StandingOut(art, widget.Tint, darkest);
@@ -72,7 +72,7 @@ public class FaceArtTests
                 .Where(w => w.Node.GetComponent<Button>() == null && !w.Picture!.IsBlank).ToList();
             Assert.Equal(category.Pictures, pictures.Count);
             foreach (var w in pictures)
-                Assert.False(SvgRaster.Render(store.FileOf(w.Picture!.Key), 0.1f).IsEmpty, $"{name} {item.SiblingIndex}: {w.Picture.Key} draws nothing");
+                Assert.False(SvgRaster.Render(store.FileOf(w.Picture!.Name), 0.1f).IsEmpty, $"{name} {item.SiblingIndex}: {w.Picture.Name} draws nothing");
         }
     }
 }

@@ -35,7 +35,7 @@ public class FaultTests
 
     static void AssertGrantKept(string dataDir)
     {
-        var store = SqlitePreferences.Open(dataDir, Log.Quiet(), new Notices());
+        var store = SqlitePreferences.Open(dataDir, Log.Quiet(), new Notices(), TavixGame.Info.Store);
         try { Assert.Equal('1', store.GetString("Hatkey")[9]); }
         finally { (store as IDisposable)?.Dispose(); }
     }
@@ -145,7 +145,7 @@ public class FaultTests
             var cat = Categories.All.Single(x => x.OverlayName == overlay);
             Assert.True(cat.GetFlags(c.Choise)[item], $"{cat.Name} item {item} is unlocked in the third copy");
             Assert.False(c.Choise.ItemList(cat).GetChild(item).GetChild(cat.OverlayChild).Active);
-            Assert.Equal(Categories.StringLength, c.Services.Preferences.GetString(cat.Key).Length);
+            Assert.Equal(Categories.StringLength, c.Services.Preferences.GetString(cat.StoreKey).Length);
         }
         Assert.Equal(0, a.Log.ErrorCount + b.Log.ErrorCount + c.Log.ErrorCount);
     }
@@ -300,7 +300,7 @@ public class FaultTests
             var threads = Enumerable.Range(0, 6).Select(i => new Thread(() =>
             {
                 go.SignalAndWait();
-                stores[i] = SqlitePreferences.Open(data, logs[i], notices[i]);
+                stores[i] = SqlitePreferences.Open(data, logs[i], notices[i], TavixGame.Info.Store);
             })).ToList();
             threads.ForEach(t => t.Start());
             threads.ForEach(t => t.Join());
@@ -350,7 +350,7 @@ public class FaultProcessTests
         var home = Directory.CreateTempSubdirectory("tavix-fault-home-").FullName;
         var data = Path.Combine(home, "data", "Tavix");
         var saved = "111111101" + new string('0', 191);
-        using (var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices()))
+        using (var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices(), TavixGame.Info.Store))
             store.SetString("Hatkey", saved);
         using var run = new GameProcess(root: home, dll: Path.Combine(game, "Tavix.dll"), headless: true);
         Assert.True(run.WaitExit(Until.Generous), "the game exits");
@@ -362,7 +362,7 @@ public class FaultProcessTests
         Assert.Contains(Path.Combine("scenes", "main.json"), shown);
         Assert.Contains(message, shown);
         Assert.DoesNotContain(lines, l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
-        using var after = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices());
+        using var after = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices(), TavixGame.Info.Store);
         Assert.Equal(saved, after.GetString("Hatkey"));
     }
 }
@@ -423,7 +423,7 @@ public class TwoWindowsTests
         }
         Assert.DoesNotContain("[error]", File.ReadAllText(Path.Combine(root, "state", "Tavix", "tavix.log")));
         var notices = new Notices();
-        var store = SqlitePreferences.Open(Path.Combine(root, "data", "Tavix"), Log.Quiet(), notices);
+        var store = SqlitePreferences.Open(Path.Combine(root, "data", "Tavix"), Log.Quiet(), notices, TavixGame.Info.Store);
         Assert.IsType<SqlitePreferences>(store);
         Assert.Empty(notices.History);
         Assert.True(store.HasKey("Date"), "the shared store holds the day stamp");

@@ -59,7 +59,7 @@ public class FitRuleTests
     }
 
     static int IndexOf(TestGame game, string list, string key) =>
-        ItemCatalogue.Of(game.Services).Items(list).Select(i => i.Key).ToList().IndexOf(key);
+        ItemCatalogue.Of(game.Services).Items(list).Select(i => i.StableName).ToList().IndexOf(key);
 
     static void Wear(TestGame game, string list, string key)
     {
@@ -94,7 +94,7 @@ public class FitRuleTests
         bare.Apply(game.Character, game.Services.Pictures);
         game.Host.Step();
         Assert.True(node.Active);
-        Assert.Equal(piece, Dressing.Layer(game, layer).Picture!.Key);
+        Assert.Equal(piece, Dressing.Layer(game, layer).Picture!.Name);
     }
 
     [Fact]
@@ -132,7 +132,7 @@ public class FitRuleTests
         using var game = new TestGame(Dressing.AllUnlocked()).ToMain();
         var under = game.Character.Layer("Under").Require<ImageWidget>();
         Wear(game, "Upcloth", "upcloth/upcloth15");   // a crop top: the midriff shows, the camisole does not
-        Assert.Equal(("Image/under", "Image/under_bare"), (under.Picture!.Key, under.Shown?.Key));
+        Assert.Equal(("Image/under", "Image/under_bare"), (under.Picture!.Name, under.Shown?.Name));
         Assert.True(under.Node.Active);
         var look = Dressing.Now(game);
         Assert.Equal("Image/under", look["Under"].Picture);
@@ -158,9 +158,9 @@ public class FitRuleTests
         var catalogue = ItemCatalogue.Load(TestGame.ContentRoot, CategoryTable.Game);
         // Rows written before the rules column: no rule, and the same pictures and tints.
         var shoes = catalogue.Items("Shoes");
-        Assert.All(shoes, s => Assert.True(s.Rule.IsNone, s.Key));
+        Assert.All(shoes, s => Assert.True(s.Rule.IsNone, s.StableName));
         var beanie = catalogue.Items("Hat")[0];
-        Assert.Equal(("hat/hat01", Color.Parse("#8FB8E8"), true), (beanie.Key, beanie.Tint0, beanie.Rule.IsNone));
-        Assert.True(catalogue.Items("Mask").Single(m => m.Key == "mask/mask01").Rule.HidesLayer("Mouth"));
+        Assert.Equal(("hat/hat01", Color.Parse("#8FB8E8"), true), (beanie.StableName, beanie.Tint0, beanie.Rule.IsNone));
+        Assert.True(catalogue.Items("Mask").Single(m => m.StableName == "mask/mask01").Rule.HidesLayer("Mouth"));
     }
 }

@@ -49,7 +49,7 @@ public static class BuiltGame
         get
         {
             var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            return Path.Combine(RepoRoot, "src", "Tavix", "bin", output.Parent?.Name ?? "Release", output.Name);
+            return Path.Combine(RepoRoot, "src", "Tavix.Launcher", "bin", output.Parent?.Name ?? "Release", output.Name);
         }
     }
 

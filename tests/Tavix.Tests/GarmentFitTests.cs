@@ -1,6 +1,6 @@
 using Tavix.Catalogue;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 namespace Tavix.Tests;
 
@@ -19,7 +19,7 @@ public class GarmentFitTests
         return game.Choise.ItemList(c).Children
             .Select(item => item.Children.Select(n => n.GetComponent<ImageWidget>()).OfType<ImageWidget>()
                 .Where(w => !w.Picture!.IsBlank && w.Node.GetComponent<Button>() == null)
-                .Select(w => store.FileOf(w.Picture!.Key)).ToArray())
+                .Select(w => store.FileOf(w.Picture!.Name)).ToArray())
             .ToList();
     }
 

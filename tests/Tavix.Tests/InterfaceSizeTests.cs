@@ -50,7 +50,7 @@ public sealed class InterfaceSizeTests : IDisposable
         foreach (var tool in new[] { "Wardrobe", "Album", "Help", "SettingsTool", "Own", "Pass" })
         {
             var control = game.Host.Scene.Find("Tools")!.FindDescendant(tool)!;
-            Assert.True(game.Runtime.Reachable(control), $"{tool} at {percent} %: reachable");
+            Assert.True(game.Runtime.Reach.Pressable(control), $"{tool} at {percent} %: reachable");
             Interface.Scale = 1;
             game.Host.Step(2);
             game.Host.Tap(control.ScreenRect.Centre);
@@ -121,7 +121,7 @@ public sealed class InterfaceSizeTests : IDisposable
             game.Host.Step(2);
             if (game.Runtime.Focus.Focused is not { } focused) return;
             seen.Add(focused.Name);
-            if (!game.Runtime.Reachable(focused)) faults.Add(focused.Path);
+            if (!game.Runtime.Reach.Pressable(focused)) faults.Add(focused.Path);
         }
         for (int i = 0; i < 80; i++)
         {
@@ -170,7 +170,7 @@ public sealed class InterfaceSizeTests : IDisposable
                 Assert.InRange(middle, box.ScreenRect.Centre.X - 2, box.ScreenRect.Centre.X + 2);
             }
         }
-        Assert.True(game.Runtime.Reachable(box.FindDescendant("Scale_100")!));
+        Assert.True(game.Runtime.Reach.Pressable(box.FindDescendant("Scale_100")!));
         Choose(game, box, "Scale_100");
         Assert.Equal(done, box.FindDescendant("Done")!.ScreenRect);
     }

@@ -27,8 +27,8 @@ public class ItemCatalogueTests
         var catalogue = ItemCatalogue.Of(game.Services);
         var coats = catalogue.Items("Outer");
         Assert.Equal(game.Choise.ItemList(Categories.Named("Outer")!).ChildCount, coats.Count);
-        Assert.Equal(("outer/outer03", "outer/outer03_back", 2), (coats[2].Key, coats[2].Picture0, coats[2].Index));
-        Assert.Equal("hat/hat05", catalogue.Items("Hat")[4].Key);
+        Assert.Equal(("outer/outer03", "outer/outer03_back", 2), (coats[2].StableName, coats[2].Picture0, coats[2].Index));
+        Assert.Equal("hat/hat05", catalogue.Items("Hat")[4].StableName);
         Assert.Empty(catalogue.Items("Body"));
         Assert.Equal(Color.Parse("#8A5A3C"), catalogue.Swatches("Eyecol")[0]);
     }

@@ -115,7 +115,7 @@ public class KeyboardTests
         Assert.Equal(1, keys.Canvas.selectcount);
         Assert.Equal(mouse.Canvas.selectcount, keys.Canvas.selectcount);
         var (k, m) = (keys.Character.Eye!.Require<ImageWidget>(), mouse.Character.Eye!.Require<ImageWidget>());
-        Assert.Equal((m.Picture!.Key, m.Tint), (k.Picture!.Key, k.Tint));
+        Assert.Equal((m.Picture!.Name, m.Tint), (k.Picture!.Name, k.Tint));
         // Space presses too; Escape is the back key and leaves the focus where it is.
         Tap(keys, Key.Space);
         Assert.Equal(2, keys.Canvas.selectcount);
@@ -301,27 +301,27 @@ public class KeyboardTests
         var file = Path.Combine(dir, "settings.json");
         try
         {
-            using var g = new TestGame(settings: GameSettings.Load(file, Log.Quiet())).ToMain();
+            using var g = new TestGame(settings: GameSettings.Load(file, Log.Quiet(), TavixGame.Name)).ToMain();
             var audio = (SilentAudio)g.Services.Audio;
             var icon = g.Host.Node("Canvas/Tools/Sound/Icon").Require<ImageWidget>();
-            Assert.Equal("ui/sound_on", icon.Picture!.Key);
+            Assert.Equal("ui/sound_on", icon.Picture!.Name);
             Tap(g, Key.M);
-            Assert.True(GameSettings.Load(file, Log.Quiet()).Muted);
-            Assert.Equal("ui/sound_off", icon.Picture!.Key);
+            Assert.True(GameSettings.Load(file, Log.Quiet(), TavixGame.Name).Muted);
+            Assert.Equal("ui/sound_off", icon.Picture!.Name);
             Tap(g, Key.P);
             g.Host.StepSeconds(2);
             Assert.Empty(audio.Played);
             g.Host.Tap(g.Host.Node("Canvas/Tools/Sound"));
-            Assert.False(GameSettings.Load(file, Log.Quiet()).Muted);
+            Assert.False(GameSettings.Load(file, Log.Quiet(), TavixGame.Name).Muted);
             Tap(g, Key.M, Mods.Ctrl);            // another key: nothing changes
             Assert.False(g.Services.Settings.Muted);
             Tap(g, Key.P);
             Assert.Single(audio.Played);
 
-            using var again = new TestGame(settings: GameSettings.Load(file, Log.Quiet())).ToMain();
+            using var again = new TestGame(settings: GameSettings.Load(file, Log.Quiet(), TavixGame.Name)).ToMain();
             Tap(again, Key.M);
-            using var third = new TestGame(settings: GameSettings.Load(file, Log.Quiet())).ToMain();
-            Assert.Equal("ui/sound_off", third.Host.Node("Canvas/Tools/Sound/Icon").Require<ImageWidget>().Picture!.Key);
+            using var third = new TestGame(settings: GameSettings.Load(file, Log.Quiet(), TavixGame.Name)).ToMain();
+            Assert.Equal("ui/sound_off", third.Host.Node("Canvas/Tools/Sound/Icon").Require<ImageWidget>().Picture!.Name);
         }
         finally
         {

@@ -7,7 +7,7 @@ namespace Tavix.Tests;
 
 public class LookCodeTests
 {
-    static LookCodes Codes(TestGame g) => g.Host.Component<LookCodes>();
+    static OutfitCodeClipboard Codes(TestGame g) => g.Host.Component<OutfitCodeClipboard>();
 
     static string Last(TestGame g) => g.Services.Notices.History[^1];
 
@@ -79,7 +79,7 @@ public class LookCodeTests
         Assert.True(game.Character.Hat!.Require<ImageWidget>().Picture!.IsBlank);
         game.Host.KeyPress(Key.V, Mods.Ctrl);
         game.Host.Step();
-        Assert.Equal("hat/hat05", game.Character.Hat!.Require<ImageWidget>().Picture!.Key);
+        Assert.Equal("hat/hat05", game.Character.Hat!.Require<ImageWidget>().Picture!.Name);
     }
 
     /// <summary>Every list worn, every colour changed and see-through, every nudge at its furthest: the
@@ -97,7 +97,7 @@ public class LookCodeTests
             look = look.With(slot.Lower, l => l with { Picture = item.Picture0 });
         }
         int k = 0;
-        foreach (var layer in LookCode.TintedLayers)
+        foreach (var layer in OutfitCode.TintedLayers)
         {
             var tint = new Color(k / 23f, 1 - k / 31f, 0.5f, 0.5f + k++ / 50f);
             look = look.With(layer, l => l with { Tint = tint });
@@ -106,10 +106,10 @@ public class LookCodeTests
             foreach (var layer in layers) look = look.With(layer, l => l with { Position = new Vec3(0, -3.5f, 0) });
         look = look.WithOrder(Look.SwappedOrder);
 
-        var code = LookCode.Encode(look, catalogue);
+        var code = OutfitCode.Encode(look, catalogue);
         Assert.True(code.Length < 200, $"the longest code has {code.Length} characters: {code}");
-        Assert.Equal(CodeProblem.None, LookCode.Decode(code, catalogue, out var read));
-        var worn = LookCode.Wear(read!, Look.Capture(game.Character), catalogue, (_, _) => true, out _, out _);
+        Assert.Equal(CodeProblem.None, OutfitCode.Decode(code, catalogue, out var read));
+        var worn = OutfitCode.Wear(read!, Look.Capture(game.Character), catalogue, (_, _) => true, out _, out _);
         Assert.Equal(Dressing.Seen(look), Dressing.Seen(worn));
     }
 
@@ -161,7 +161,7 @@ public class LookCodeTests
         Dressing.Press(game, "Hat", 3);
         Dressing.Press(game, "Eye", 2);
         var want = Dressing.Seen(game);
-        var good = LookCode.Encode(Look.Capture(game.Character), LookCatalogue.Of(game.Services));
+        var good = OutfitCode.Encode(Look.Capture(game.Character), LookCatalogue.Of(game.Services));
         game.Runtime.Call(game.Character, "Reset");
         Dressing.Press(game, "Mask", 2);
         game.Services.Clipboard.SetText(s_aroundCodes[what](good));
@@ -179,7 +179,7 @@ public class LookCodeTests
         using var game = new TestGame().ToMain();
         Dressing.Press(game, "Hat", 3);
         Dressing.Press(game, "Eye", 2);
-        var good = LookCode.Encode(Look.Capture(game.Character), LookCatalogue.Of(game.Services));
+        var good = OutfitCode.Encode(Look.Capture(game.Character), LookCatalogue.Of(game.Services));
         game.Runtime.Call(game.Character, "Reset");
         Dressing.Press(game, "Mask", 2);
         var before = Dressing.Seen(game);
@@ -210,9 +210,9 @@ public class LookCodeTests
         Dressing.Press(fresh, "Hat", 1);
         fresh.Services.Clipboard.SetText(code);
         Codes(fresh).PasteCode();
-        Assert.Equal("hat/hat02", fresh.Character.Hat!.Require<ImageWidget>().Picture!.Key);
+        Assert.Equal("hat/hat02", fresh.Character.Hat!.Require<ImageWidget>().Picture!.Name);
         Assert.True(fresh.Character.Eye!.Require<ImageWidget>().Picture!.IsBlank);
-        Assert.Equal("mouth/mouth03", fresh.Character.Mouth!.Require<ImageWidget>().Picture!.Key);
+        Assert.Equal("mouth/mouth03", fresh.Character.Mouth!.Require<ImageWidget>().Picture!.Name);
         Assert.Equal("Here is the look from the code! 2 pieces are locked here, so you keep your own.", Last(fresh));
         Assert.Equal(new string('1', 6) + new string('0', 194), fresh.Choise.Hatitemchk);
 
@@ -255,9 +255,9 @@ public class LookCodeTests
             Dressing.Press(there, "Mask", 5);
             there.Services.Clipboard.SetText(code);
             Codes(there).PasteCode();
-            Assert.Equal("hat/hat05", there.Character.Hat!.Require<ImageWidget>().Picture!.Key);   // now item 5, not 4
-            Assert.Equal("nose/nose02", there.Character.Nose!.Require<ImageWidget>().Picture!.Key);
-            Assert.Equal("mask/mask07", there.Character.Mask!.Require<ImageWidget>().Picture!.Key);  // kept: this one has no mask03
+            Assert.Equal("hat/hat05", there.Character.Hat!.Require<ImageWidget>().Picture!.Name);   // now item 5, not 4
+            Assert.Equal("nose/nose02", there.Character.Nose!.Require<ImageWidget>().Picture!.Name);
+            Assert.Equal("mask/mask07", there.Character.Mask!.Require<ImageWidget>().Picture!.Name);  // kept: this one has no mask03
             Assert.Equal("Here is the look from the code! 1 piece is not in this Tavix, so you keep your own.", Last(there));
         }
         finally

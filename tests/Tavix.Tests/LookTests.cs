@@ -71,7 +71,7 @@ public class LookTests
         game.Runtime.Call(game.Character, "Reset");
         Assert.Equal(1, gone.Apply(game.Character, game.Services.Pictures));
         Assert.True(game.Character.Hat!.Require<ImageWidget>().Picture!.IsBlank);
-        Assert.Equal(look["Eye"].Picture, game.Character.Eye!.Require<ImageWidget>().Picture!.Key);
+        Assert.Equal(look["Eye"].Picture, game.Character.Eye!.Require<ImageWidget>().Picture!.Name);
 
         // A stored name is no path: one that climbs out of the art folder names no picture, even where a file is.
         var art = game.Services.Pictures.ArtRoot;

@@ -46,7 +46,7 @@ public class WindowOverlayRedrawTests
         using var game = new TestGame(rasterize: true);
         using var pictures = game.Services.Pictures;
         using var window = new Desktop.DesktopHost(Log.Quiet());
-        window.Open(900, 1600);
+        window.Open(TavixGame.Info);
         Desktop.DesktopHost.SetUnpaced();
         var rt = game.Runtime;
         game.Services.Capture = window;

@@ -24,7 +24,7 @@ public sealed class OwnItemTests
 
     static Node EyeList(TestGame g) => ItemButton.ListOf(g.Choise.Eye!);
 
-    static string WornEye(TestGame g) => g.Character.Eye!.Require<ImageWidget>().Picture?.Key ?? "";
+    static string WornEye(TestGame g) => g.Character.Eye!.Require<ImageWidget>().Picture?.Name ?? "";
 
     [Fact]
     public void A_dropped_picture_is_appended_worn_badged_and_kept_for_the_next_start()
@@ -57,7 +57,7 @@ public sealed class OwnItemTests
         Assert.True(File.Exists(Path.Combine(data, "own", hash + ".png")));
         using (var again = new TestGame(dataDir: data).ToMain())
         {
-            Assert.Contains(ItemCatalogue.Of(again.Services).Items("Eye"), i => i.Own && i.Key == OwnLibrary.ItemKey(hash));
+            Assert.Contains(ItemCatalogue.Of(again.Services).Items("Eye"), i => i.Own && i.StableName == OwnLibrary.ItemKey(hash));
             Assert.NotNull(EyeList(again).GetChild(builtIn).GetComponent<OwnBadge>());
             // The look kept last time wore it, and wears it again when offered.
             again.Host.Step();
@@ -182,7 +182,7 @@ public sealed class OwnItemLookTests
         g.StepUntil(() => Worn(g), "the dropped picture is worn");
     }
 
-    static bool Worn(TestGame g) => (g.Character.Eye!.Require<ImageWidget>().Picture?.Key ?? "").StartsWith("own/", StringComparison.Ordinal);
+    static bool Worn(TestGame g) => (g.Character.Eye!.Require<ImageWidget>().Picture?.Name ?? "").StartsWith("own/", StringComparison.Ordinal);
 
     [Fact]
     public void A_code_wears_an_own_item_where_the_same_picture_is_kept_and_tells_of_it_where_not()
@@ -192,16 +192,16 @@ public sealed class OwnItemLookTests
         using (var a = new TestGame().ToMain())
         {
             Drop(a, png);
-            code = Tavix.Looks.LookCode.Encode(Tavix.Looks.Look.Capture(a.Character), Tavix.Looks.LookCatalogue.Of(a.Services));
+            code = Tavix.Looks.OutfitCode.Encode(Tavix.Looks.Look.Capture(a.Character), Tavix.Looks.LookCatalogue.Of(a.Services));
         }
         using (var lacking = new TestGame().ToMain())
         {
             var catalogue = Tavix.Looks.LookCatalogue.Of(lacking.Services);
-            Tavix.Looks.LookCode.Decode(code, catalogue, out var decoded);
+            Tavix.Looks.OutfitCode.Decode(code, catalogue, out var decoded);
             Assert.NotNull(decoded);
-            var look = Tavix.Looks.LookCode.Wear(decoded!, Tavix.Looks.Look.Capture(lacking.Character), catalogue, (_, _) => true, out _, out int missing);
+            var look = Tavix.Looks.OutfitCode.Wear(decoded!, Tavix.Looks.Look.Capture(lacking.Character), catalogue, (_, _) => true, out _, out int missing);
             Assert.Equal(1, missing);
-            Assert.Contains("not in this Tavix", Tavix.Looks.LookCodes.Worn(0, missing), StringComparison.Ordinal);
+            Assert.Contains("not in this Tavix", Tavix.Looks.OutfitCodeClipboard.Worn(0, missing), StringComparison.Ordinal);
             Assert.False((look["Eye"].Picture ?? "").StartsWith("own/", StringComparison.Ordinal));
         }
         using (var holding = new TestGame().ToMain())
@@ -209,8 +209,8 @@ public sealed class OwnItemLookTests
             Drop(holding, png);
             holding.Runtime.Call(holding.Host.Component<Tavix.Looks.Surprise>(), "SurpriseMe");
             var catalogue = Tavix.Looks.LookCatalogue.Of(holding.Services);
-            Tavix.Looks.LookCode.Decode(code, catalogue, out var decoded);
-            var look = Tavix.Looks.LookCode.Wear(decoded!, Tavix.Looks.Look.Capture(holding.Character), catalogue, (_, _) => true, out _, out int missing);
+            Tavix.Looks.OutfitCode.Decode(code, catalogue, out var decoded);
+            var look = Tavix.Looks.OutfitCode.Wear(decoded!, Tavix.Looks.Look.Capture(holding.Character), catalogue, (_, _) => true, out _, out int missing);
             Assert.Equal(0, missing);
             Assert.StartsWith("own/", look["Eye"].Picture, StringComparison.Ordinal);
         }

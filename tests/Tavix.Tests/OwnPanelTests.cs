@@ -15,7 +15,7 @@ public sealed class OwnPanelTests
 
     static void Until(TestGame g, Func<bool> done, string what) => g.StepUntil(done, what);
 
-    static string WornEye(TestGame g) => g.Character.Eye!.Require<ImageWidget>().Picture?.Key ?? "";
+    static string WornEye(TestGame g) => g.Character.Eye!.Require<ImageWidget>().Picture?.Name ?? "";
 
     static void DropEye(TestGame g, byte[] png)
     {

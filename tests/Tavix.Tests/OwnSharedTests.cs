@@ -72,7 +72,7 @@ public sealed partial class OwnSharedTests
         var entry = Assert.Single(OwnLibrary.Of(g.Services)!.Entries);
         Assert.False(entry.Row.Tint);
         var layer = g.Character.Eye!.Require<ImageWidget>();
-        Assert.Equal(entry.PictureKey, layer.Picture?.Key);
+        Assert.Equal(entry.PictureKey, layer.Picture?.Name);
         // As a random look or an outfit would: kept untinted, and nothing said.
         layer.Tint = new Color(0.2f, 0.4f, 0.9f, 1);
         g.Host.Step();
@@ -148,7 +148,7 @@ public sealed partial class OwnSharedTests
             var library = OwnLibrary.Of(g.Services);
             g.StepUntil(() => library.Entries.Single().Row.Name == "star2" && library.Entries.Single().Row.Placement.X == 40, "the change is laid");
             Assert.Single(library.Entries);
-            Assert.Equal(library.Entries[0].PictureKey, g.Character.Eye!.Require<ImageWidget>().Picture?.Key);
+            Assert.Equal(library.Entries[0].PictureKey, g.Character.Eye!.Require<ImageWidget>().Picture?.Name);
         }
         using (var again = new TestGame(dataDir: data).ToMain())
         {

@@ -26,7 +26,7 @@ public sealed class OwnSheetTests
     static bool Kept(string data) =>
         Directory.Exists(Path.Combine(data, "own")) && Directory.EnumerateFiles(Path.Combine(data, "own")).Any();
 
-    static string Worn(TestGame g, Node layer) => layer.Require<ImageWidget>().Picture?.Key ?? "";
+    static string Worn(TestGame g, Node layer) => layer.Require<ImageWidget>().Picture?.Name ?? "";
 
     [Theory]
     [InlineData("cancel")]

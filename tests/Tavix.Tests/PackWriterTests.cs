@@ -2,6 +2,7 @@ using SkiaSharp;
 using Tavix.Own;
 using Tavix.Testing;
 using static Tavix.Tests.OwnFixtures;
+using Placement = Tavix.Own.Placement;
 
 namespace Tavix.Tests;
 

@@ -19,7 +19,7 @@ public class PhotoPreviewTests
         game.Host.Step(5);
         game.Choise.Haton();
         var hat = game.Choise.ItemList(Tavix.Catalogue.Categories.All.Single(c => c.Name == "Hat")).GetChild(3);
-        if (!hatDrawn) renderer.Never.Add(hat.GetChild(0).Require<ImageWidget>().Picture!.Key);
+        if (!hatDrawn) renderer.Never.Add(hat.GetChild(0).Require<ImageWidget>().Picture!.Name);
         game.Runtime.Call(game.Character, "Hatchange", hat);
         var before = game.Canvas.Pic;
         game.Runtime.Call(game.Canvas, nameof(Canvascontroller.TakeScreenshot));

@@ -170,7 +170,7 @@ public class PhotoWaitTests
     [Fact]
     public void A_picture_that_is_never_drawn_holds_the_photo_back_only_a_few_frames()
     {
-        var (game, _, capture, press) = PhotoRightAfterAPick((r, hat) => r.Never.Add(hat.Key));
+        var (game, _, capture, press) = PhotoRightAfterAPick((r, hat) => r.Never.Add(hat.Name));
         using var _g = game;
         var (frame, whole) = Assert.Single(capture.Calls);
         Assert.False(whole);
@@ -187,7 +187,7 @@ public class GalleryTests
     public void A_taken_name_gets_a_number_and_no_temporary_file_is_left()
     {
         var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
-        var gallery = new FileGallery(dir, Log.Quiet());
+        var gallery = new FileGallery(dir, Log.Quiet(), TavixGame.Name);
         var r1 = gallery.Save([1, 2, 3], "Tavix", "shot.png");
         var r2 = gallery.Save([4, 5], "Tavix", "shot.png");
         var r3 = gallery.Save([6], "Tavix", "shot.png");
@@ -201,7 +201,7 @@ public class GalleryTests
     public void Many_saves_at_once_under_one_name_never_replace_each_other()
     {
         var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
-        var galleries = Enumerable.Range(0, 4).Select(_ => new FileGallery(dir, Log.Quiet())).ToArray();
+        var galleries = Enumerable.Range(0, 4).Select(_ => new FileGallery(dir, Log.Quiet(), TavixGame.Name)).ToArray();
         var results = new SaveResult[40];
         Parallel.For(0, 40, i => results[i] = galleries[i % 4].Save([(byte)i], "Tavix", "same.png"));
         Assert.All(results, r => Assert.True(r.Ok));
@@ -216,7 +216,7 @@ public class GalleryTests
     public void Names_that_would_leave_the_album_are_refused(string album, string file)
     {
         var dir = Directory.CreateTempSubdirectory("tavix-gallery-").FullName;
-        var r = new FileGallery(Path.Combine(dir, "pics"), Log.Quiet()).Save([1], album, file);
+        var r = new FileGallery(Path.Combine(dir, "pics"), Log.Quiet(), TavixGame.Name).Save([1], album, file);
         Assert.False(r.Ok);
         Assert.Empty(Directory.GetFileSystemEntries(dir));
     }
@@ -244,7 +244,7 @@ public class GalleryTests
         var cut = Temp($"{new string('d', 32)}-cut.png", png[..(png.Length - 5)]);
         var live = Temp($"{new string('e', 32)}-live.png", png);
         using (new FileStream(live, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            new FileGallery(dir, Log.Quiet()).RecoverUnpublished("Tavix", t => $"old{t:HHmmss}.png");
+            new FileGallery(dir, Log.Quiet(), TavixGame.Name).RecoverUnpublished("Tavix", t => $"old{t:HHmmss}.png");
         Assert.Equal(new[] { "earlier (2).png", "earlier.png", "old083005.png", "shot.png", Path.GetFileName(live) }.Order(StringComparer.Ordinal),
             Directory.GetFiles(album).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal));
         Assert.Equal(png, File.ReadAllBytes(Path.Combine(album, "shot.png")));
@@ -264,7 +264,7 @@ public class PngTests
     {
         var rgb = new byte[7 * 5 * 3];
         for (int i = 0; i < rgb.Length; i++) rgb[i] = (byte)(i * 37);
-        var png = Tavix.Engine.Graphics.Png.EncodeRgb(rgb, 7, 5);
+        var png = Tavix.Engine.Resources.Png.EncodeRgb(rgb, 7, 5);
         Assert.Equal((7, 5, 8, 2), Header(png));   // colour type 2: truecolour, no alpha
         using var bitmap = SkiaSharp.SKBitmap.Decode(png);
         for (int y = 0; y < 5; y++)
@@ -274,7 +274,7 @@ public class PngTests
                 int o = (y * 7 + x) * 3;
                 Assert.Equal((rgb[o], rgb[o + 1], rgb[o + 2], (byte)255), (c.Red, c.Green, c.Blue, c.Alpha));
             }
-        Assert.Throws<ArgumentException>(() => Tavix.Engine.Graphics.Png.EncodeRgb(rgb, 7, 4));
+        Assert.Throws<ArgumentException>(() => Tavix.Engine.Resources.Png.EncodeRgb(rgb, 7, 4));
     }
 
     [Theory]
@@ -287,8 +287,8 @@ public class PngTests
         var rgba = straight.SelectMany(p => premultiplied
             ? new[] { (byte)(p.R * p.A / 255), (byte)(p.G * p.A / 255), (byte)(p.B * p.A / 255), p.A }
             : new[] { p.R, p.G, p.B, p.A }).ToArray();
-        var image = new Tavix.Engine.Graphics.RasterImage(4, 3, 1, 1, 2, 1, rgba) { Premultiplied = premultiplied };
-        var png = Tavix.Engine.Graphics.Png.EncodeRgba(image);
+        var image = new Tavix.Engine.Resources.RasterImage(4, 3, 1, 1, 2, 1, rgba) { Premultiplied = premultiplied };
+        var png = Tavix.Engine.Resources.Png.EncodeRgba(image);
         Assert.Equal((4, 3, 8, 6), Header(png));   // colour type 6: truecolour with alpha
         using var bitmap = SkiaSharp.SKBitmap.Decode(png, new SkiaSharp.SKImageInfo(4, 3, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul));
         for (int y = 0; y < 3; y++)

@@ -11,12 +11,12 @@ sealed class ArrivalRecorder : QuietRenderer, IRenderer
     public readonly List<(string Key, RectF Rect)> Drawn = [];
     public readonly List<(RectF Rect, Color Colour)> RoundFills = [];
 
-    public bool Prepare(Picture picture) => picture.IsBlank || Ready.Contains(picture.Key);
+    public bool Prepare(Picture picture) => picture.IsBlank || Ready.Contains(picture.Name);
 
     public bool TryDrawPicture(Picture picture, RectF dest, Color tint)
     {
         if (!Prepare(picture)) return false;
-        Drawn.Add((picture.Key, dest));
+        Drawn.Add((picture.Name, dest));
         return true;
     }
 
@@ -40,7 +40,7 @@ public class PictureArrivalTests
         game.Host.Tap(game.Choise.ItemList(top).GetChild(1));
         var layers = new[] { "Upclothback", "Upcloth" }
             .Select(name => game.Character.Layer(name).Require<ImageWidget>()).ToList();
-        var keys = layers.Select(w => w.Picture!.ForWidth(w.Node.ScreenRect.W).Key).ToArray();
+        var keys = layers.Select(w => w.Picture!.ForWidth(w.Node.ScreenRect.W).Name).ToArray();
         Assert.All(layers, w => Assert.False(w.Picture!.IsBlank));
         Assert.NotEqual(keys[0], keys[1]);
 
@@ -78,7 +78,7 @@ public class PictureArrivalTests
         var box = preview.ScreenRect;
         var offered = new[] { CanvasMap.OfferPicture0, CanvasMap.OfferPicture1 }
             .Select(i => preview.GetChild(i).Require<ImageWidget>()).Where(w => !w.Picture!.IsBlank)
-            .Select(w => w.Picture!.ForWidth(w.Node.ScreenRect.W).Key).ToList();
+            .Select(w => w.Picture!.ForWidth(w.Node.ScreenRect.W).Name).ToList();
         Assert.NotEmpty(offered);
         int Shapes() => recorder.RoundFills.Count(f => Within(f.Rect, box) && f.Rect.W < box.W * 0.9f && f.Colour.A < 0.45f);
 

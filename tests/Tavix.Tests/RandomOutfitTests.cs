@@ -1,5 +1,5 @@
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using Tavix.Looks;
 
 namespace Tavix.Tests;

@@ -145,7 +145,7 @@ public class WindowRedrawTests
         using var game = new TestGame(contentRoot: LongListTests.ContentWithLongHatList(), rasterize: true);
         using var pictures = game.Services.Pictures;
         using var window = new Desktop.DesktopHost(Log.Quiet());
-        window.Open(900, 1600);
+        window.Open(TavixGame.Info);
         Desktop.DesktopHost.SetUnpaced();
         var rt = game.Runtime;
         game.Services.Capture = window;
@@ -224,7 +224,7 @@ public class WindowLoopTests
         using var game = new TestGame(rasterize: true);
         using var pictures = game.Services.Pictures;
         using var window = new Desktop.DesktopHost(Log.Quiet());
-        window.Open(900, 1600);
+        window.Open(TavixGame.Info);
         var rt = game.Runtime;
         double booted = window.Now;
         rt.Boot(1);
@@ -232,7 +232,7 @@ public class WindowLoopTests
         // Past the scene's start, whose frames may be held back for at most 0.6 s.
         while (window.Now - booted < 1) window.RenderFrame(rt, new InputBatch(), 1f / 60);
         long asked = -1, shownAfter = -1;
-        window.Presented = (_, changed) =>
+        window.Probe = new PresentedProbe((_, changed) =>
         {
             if (asked < 0)
             {
@@ -244,10 +244,19 @@ public class WindowLoopTests
             if (!changed) return;
             shownAfter = window.FramesRun - asked;
             window.RequestClose();
-        };
+        });
         using var watchdog = new Timer(_ => window.RequestClose(), null, Testing.Until.Generous, Timeout.InfiniteTimeSpan);
         window.Run(rt);
         Assert.True(asked >= 0, "the loop presented its first frame");
         Assert.Equal(1, shownAfter);
     }
+}
+
+/// <summary>Tells of each frame the window presents, and whether the scene was drawn again in it.</summary>
+sealed class PresentedProbe(Action<double, bool> presented) : Desktop.IFrameProbe
+{
+    public bool NamesUploads => false;
+    public void BeforeRun(Runtime runtime) { }
+    public void AfterRun(Runtime runtime, Desktop.RendererCounts counts) { }
+    public void AfterPresent(Runtime runtime, double presentedAt) => presented(presentedAt, runtime.SceneRedrawn.Count > 0);
 }

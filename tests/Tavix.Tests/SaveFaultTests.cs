@@ -33,7 +33,7 @@ public class SaveFaultTests
         Skip.IfNot(TempMount.Available, "needs root to mount a small disk");
         using var mount = TempMount.Create("2048");
         using var game = new TestGame().ToMain();
-        game.Services.Gallery = new FileGallery(mount.Path, game.Log);
+        game.Services.Gallery = new FileGallery(mount.Path, game.Log, TavixGame.Name);
         Directory.CreateDirectory(Path.Combine(mount.Path, "Tavix"));
         if (fault == "full disk") mount.Fill();
         else mount.ReadOnly();
@@ -50,7 +50,7 @@ public class SaveFaultTests
         Skip.IfNot(TempMount.Available, "needs root to mount a small disk");
         using var mount = TempMount.Create("1024");
         File.WriteAllBytes(Path.Combine(mount.Path, "ballast"), new byte[700 * 1024]);
-        var result = new FileGallery(mount.Path, Log.Quiet()).Save(new byte[600 * 1024], "Tavix", "big.png");
+        var result = new FileGallery(mount.Path, Log.Quiet(), TavixGame.Name).Save(new byte[600 * 1024], "Tavix", "big.png");
         Assert.False(result.Ok);
         Assert.Equal("the disk is full", result.Reason);
         Assert.Empty(Directory.GetFiles(Path.Combine(mount.Path, "Tavix")));

@@ -82,7 +82,7 @@ public sealed class SettingsPanelTests : IDisposable
     public void The_settings_panel_is_reached_chosen_from_and_closed_by_keys_and_keeps_its_choices()
     {
         var log = new Log(null, stderr: false);
-        var settings = GameSettings.Load(File_, log);
+        var settings = GameSettings.Load(File_, log, TavixGame.Name);
         using var game = new TestGame(settings: settings).ToMain();
         var panel = game.Host.Node("Canvas/Settings");
         Assert.False(panel.Active);
@@ -116,7 +116,7 @@ public sealed class SettingsPanelTests : IDisposable
         game.Host.Step();
         Assert.False(panel.Active);
         settings.Flush();
-        var back = GameSettings.Load(File_, log);
+        var back = GameSettings.Load(File_, log, TavixGame.Name);
         Assert.Equal(("ja", 150, true), (back.Language, back.InterfaceScale, back.ReducedMotion));
     }
 
@@ -158,7 +158,7 @@ public sealed class SettingsPanelTests : IDisposable
     {
         File.WriteAllText(File_, $"{{ \"app\": \"Tavix\", \"version\": 1, {field} }}");
         var log = new Log(null, stderr: false);
-        var settings = GameSettings.Load(File_, log);
+        var settings = GameSettings.Load(File_, log, TavixGame.Name);
         Assert.NotNull(settings.SetAside);
         Assert.Equal((null, 100, false), (settings.Language, settings.InterfaceScale, settings.ReducedMotion));
         Assert.Contains(log.Recent, l => l.Contains(why, StringComparison.Ordinal));
@@ -168,13 +168,13 @@ public sealed class SettingsPanelTests : IDisposable
     public void A_copy_that_changes_the_language_leaves_the_other_copys_size_as_it_wrote_it()
     {
         var log = new Log(null, stderr: false);
-        var mine = GameSettings.Load(File_, log);
-        var theirs = GameSettings.Load(File_, log);
+        var mine = GameSettings.Load(File_, log, TavixGame.Name);
+        var theirs = GameSettings.Load(File_, log, TavixGame.Name);
         theirs.InterfaceScale = 125;
         Assert.True(theirs.Save());
         mine.Language = "fr";
         Assert.True(mine.Save());
-        var back = GameSettings.Load(File_, log);
+        var back = GameSettings.Load(File_, log, TavixGame.Name);
         Assert.Equal(("fr", 125, false), (back.Language, back.InterfaceScale, back.ReducedMotion));
     }
 }

@@ -1,3 +1,4 @@
+using Tavix.Desktop;
 using Tavix.Engine;
 using Tavix.Testing;
 
@@ -18,14 +19,14 @@ public sealed class SettingsTests : IDisposable
     public void Settings_come_back_as_they_were_saved_and_no_temporary_file_is_left()
     {
         var log = NewLog();
-        var missing = GameSettings.Load(File_, log);
+        var missing = GameSettings.Load(File_, log, TavixGame.Name);
         Assert.Equal((null, false, false), (missing.Window, missing.FullScreen, missing.Muted));
         Assert.Empty(log.Recent);
         missing.Window = new WindowPlace(-40, 1210, 450, 800);
         missing.FullScreen = true;
         missing.Muted = true;
         Assert.True(missing.Save());
-        var back = GameSettings.Load(File_, log);
+        var back = GameSettings.Load(File_, log, TavixGame.Name);
         Assert.Equal((new WindowPlace(-40, 1210, 450, 800), true, true), (back.Window, back.FullScreen, back.Muted));
         Assert.Equal(["settings.json"], Directory.GetFiles(Path.GetDirectoryName(File_)!).Select(Path.GetFileName));
         Assert.Empty(log.Recent);
@@ -50,7 +51,7 @@ public sealed class SettingsTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(File_)!);
         File.WriteAllText(File_, text);
         var log = NewLog();
-        var s = GameSettings.Load(File_, log);
+        var s = GameSettings.Load(File_, log, TavixGame.Name);
         Assert.Equal((null, false, false, 0), (s.Window, s.FullScreen, s.Muted, s.Pins.Count));
         Assert.Single(log.Recent);
         Assert.Contains("using the defaults", log.Recent[0]);
@@ -63,7 +64,7 @@ public sealed class SettingsTests : IDisposable
         // The next save replaces it with a good one.
         s.Muted = true;
         Assert.True(s.Save());
-        Assert.True(GameSettings.Load(File_, NewLog()).Muted);
+        Assert.True(GameSettings.Load(File_, NewLog(), TavixGame.Name).Muted);
     }
 
     public static TheoryData<string, Action<string>> HostileFiles => new()
@@ -82,7 +83,7 @@ public sealed class SettingsTests : IDisposable
         make(File_);
         var log = NewLog();
         // A load that blocks or reads on and on never comes back.
-        var s = await Task.Run(() => GameSettings.Load(File_, log)).WaitAsync(Until.Generous);
+        var s = await Task.Run(() => GameSettings.Load(File_, log, TavixGame.Name)).WaitAsync(Until.Generous);
         Assert.Equal((null, false, false), (s.Window, s.FullScreen, s.Muted));
         Assert.NotNull(s.SetAside);
         Assert.False(File.Exists(File_) || Directory.Exists(File_), what);
@@ -92,18 +93,18 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_change_is_written_soon_without_a_save_and_a_close_writes_what_is_still_waiting()
     {
-        var s = GameSettings.Load(File_, NewLog());
+        var s = GameSettings.Load(File_, NewLog(), TavixGame.Name);
         s.FullScreen = true;
         s.Changed();
         s.Window = new WindowPlace(10, 20, 450, 800);
         s.Changed();
-        Until.Holds(() => File.Exists(File_) && GameSettings.Load(File_, NewLog()) is { FullScreen: true, Window.Width: 450 } ? null : "not written yet",
+        Until.Holds(() => File.Exists(File_) && GameSettings.Load(File_, NewLog(), TavixGame.Name) is { FullScreen: true, Window.Width: 450 } ? null : "not written yet",
             "the changes written");
         s.FullScreen = false;
         s.Pins = ["Hat", "Body", "Hat"];
         s.Changed();
         s.Flush();
-        var back = GameSettings.Load(File_, NewLog());
+        var back = GameSettings.Load(File_, NewLog(), TavixGame.Name);
         Assert.Equal((false, new WindowPlace(10, 20, 450, 800)), (back.FullScreen, back.Window));
         Assert.Equal(["Body", "Hat"], back.Pins);
     }
@@ -111,8 +112,8 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Two_copies_write_each_what_it_changed_and_keep_what_the_other_did()
     {
-        var one = GameSettings.Load(File_, NewLog());
-        var two = GameSettings.Load(File_, NewLog());
+        var one = GameSettings.Load(File_, NewLog(), TavixGame.Name);
+        var two = GameSettings.Load(File_, NewLog(), TavixGame.Name);
         one.Muted = true;
         Assert.True(one.Save());
         two.Pins = ["Hat"];
@@ -120,7 +121,7 @@ public sealed class SettingsTests : IDisposable
         Assert.True(two.Save());
         one.Window = new WindowPlace(5, 5, 400, 700);
         Assert.True(one.Save());
-        var back = GameSettings.Load(File_, NewLog());
+        var back = GameSettings.Load(File_, NewLog(), TavixGame.Name);
         Assert.Equal((true, new WindowPlace(5, 5, 400, 700)), (back.Muted, back.Window));
         Assert.Equal(["Hat"], back.Pins);
     }
@@ -131,14 +132,14 @@ public sealed class SettingsTests : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(File_)!);
         File.WriteAllText(File_, "{\"app\": \"Tavix\", \"vers");
         const string Told = "Your settings could not be read. They were set aside and the defaults are used.";
-        using (var game = new TestGame(settings: GameSettings.Load(File_, NewLog())).ToMain())
+        using (var game = new TestGame(settings: GameSettings.Load(File_, NewLog(), TavixGame.Name)).ToMain())
         {
             Assert.Equal([Told], game.Services.Notices.History);
             game.Runtime.Click(game.Choise.Hat!.FindDescendant("PinHat")!);
             game.Runtime.Click(game.Choise.Bodycol!.FindDescendant("PinBody")!);
-            Until.Holds(() => File.Exists(File_) && GameSettings.Load(File_, NewLog()).Pins.Count == 2 ? null : "not written yet", "the pins written");
+            Until.Holds(() => File.Exists(File_) && GameSettings.Load(File_, NewLog(), TavixGame.Name).Pins.Count == 2 ? null : "not written yet", "the pins written");
         }
-        using var again = new TestGame(settings: GameSettings.Load(File_, NewLog())).ToMain();
+        using var again = new TestGame(settings: GameSettings.Load(File_, NewLog(), TavixGame.Name)).ToMain();
         Assert.DoesNotContain(Told, again.Services.Notices.History);
         Assert.Equal(["Body", "Hat"], again.Host.Component<Tavix.Looks.Surprise>().Pins.Order());
         var pinned = again.Choise.Hatcol!.FindDescendant("PinHat")!.Require<Box>().Fill;
@@ -148,7 +149,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_save_that_cannot_be_written_leaves_the_old_file_whole_and_says_so()
     {
-        var s = GameSettings.Load(File_, NewLog());
+        var s = GameSettings.Load(File_, NewLog(), TavixGame.Name);
         s.Muted = true;
         Assert.True(s.Save());
         var before = File.ReadAllText(File_);
@@ -156,7 +157,7 @@ public sealed class SettingsTests : IDisposable
         var dir = Path.GetDirectoryName(File_)!;
         Directory.CreateDirectory(Path.Combine(dir, $".settings.json.{Environment.ProcessId}.tmp"));
         var log = NewLog();
-        var again = GameSettings.Load(File_, log);
+        var again = GameSettings.Load(File_, log, TavixGame.Name);
         again.Muted = false;
         Assert.False(again.Save());
         Assert.Equal(before, File.ReadAllText(File_));

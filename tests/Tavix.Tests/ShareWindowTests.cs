@@ -24,8 +24,8 @@ public class ShareWindowTests
     {
         // The first copy has every item open; the second is a fresh game with six open in each list.
         var rich = Directory.CreateTempSubdirectory("tavix-rich-").FullName;
-        var store = SqlitePreferences.Open(Path.Combine(rich, "data", "Tavix"), Log.Quiet(), new Notices());
-        foreach (var c in Categories.All) store.SetString(c.Key, new string('1', Categories.StringLength));
+        var store = SqlitePreferences.Open(Path.Combine(rich, "data", "Tavix"), Log.Quiet(), new Notices(), TavixGame.Info.Store);
+        foreach (var c in Categories.All) store.SetString(c.StoreKey, new string('1', Categories.StringLength));
         (store as IDisposable)?.Dispose();
         using var a = new GameWindow(root: rich);
         using var b = new GameWindow();

@@ -192,7 +192,7 @@ public class TitleStartTests
         var root = Directory.CreateTempSubdirectory("tavix-title-start-").FullName;
         var data = Path.Combine(root, "data");
         var saved = "111111101" + new string('0', 191);
-        using (var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices()))
+        using (var store = (SqlitePreferences)SqlitePreferences.Open(data, Log.Quiet(), new Notices(), TavixGame.Info.Store))
             store.SetString("Hatkey", saved);
         var rt = TavixGame.CreateForTitle(new GameOptions
         {

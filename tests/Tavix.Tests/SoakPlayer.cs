@@ -57,7 +57,7 @@ public sealed class SoakPlayer : IDisposable
 
     void StartGame()
     {
-        var settings = AdNetworkSettings.Load(Path.Combine(TestGame.ContentRoot, "ads", "network.json"));
+        var settings = AdNetworkSettings.Load(Path.Combine(TestGame.ContentRoot, "ads", "network.json"), promos: Tavix.Ads.RewardPromo.Promos);
         settings.LatencySeconds = 0;
         settings.FillRate = FillRate;
         settings.Seed = Seed * 7919 + Restarts;
@@ -74,9 +74,9 @@ public sealed class SoakPlayer : IDisposable
         foreach (var c in Categories.All)
         {
             var text = c.GetText(_game.Choise);
-            if (_unlocked.TryGetValue(c.Key, out var before) && before != text)
-                Fail($"after a restart {c.Key} reads {Digits(text)} where {Digits(before)} was saved");
-            _unlocked[c.Key] = text;
+            if (_unlocked.TryGetValue(c.StoreKey, out var before) && before != text)
+                Fail($"after a restart {c.StoreKey} reads {Digits(text)} where {Digits(before)} was saved");
+            _unlocked[c.StoreKey] = text;
         }
         _booting = false;
         Check();
@@ -427,17 +427,17 @@ public sealed class SoakPlayer : IDisposable
         foreach (var c in Categories.All)
         {
             var text = c.GetText(choise);
-            if (text.Length != Categories.StringLength) Fail($"{c.Key} in memory has {text.Length} characters");
-            if (prefs.HasKey(c.Key))
+            if (text.Length != Categories.StringLength) Fail($"{c.StoreKey} in memory has {text.Length} characters");
+            if (prefs.HasKey(c.StoreKey))
             {
-                var stored = prefs.GetString(c.Key);
-                if (stored.Length != Categories.StringLength) Fail($"the stored {c.Key} has {stored.Length} characters");
-                if (stored != text) Fail($"the stored {c.Key} {Digits(stored)} differs from memory {Digits(text)}");
+                var stored = prefs.GetString(c.StoreKey);
+                if (stored.Length != Categories.StringLength) Fail($"the stored {c.StoreKey} has {stored.Length} characters");
+                if (stored != text) Fail($"the stored {c.StoreKey} {Digits(stored)} differs from memory {Digits(text)}");
             }
-            var before = _unlocked[c.Key];
+            var before = _unlocked[c.StoreKey];
             for (int i = 0; i < text.Length; i++)
                 if (before[i] != '0' && text[i] == '0') Fail($"{c.Name} item {i} was unlocked and is locked again");
-            _unlocked[c.Key] = text;
+            _unlocked[c.StoreKey] = text;
             var flags = c.GetFlags(choise);
             for (int i = 0; i < flags.Length; i++)
                 if (flags[i] != (text[i] != '0')) Fail($"{c.Name} flag {i} does not follow its text");
@@ -483,7 +483,7 @@ public sealed class SoakPlayer : IDisposable
             {
                 var layer = ch.Node.GetChild(i);
                 var img = layer.Require<ImageWidget>();
-                sb.Append(CultureInfo.InvariantCulture, $"{layer.Name} {img.Picture?.Key} {img.Tint} {layer.LocalPosition}\n");
+                sb.Append(CultureInfo.InvariantCulture, $"{layer.Name} {img.Picture?.Name} {img.Tint} {layer.LocalPosition}\n");
             }
             var cv = _game.Canvas;
             sb.Append(CultureInfo.InvariantCulture, $"{cv.selectcount} {cv.isfreepass} {cv.shotcount} {cv.productname} {cv.productnum}\n");

@@ -13,7 +13,7 @@ public class StoreTests
     {
         var log = Log.Quiet();
         var notices = new Notices();
-        return (SqlitePreferences.Open(dir, log, notices), log, notices);
+        return (SqlitePreferences.Open(dir, log, notices, TavixGame.Info.Store), log, notices);
     }
 
     [Fact]

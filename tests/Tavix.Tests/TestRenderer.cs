@@ -32,8 +32,8 @@ public sealed class TestRenderer : QuietRenderer, IRenderer
     {
         Pictures.Add((picture, tint));
         if (picture.IsBlank) return;
-        int n = _asked[picture.Key] = _asked.GetValueOrDefault(picture.Key) + 1;
-        if (n <= FramesToPrepare || Never.Contains(picture.Key)) Incomplete = true;
+        int n = _asked[picture.Name] = _asked.GetValueOrDefault(picture.Name) + 1;
+        if (n <= FramesToPrepare || Never.Contains(picture.Name)) Incomplete = true;
     }
 
     public override void DrawText(string text, Vec2 position, float size, Color colour) => Lines.Add((text, position, size));

@@ -1,6 +1,6 @@
 using Tavix.Catalogue;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 namespace Tavix.Tests;
 
@@ -10,7 +10,7 @@ sealed class PlaceholderRecorder : QuietRenderer, IRenderer
     public readonly HashSet<string> Ready = [];
     public readonly List<(RectF Rect, Color Colour)> RoundFills = [];
 
-    public bool TryDrawPicture(Picture picture, RectF dest, Color tint) => Ready.Contains(picture.Key);
+    public bool TryDrawPicture(Picture picture, RectF dest, Color tint) => Ready.Contains(picture.Name);
     public override void FillRoundRect(RectF rect, float radius, Color colour) => RoundFills.Add((rect, colour));
 }
 
@@ -36,7 +36,7 @@ public class ThumbnailTests
                 float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
                 foreach (var widget in Pictures(item))
                 {
-                    var art = SvgRaster.Render(store.FileOf(widget.Picture!.Key), 0.25f);
+                    var art = SvgRaster.Render(store.FileOf(widget.Picture!.Name), 0.25f);
                     var at = widget.Node.ScreenRect;
                     float sx = at.W / art.FullWidth, sy = at.H / art.FullHeight;
                     x0 = Math.Min(x0, at.X + art.TrimX * sx);
@@ -81,7 +81,7 @@ public class ThumbnailTests
 
         // Once a picture can be drawn its cell shows the picture alone.
         foreach (var item in items.Take(4))
-            recorder.Ready.UnionWith(Pictures(item).Select(w => w.Picture!.Key));
+            recorder.Ready.UnionWith(Pictures(item).Select(w => w.Picture!.Name));
         recorder.RoundFills.Clear();
         game.Host.Step();
         for (int i = 0; i < items.Count; i++)

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 namespace Tavix.Tests;
 

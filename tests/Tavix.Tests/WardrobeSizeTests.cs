@@ -18,7 +18,7 @@ public class WardrobeSizeTests
     static IEnumerable<string> PictureKeys(Node item) =>
         item.Children.Select(c => c.GetComponent<ImageWidget>()).OfType<ImageWidget>()
             .Where(w => w.Picture is { IsBlank: false } && w.Node.GetComponent<Button>() == null)
-            .Select(w => w.Picture!.Key);
+            .Select(w => w.Picture!.Name);
 
     [Theory]
     [MemberData(nameof(Minimums))]

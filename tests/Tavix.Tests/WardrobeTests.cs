@@ -287,7 +287,7 @@ public class WardrobeTests
             Assert.Contains("Outfit 1 could not be saved: the disk is full. It is kept until you close Tavix.", game.Services.Notices.History);
             Assert.Equal("Kept until you quit", Closet.Text(game, Closet.Slot(1) + "/Date"));
             Dressing.Tap(game, Closet.Slot(1) + "/Wear");
-            Assert.StartsWith("hat/", Dressing.Layer(game, "Hat").Picture!.Key);
+            Assert.StartsWith("hat/", Dressing.Layer(game, "Hat").Picture!.Name);
             var kept = Dressing.Now(game);
             Assert.Equal(stored.ToJson(), Closet.Rows(data)[1].Look);
             // Once the disk has room again, what was kept for the run goes into the file.

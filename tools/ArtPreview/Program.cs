@@ -2,7 +2,7 @@
 // earlier) into one PNG, for looking at art without starting the game.
 //   dotnet run --project tools/ArtPreview -- OUT.png WIDTH HEIGHT [--bg #RRGGBB] layer.svg[@#RRGGBB[AA]] ...
 using SkiaSharp;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 if (args.Length < 4)
 {

@@ -28,6 +28,7 @@ var runtime = TavixGame.Create(new GameOptions
     Log = log,
     Preferences = new MemoryPreferences(),
     AdNetwork = _ => new Tavix.Engine.Ads.NoAdNetwork(),
+    DataDir = new Tavix.Desktop.DesktopPaths(TavixGame.Name).DataDir,
     PicturesDir = Path.Combine(Path.GetTempPath(), "tavix-fit-pictures"),
 });
 var host = new HeadlessHost(runtime);

@@ -4,7 +4,7 @@
 //   dotnet run --project tools/PackMaker [-- OUT.zip]
 using System.Runtime.InteropServices;
 using SkiaSharp;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using Tavix.Own;
 
 string root = FindRoot();

@@ -17,10 +17,11 @@ var runtime = TavixGame.Create(new GameOptions
     Log = log,
     Preferences = new MemoryPreferences(),
     AdNetwork = _ => new Tavix.Engine.Ads.NoAdNetwork(),
+    DataDir = new Tavix.Desktop.DesktopPaths(TavixGame.Name).DataDir,
     PicturesDir = Path.Combine(outDir, "pictures"),
 });
 using var host = new DesktopHost(log);
-host.Open(900, 1600);
+host.Open(TavixGame.Info);
 runtime.Services.Capture = host;
 runtime.Boot(1);
 var scene = runtime.Scene!;

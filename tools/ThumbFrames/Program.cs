@@ -5,7 +5,7 @@
 // A row without a frame keeps its category's framing, so a new item shows before this is run.
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 bool check = args.Contains("--check");
 var root = FindRoot();

@@ -18,7 +18,7 @@ def tools_column():
     # A small one under Settings, to fit above the free pass badge; its name shrinks to fit in any language.
     own_tool = {"name": "Own", "rect": [6, 514, 72, 32], "box": {"fill": "#FFFFFF", "radius": 10, "border": PINK, "borderWidth": 2},
                 "button": ["OwnPanel.Open"], "children": [{"name": "Text", "rect": [4, 0, 64, 32], "label": dict(label("Yours", 14), fit=True)}]}
-    tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "components": [{"type": "LookCodes"}], "children": [
+    tools = {"name": "Tools", "rect": [810, 0, 90, 1300], "focus": FOCUS_TOOLS, "components": [{"type": "OutfitCodeClipboard"}], "children": [
         small_tool("Help", {"label": label("?", 27, INK)}, ["ShortcutSheet.Open"], 6, "F1"),
         small_tool("Sound", {"children": [{"name": "Icon", "rect": [5, 5, 26, 26], "image": {"picture": "ui/sound_on", "aspect": True}}]},
                    ["SoundToggle.Toggle"], 42, "M", [{"type": "SoundToggle", "fields": {"On": "ui/sound_on", "Off": "ui/sound_off"}}]),

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Tavix.Engine.Ads;
 
@@ -19,26 +20,28 @@ public sealed class AdNetworkSettings
     /// <summary>The texts and art of the ad views.</summary>
     public AdViews Views { get; set; } = new();
 
-    static readonly JsonSerializerOptions s_json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    internal static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>Reads and checks the settings; a file that cannot be used throws a
     /// <see cref="SceneLoadException"/> naming the file and the entry.</summary>
     /// <param name="artExists">When given, every art name must be a picture it knows.</param>
-    public static AdNetworkSettings Load(string path, Func<string, bool>? artExists = null)
+    /// <param name="promos">The videos the game shows for something of its own, each of which the file
+    /// must give texts for (and a picture, when it has no pictures of its own to show).</param>
+    public static AdNetworkSettings Load(string path, Func<string, bool>? artExists = null, IReadOnlyList<AdPromoTexts>? promos = null)
     {
         var name = Path.Combine(Path.GetFileName(Path.GetDirectoryName(path)) ?? "", Path.GetFileName(path));
         if (!File.Exists(path)) throw new SceneLoadException(name, null, "the ad network's settings are missing");
         AdNetworkSettings? s;
         try
         {
-            s = JsonSerializer.Deserialize<AdNetworkSettings>(File.ReadAllText(path), s_json);
+            s = JsonSerializer.Deserialize<AdNetworkSettings>(File.ReadAllText(path), Json);
         }
         catch (JsonException e)
         {
             throw new SceneLoadException(name, null, $"malformed JSON at line {e.LineNumber + 1}: {e.Message}");
         }
         if (s == null) throw new SceneLoadException(name, null, "the file does not hold a JSON object");
-        var problem = s.Views.Problem(artExists);
+        var problem = s.Views.Problem(artExists, promos ?? []);
         if (problem != null) throw new SceneLoadException(name, null, problem);
         return s;
     }
@@ -53,7 +56,7 @@ public sealed class AdViews
     public AdPage Interstitial { get; set; } = new();
     public AdVideoView Video { get; set; } = new();
 
-    internal string? Problem(Func<string, bool>? artExists)
+    internal string? Problem(Func<string, bool>? artExists, IReadOnlyList<AdPromoTexts> promos)
     {
         var problems = new List<string>();
         void Text(string entry, string? value)
@@ -83,7 +86,8 @@ public sealed class AdViews
         void Promo(string entry, AdVideoTexts? texts, bool art)
         {
             if (texts == null) { problems.Add($"'{entry}' is missing"); return; }
-            if (art) Art(entry + ".art", texts.Art);
+            if (art || texts.Art != null) Art(entry + ".art", texts.Art);
+            if (texts.LockArt != null) Art(entry + ".lockArt", texts.LockArt);
             Countdown(entry + ".countdown", texts.Countdown);
             Text(entry + ".earned", texts.Earned);
             Text(entry + ".earnedBody", texts.EarnedBody);
@@ -105,9 +109,8 @@ public sealed class AdViews
         {
             Text("views.video.skip", Video.Skip);
             Text("views.video.action", Video.Action);
-            Art("views.video.lockArt", Video.LockArt);
-            Promo("views.video.item", Video.Item, art: false);
-            Promo("views.video.pass", Video.Pass, art: true);
+            foreach (var promo in promos)
+                Promo("views.video." + promo.Name, Video.PromoTexts(promo.Name), art: !promo.ShowsOwnPictures);
             Promo("views.video.other", Video.Other, art: true);
         }
         return problems.Count == 0 ? null : string.Join("; ", problems);
@@ -138,13 +141,25 @@ public sealed class AdVideoView
     public string Skip { get; set; } = "";
     /// <summary>The button once the reward is earned.</summary>
     public string Action { get; set; } = "";
-    /// <summary>Drawn over an item being unlocked, fading as the video plays.</summary>
-    public string LockArt { get; set; } = "";
-    /// <summary>A video for one item: the item's own pictures are shown, so it has no art of its own.</summary>
-    public AdVideoTexts Item { get; set; } = new();
-    public AdVideoTexts Pass { get; set; } = new();
     /// <summary>A video the game has said nothing about.</summary>
     public AdVideoTexts Other { get; set; } = new();
+
+    /// <summary>The other entries: the videos the game names, each under the name it gives it.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement> Named { get; set; } = [];
+
+    readonly Dictionary<string, AdVideoTexts?> _promos = new(StringComparer.Ordinal);
+
+    /// <summary>The texts of the video the game names so; null when the file has none.</summary>
+    public AdVideoTexts? PromoTexts(string name)
+    {
+        if (_promos.TryGetValue(name, out var known)) return known;
+        AdVideoTexts? texts = null;
+        if (Named.TryGetValue(name, out var e) && e.ValueKind == JsonValueKind.Object)
+            try { texts = e.Deserialize<AdVideoTexts>(AdNetworkSettings.Json); }
+            catch (JsonException) { }
+        return _promos[name] = texts;
+    }
 }
 
 public sealed class AdVideoTexts
@@ -154,4 +169,10 @@ public sealed class AdVideoTexts
     public string Countdown { get; set; } = "";
     public string Earned { get; set; } = "";
     public string EarnedBody { get; set; } = "";
+    /// <summary>Drawn over the prize while it is still to be earned (a padlock), lifting and fading as the video plays.</summary>
+    public string? LockArt { get; set; }
 }
+
+/// <summary>A video the game shows for something of its own: the name its texts go under in the
+/// settings, and whether it shows the prize's own pictures (so needs no picture from the settings).</summary>
+public readonly record struct AdPromoTexts(string Name, bool ShowsOwnPictures);

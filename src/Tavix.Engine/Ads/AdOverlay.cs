@@ -173,19 +173,14 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
     void DrawVideo(IRenderer r, Vec2 screen, AdScreen s)
     {
         var video = Views.Video;
-        var texts = s.Promo?.Kind switch
-        {
-            AdPromoKind.Item => video.Item,
-            AdPromoKind.Pass => video.Pass,
-            _ => video.Other,
-        };
+        var texts = (s.Promo is { } promo ? video.PromoTexts(promo.Name) : null) ?? video.Other;
         float w = screen.X, total = (float)network.Settings.VideoSeconds;
         float t = (float)network.Elapsed;
         float progress = Math.Clamp(t / total, 0, 1);
         // A little looping show: the prize bobs, sparkles orbit it (both hold still with reduced motion).
         float bob = Interface.ReducedMotion ? 0 : MathF.Sin(t * 3) * w * 0.02f;
         var stage = new RectF(w * 0.15f, screen.Y * 0.12f + bob, w * 0.7f, w * 0.7f);
-        if (s.Promo is { Kind: AdPromoKind.Item } item) DrawItem(r, stage, item, s.Earned ? 1 : progress);
+        if (s.Promo is { Card: { } card }) DrawCard(r, stage, card, texts.LockArt, s.Earned ? 1 : progress);
         else if (Art(texts.Art) is { } art) r.DrawPicture(art, stage, Color.White);
         for (int i = 0; i < 8; i++)
         {
@@ -212,21 +207,21 @@ public sealed class AdOverlay(LocalAdNetwork network, PictureStore pictures) : I
         }
     }
 
-    /// <summary>The item on its card, as its offer showed it; a padlock over its corner lifts and
+    /// <summary>The prize on its card, as its offer showed it; the lock picture over its corner lifts and
     /// fades while the video plays.</summary>
-    void DrawItem(IRenderer r, RectF stage, AdPromo item, float progress)
+    void DrawCard(IRenderer r, RectF stage, IReadOnlyList<AdPromoLayer> card, string? lockArt, float progress)
     {
         r.FillRoundRect(stage, stage.W * 0.12f, Soft);
         r.StrokeRoundRect(stage, stage.W * 0.12f, 6, Pink);
         // By index: a foreach over the interface would allocate its enumerator every frame of the video.
-        for (int i = 0; i < item.Layers.Count; i++)
+        for (int i = 0; i < card.Count; i++)
         {
-            var layer = item.Layers[i];
+            var layer = card[i];
             var a = layer.Area;
             var dest = new RectF(stage.X + a.X * stage.W, stage.Y + a.Y * stage.H, a.W * stage.W, a.H * stage.H);
             r.DrawPicture(layer.Picture.ForWidth(dest.W), dest, layer.Tint);
         }
-        if (progress >= 1 || Art(Views.Video.LockArt) is not { } padlock) return;
+        if (progress >= 1 || lockArt == null || Art(lockArt) is not { } padlock) return;
         float size = stage.W * 0.3f, lift = progress * stage.W * 0.12f;
         var at = new RectF(stage.Right - size * 0.8f, stage.Bottom - size * 0.85f - lift, size, size);
         r.DrawPicture(padlock, at, Color.White.WithAlpha(1 - progress * progress));

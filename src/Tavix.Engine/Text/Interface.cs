@@ -1,4 +1,4 @@
-namespace Tavix.Engine;
+namespace Tavix.Engine.Text;
 
 /// <summary>How large the interface's texts are drawn and whether motion is reduced, as the player's
 /// settings have them.</summary>

@@ -1,26 +1,30 @@
-using System.Collections;
 using System.Globalization;
-using System.Resources;
 
-namespace Tavix.Engine;
+namespace Tavix.Engine.Text;
 
 /// <summary>One language the game speaks: its culture's name and what the settings panel calls it.</summary>
 public sealed record Language(string Code, string Name);
 
 /// <summary>Every text a player sees, in the chosen language. The English text is the key: scenes and
-/// code keep their English, and what is drawn is looked up here, falling back to the English itself.</summary>
+/// code keep their English, and what is drawn is looked up in the game's catalogue, falling back to the
+/// English itself.</summary>
 public static class Texts
 {
-    static readonly ResourceManager s_strings = new("Tavix.Engine.Text.Strings", typeof(Texts).Assembly);
     static readonly CultureInfo s_english = CultureInfo.GetCultureInfo("en");
     static volatile CultureInfo s_culture = s_english;
+    static volatile ITextCatalogue s_catalogue = EnglishOnly.Instance;
     static int s_version;
 
-    public static readonly IReadOnlyList<Language> Languages =
-    [
-        new("en", "English"), new("es", "Español"), new("fr", "Français"),
-        new("de", "Deutsch"), new("pt-BR", "Português (Brasil)"), new("ja", "日本語"),
-    ];
+    /// <summary>The languages the game's catalogue speaks; English alone until a game gives one.</summary>
+    public static IReadOnlyList<Language> Languages => s_catalogue.Languages;
+
+    /// <summary>Takes the game's catalogue; texts shown before are laid out again.</summary>
+    public static void Use(ITextCatalogue catalogue)
+    {
+        if (ReferenceEquals(catalogue, s_catalogue)) return;
+        s_catalogue = catalogue;
+        Interlocked.Increment(ref s_version);
+    }
 
     /// <summary>The language texts are shown in; setting it to one the game does not speak gives English.</summary>
     public static string Language
@@ -46,7 +50,7 @@ public static class Texts
     {
         var culture = s_culture;
         if (english.Length == 0 || ReferenceEquals(culture, s_english)) return english;
-        return s_strings.GetString(english, culture) ?? english;
+        return s_catalogue.Find(english, culture) ?? english;
     }
 
     /// <summary>A sentence with numbers or names in it: the English format's translation, filled in.</summary>
@@ -87,11 +91,13 @@ public static class Texts
         return all;
     }
 
-    static IEnumerable<(string Key, string Value)> Entries(CultureInfo culture)
+    static IEnumerable<(string Key, string Value)> Entries(CultureInfo culture) => s_catalogue.Entries(culture);
+
+    sealed class EnglishOnly : ITextCatalogue
     {
-        var set = s_strings.GetResourceSet(culture, createIfNotExists: true, tryParents: false);
-        if (set == null) yield break;
-        foreach (DictionaryEntry e in set)
-            if (e.Key is string key && e.Value is string value) yield return (key, value);
+        public static readonly EnglishOnly Instance = new();
+        public IReadOnlyList<Language> Languages { get; } = [new("en", "English")];
+        public string? Find(string english, CultureInfo culture) => null;
+        public IEnumerable<(string English, string Shown)> Entries(CultureInfo culture) => [];
     }
 }

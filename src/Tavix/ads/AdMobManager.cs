@@ -69,11 +69,7 @@ public sealed class AdMobManager : Component
         banner = inter = reward = 0;
         try
         {
-            if (!string.Equals(prefs.GetString("Date"), today, StringComparison.Ordinal))
-            {
-                StartCountersAgain(prefs);
-                prefs.SetString("Date", today);
-            }
+            if (StartDayIfNew(prefs, prefs.GetString("Date"), today)) prefs.SetString("Date", today);
         }
         catch (IOException e)
         {
@@ -81,7 +77,15 @@ public sealed class AdMobManager : Component
         }
     }
 
-    /// <summary>A new day: the three daily counters start again from nothing.</summary>
+    /// <summary>The day the counters were stored on is not today: the three daily counters start again
+    /// from nothing. True when they did.</summary>
+    static bool StartDayIfNew(IPreferences prefs, string? storedDay, string today)
+    {
+        if (string.Equals(storedDay, today, StringComparison.Ordinal)) return false;
+        StartCountersAgain(prefs);
+        return true;
+    }
+
     static void StartCountersAgain(IPreferences prefs)
     {
         prefs.SetInt("banner", 0);
@@ -119,7 +123,7 @@ public sealed class AdMobManager : Component
         nowdate = clock.Now;
         nowtimestring = DayStamp(nowdate, clock.Culture);
         foretimestring = prefs.HasKey("Date") ? prefs.GetString("Date") : DayStamp(clock.Now, clock.Culture);
-        if (!string.Equals(nowtimestring, foretimestring, StringComparison.Ordinal)) StartCountersAgain(prefs);
+        StartDayIfNew(prefs, foretimestring, nowtimestring);
         banner = prefs.GetInt("banner");
         inter = prefs.GetInt("inter");
         reward = prefs.GetInt("reward");

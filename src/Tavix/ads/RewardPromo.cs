@@ -19,10 +19,16 @@ public sealed class RewardPromo : Component
         if (Services.Ads is LocalAdNetwork network) network.PromoSource = Promo;
     }
 
+    /// <summary>The videos shown for an item (on its own pictures, a padlock lifting off them) and for the
+    /// free pass, by the names their texts go under in the ad network's settings.</summary>
+    public static readonly IReadOnlyList<AdPromoTexts> Promos = [new(ItemPromo, ShowsOwnPictures: true), new(PassPromo, ShowsOwnPictures: false)];
+
+    const string ItemPromo = "item", PassPromo = "pass";
+
     /// <summary>The reward follows the one-time flag, so the promotion does too.</summary>
     internal AdPromo Promo()
     {
-        if (_ads!.disposable) return AdPromo.Pass;
+        if (_ads!.disposable) return AdPromo.Picture(PassPromo);
         var preview = _preview!;
         var box = preview.ScreenRect;
         var layers = new List<AdPromoLayer>();
@@ -33,6 +39,6 @@ public sealed class RewardPromo : Component
             var r = image.Node.ScreenRect;
             layers.Add(new AdPromoLayer(picture, image.Tint, new RectF((r.X - box.X) / box.W, (r.Y - box.Y) / box.H, r.W / box.W, r.H / box.H)));
         }
-        return AdPromo.Item(layers);
+        return AdPromo.OnCard(ItemPromo, layers);
     }
 }

@@ -4,14 +4,15 @@ namespace Tavix.Catalogue;
 
 /// <summary>One lockable item category: where its records, flags, panel and lock overlays are. Its
 /// fields are named once, in the table, and reached through slots made with it.</summary>
-internal sealed class Category(string name, string key, string panelField, int pictures, string overlayName, string textField, string flagsField)
+internal sealed class Category(string name, string storeKey, string panelField, int pictures, string overlayName, string textField, string flagsField)
 {
     readonly FieldSlot<Choiseboxcontroller, string> _text = new(textField);
     readonly FieldSlot<Choiseboxcontroller, bool[]> _flags = new(flagsField);
     readonly FieldSlot<Choiseboxcontroller, Node?> _panel = new(panelField);
 
     public string Name { get; } = name;
-    public string Key { get; } = key;
+    /// <summary>The preferences key its unlock records are stored under.</summary>
+    public string StoreKey { get; } = storeKey;
     public string PanelField { get; } = panelField;
     public int Pictures { get; } = pictures;
     public string OverlayName { get; } = overlayName;

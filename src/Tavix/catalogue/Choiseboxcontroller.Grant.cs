@@ -11,7 +11,7 @@ public sealed partial class Choiseboxcontroller
         {
             var chars = category.GetText(this).ToCharArray();
             if (i < 0 || i >= chars.Length)
-                throw new IndexOutOfRangeException($"item {i} is outside the {chars.Length} positions of {category.Key}");
+                throw new IndexOutOfRangeException($"item {i} is outside the {chars.Length} positions of {category.StoreKey}");
             chars[i] = '1';
             category.SetText(this, new string(chars));
         }

@@ -9,9 +9,9 @@ public sealed partial class Choiseboxcontroller
     {
         var prefs = Services.Preferences;
         foreach (var c in Categories.All)
-            if (prefs.HasKey(c.Key))
+            if (prefs.HasKey(c.StoreKey))
             {
-                var text = prefs.GetString(c.Key);
+                var text = prefs.GetString(c.StoreKey);
                 int items = c.GetFlags(this).Length;
                 c.SetText(this, text.Length < items ? text.PadRight(items, '0') : text);
             }
@@ -28,8 +28,8 @@ public sealed partial class Choiseboxcontroller
         {
             foreach (var c in Categories.All)
             {
-                if (prefs.HasKey(c.Key)) c.SetText(this, Merged(c.GetText(this), prefs.GetString(c.Key)));
-                prefs.SetString(c.Key, c.GetText(this));
+                if (prefs.HasKey(c.StoreKey)) c.SetText(this, Merged(c.GetText(this), prefs.GetString(c.StoreKey)));
+                prefs.SetString(c.StoreKey, c.GetText(this));
             }
         }
         catch (IOException e)

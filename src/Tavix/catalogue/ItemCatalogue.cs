@@ -36,7 +36,7 @@ internal sealed class ItemCatalogue
         if ((row.Pictures == 2) != (picture1 != null))
             throw new ArgumentException($"an item of {category} has {row.Pictures} picture(s)", nameof(picture1));
         var list = _items[category];
-        if (list.Any(i => i.Key == key)) throw new ArgumentException($"{category} already has an item '{key}'", nameof(key));
+        if (list.Any(i => i.StableName == key)) throw new ArgumentException($"{category} already has an item '{key}'", nameof(key));
         var item = new CatalogueItem(category, -1, key, picture0, tint0, picture1, tint1 ?? Color.White, Own: true);
         list.Add(item);
         Version++;
@@ -46,7 +46,7 @@ internal sealed class ItemCatalogue
     /// <summary>Takes an item of the player's own out of its category; false when there is none by that key.</summary>
     public bool RemoveOwn(string category, string key)
     {
-        if (!_items.TryGetValue(category, out var list) || list.RemoveAll(i => i.Own && i.Key == key) == 0) return false;
+        if (!_items.TryGetValue(category, out var list) || list.RemoveAll(i => i.Own && i.StableName == key) == 0) return false;
         Version++;
         return true;
     }

@@ -77,7 +77,7 @@ public sealed partial class Imagecontroller
             LayerImage(layer).Tint = colour;
     }
 
-    string? IColourPickerSource.PickerKey => ischanging ? Changename : null;
+    string? IColourPickerSource.PickerTarget => ischanging ? Changename : null;
 
     /// <summary>The picker opens with the first target layer's current tint.</summary>
     Color? IColourPickerSource.PickerColour =>

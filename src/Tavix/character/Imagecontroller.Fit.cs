@@ -30,7 +30,7 @@ public sealed partial class Imagecontroller
             var p = images[i].Picture;
             if (ReferenceEquals(p, _fitSeen[i])) continue;
             _fitSeen[i] = p;
-            _fitWorn[i] = p == null || p.IsBlank ? null : p.Key;
+            _fitWorn[i] = p == null || p.IsBlank ? null : p.Name;
             changed = true;
         }
         if (!changed) return;
@@ -50,7 +50,7 @@ public sealed partial class Imagecontroller
     {
         if (_bareArt.TryGetValue(key, out var known)) return known;
         var bare = key + ItemRule.BareSuffix;
-        var picture = Looks.Look.IsItemKey(bare) && File.Exists(Services.Pictures.FileOf(bare)) ? Services.Pictures.Load(bare) : null;
+        var picture = Looks.Look.IsItemPictureName(bare) && File.Exists(Services.Pictures.FileOf(bare)) ? Services.Pictures.Load(bare) : null;
         _bareArt[key] = picture;
         return picture;
     }

@@ -62,7 +62,7 @@ public sealed class Look : IEquatable<Look>
         return new Look(layers, order);
     }
 
-    static string? NameOf(Picture? p) => p == null ? null : p.IsBlank ? "" : p.Key;
+    static string? NameOf(Picture? p) => p == null ? null : p.IsBlank ? "" : p.Name;
 
     /// <summary>Whether the character shows exactly this look now. It allocates nothing, so it can
     /// run every frame.</summary>
@@ -98,7 +98,7 @@ public sealed class Look : IEquatable<Look>
             {
                 null => null,
                 "" => Picture.Blank,
-                var key when IsItemKey(key) => pictures.Load(key),
+                var key when IsItemPictureName(key) => pictures.Load(key),
                 _ => null,
             };
             if (picture == null && want.Picture is { Length: > 0 })
@@ -119,7 +119,7 @@ public sealed class Look : IEquatable<Look>
     /// of plain letters, digits, '_' and '-'. A stored look or a pasted one comes from outside the game,
     /// and any other name (a path that climbs or is rooted, a dot, a deeper folder) is no item of
     /// Tavix's. A well-formed name whose art is gone is still one: a removed item.</summary>
-    public static bool IsItemKey(string key)
+    public static bool IsItemPictureName(string key)
     {
         if (key.Length is 0 or > 120) return false;
         int slash = key.IndexOf('/');
@@ -194,7 +194,7 @@ public sealed class Look : IEquatable<Look>
                 var p = o["xyz"] as JsonArray;
                 var pos = p == null ? Vec3.Zero : new Vec3(Num(p, 0), Num(p, 1), Num(p, 2));
                 var picture = o["p"]?.GetValue<string>();
-                if (picture is { Length: > 0 } && !IsItemKey(picture))
+                if (picture is { Length: > 0 } && !IsItemPictureName(picture))
                     throw new FormatException($"layer '{table[i]}' names '{Shown(picture)}', which is no item's picture");
                 layers[i] = new LayerLook(picture, tint, pos);
             }

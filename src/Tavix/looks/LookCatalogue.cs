@@ -125,7 +125,7 @@ internal sealed class LookCatalogue
         var items = new List<LookItem>(from.Count);
         foreach (var c in from)
         {
-            var item = new LookItem(c.Index, c.Key, HashOf(c.Key), c.Picture0, c.Tint0, c.Picture1, c.Tint1, c.Own, c.FitRule);
+            var item = new LookItem(c.Index, c.StableName, HashOf(c.StableName), c.Picture0, c.Tint0, c.Picture1, c.Tint1, c.Own, c.FitRule);
             items.Add(item);
             if (!slot.ByHash.TryAdd(item.Hash, item) && slot.ByHash[item.Hash].Name != item.Name)
                 log.Error($"outfit codes cannot tell {slot.ByHash[item.Hash].Name} from {item.Name} in {slot.Name}: rename one of them");

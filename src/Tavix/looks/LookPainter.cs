@@ -119,7 +119,7 @@ public sealed class LookPainter
         canvas.Restore();
     }
 
-    SKPicture? Art(string key) => !Look.IsItemKey(key) ? null : _art.GetOrAdd(key, k =>
+    SKPicture? Art(string key) => !Look.IsItemPictureName(key) ? null : _art.GetOrAdd(key, k =>
     {
         if (_pictures.PixelsOf(k) is { } pixels) return Recorded(pixels);
         var file = _pictures.FileOf(k);
@@ -138,7 +138,7 @@ public sealed class LookPainter
     });
 
     /// <summary>A picture made from pixels (the player's own), drawn as the art is: its full canvas as the cull rectangle.</summary>
-    static SKPicture? Recorded(Engine.Graphics.RasterImage pixels)
+    static SKPicture? Recorded(Engine.Resources.RasterImage pixels)
     {
         if (pixels.IsEmpty) return null;
         var info = new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, pixels.Premultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul);

@@ -81,7 +81,7 @@ public sealed partial class LookStore
             catch (SqliteException e)
             {
                 Keep(slot, write);
-                throw new IOException(Reason(e), new IOException($"outfit {slot} could not be written: {e.Message}", e));
+                throw new IOException(StoreFault.OfWrite(e), new IOException($"outfit {slot} could not be written: {e.Message}", e));
             }
         }
     }
@@ -147,7 +147,7 @@ public sealed partial class LookStore
         }
         catch (SqliteException e)
         {
-            var why = Reason(e);
+            var why = StoreFault.OfWrite(e);
             // Tried every second: the log hears of a change of reason only.
             if (why != _why) _log.Info($"what was kept for the run still cannot be stored: {why} ({e.Message})");
             _why = why;
@@ -199,7 +199,7 @@ public sealed partial class LookStore
         }
         catch (SqliteException e)
         {
-            _why = Reason(e);
+            _why = StoreFault.OfWrite(e);
         }
     }
 }

@@ -16,11 +16,6 @@ public sealed partial class LookStore : IDisposable
     const string DateFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
     readonly object _dbGate = new();
-    readonly object _jobGate = new();
-    // A type of the game's own rather than a tuple, so the queue's code is compiled ahead of time.
-    readonly record struct Job(string What, Action Work);
-
-    readonly Queue<Job> _jobs = new();
     readonly Log _log;
     readonly Notices _notices;
     /// <summary>The file the outfits belong in, also while it cannot be used; null for a store that
@@ -29,7 +24,7 @@ public sealed partial class LookStore : IDisposable
     /// <summary>Preferences that could not open their file either: the outfits wait for them.</summary>
     readonly OfflinePreferences? _offline;
     SqliteConnection? _db;
-    bool _busy, _closed;
+    readonly SerialWorker _worker;
 
     LookStore(SqliteConnection? db, string? file, OfflinePreferences? offline, Log log, Notices notices, string? why, IReadOnlyList<StoredOutfit> rows)
     {
@@ -37,6 +32,7 @@ public sealed partial class LookStore : IDisposable
         _file = file;
         _offline = offline;
         _log = log;
+        _worker = new SerialWorker(log, "the store");
         _notices = notices;
         _why = why;
         Rows = rows;
@@ -101,7 +97,7 @@ public sealed partial class LookStore : IDisposable
         }
         catch (SqliteException e)
         {
-            var why = Reason(e);
+            var why = StoreFault.OfWrite(e);
             log.Error($"the outfits in {path} cannot be used: {why} ({e.Message}); they are left as they are and kept for this run only");
             return new LookStore(null, path, null, log, notices, why, ReadWhatCan(path, log, notices));
         }
@@ -129,79 +125,21 @@ public sealed partial class LookStore : IDisposable
         }
     }
 
-    /// <summary>What kept a write out, in a player's words.</summary>
-    static string Reason(SqliteException e) => e.SqliteErrorCode switch
-    {
-        13 => SaveFault.DiskFull,
-        8 => SaveFault.ReadOnly("the store"),
-        5 or 6 => SaveFault.Busy("the store"),
-        10 => SaveFault.DiskUnwritable,
-        11 or 26 => SaveFault.Damaged("the store"),
-        _ => SaveFault.Refused("the store"),
-    };
-
     // ----- the worker -----
 
     /// <summary>Runs work off the frame loop, after all that was posted before it; a failure is logged
     /// with its name. After <see cref="Dispose"/> nothing more runs.</summary>
-    public void Post(string what, Action work)
-    {
-        lock (_jobGate)
-        {
-            if (_closed)
-            {
-                _log.Info($"{what}: the store is closed");
-                return;
-            }
-            _jobs.Enqueue(new Job(what, work));
-            if (_busy) return;
-            _busy = true;
-        }
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
-    }
-
-    void Drain()
-    {
-        while (true)
-        {
-            Job job;
-            lock (_jobGate)
-            {
-                if (_jobs.Count == 0)
-                {
-                    _busy = false;
-                    Monitor.PulseAll(_jobGate);
-                    return;
-                }
-                job = _jobs.Dequeue();
-            }
-            try { job.Work(); }
-            catch (Exception e) { _log.Failure(job.What, e); }
-        }
-    }
+    public void Post(string what, Action work) => _worker.Post(what, work);
 
     /// <summary>Waits until every posted job has run; false when the limit came first.</summary>
-    public bool WaitIdle(TimeSpan limit)
-    {
-        var end = DateTime.UtcNow + limit;
-        lock (_jobGate)
-        {
-            while (_busy || _jobs.Count > 0)
-            {
-                var left = end - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero) return false;
-                Monitor.Wait(_jobGate, left);
-            }
-            return true;
-        }
-    }
+    public bool WaitIdle(TimeSpan limit) => _worker.WaitIdle(limit);
 
     /// <summary>Finishes the writes under way and tries once more to store what was kept for the run,
     /// then closes the file.</summary>
     public void Dispose()
     {
         if (!WaitIdle(TimeSpan.FromSeconds(30))) _log.Error("the outfits' writes did not finish in 30 s; the file is closed under them");
-        lock (_jobGate) _closed = true;
+        _worker.Close();
         lock (_dbGate)
         {
             try { CatchUp(force: true); }

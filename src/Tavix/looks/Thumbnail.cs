@@ -1,6 +1,6 @@
 using SkiaSharp;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 namespace Tavix.Looks;
 

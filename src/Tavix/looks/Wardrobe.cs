@@ -2,7 +2,7 @@ using System.Globalization;
 using Tavix.Catalogue;
 using Tavix.Character;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 using Tavix.Shell;
 
 namespace Tavix.Looks;

@@ -65,7 +65,7 @@ public sealed class WornMark : Component
         && (upper == null || Same(item.GetChild(ItemButton.Picture1).Require<ImageWidget>().Picture, upper.Picture));
 
     static bool Same(Picture? a, Picture? b) =>
-        a != null && b != null && !a.IsBlank && (ReferenceEquals(a, b) || string.Equals(a.Key, b.Key, StringComparison.Ordinal));
+        a != null && b != null && !a.IsBlank && (ReferenceEquals(a, b) || string.Equals(a.Name, b.Name, StringComparison.Ordinal));
 
     static bool SwatchWorn(Node swatch, ImageWidget layer) => swatch.GetChild(ItemButton.SwatchColour).Require<ImageWidget>().Tint == layer.Tint;
 }

@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 namespace Tavix.Own;
 

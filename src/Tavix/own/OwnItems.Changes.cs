@@ -27,7 +27,7 @@ public sealed partial class OwnItems
         Task.Run(() =>
         {
             var verdict = library.PictureOf(entry.Row);
-            Engine.Graphics.RasterImage? laid = null;
+            Engine.Resources.RasterImage? laid = null;
             try { laid = verdict.Picture is { } picture ? OwnCanvas.Compose(picture, placement) : null; }
             catch (InvalidDataException e)
             {
@@ -73,12 +73,12 @@ public sealed partial class OwnItems
         var row = CategoryTable.Game.Rows.First(r => r.Name == moved.Row.Category);
         var character = MainParts.Of(this).Character!;
         foreach (var layer in row.Layers)
-            if (character.Layer(layer).Require<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
+            if (character.Layer(layer).Require<ImageWidget>() is { } image && image.Picture?.Name == moved.PictureKey) image.Picture = fresh;
         if (PanelOf(moved.Row.Category) is not { } panel) return;
         foreach (var b in ItemButton.ListOf(panel).Children)
             if (b.GetComponent<OwnBadge>()?.Key == moved.PictureKey)
                 foreach (var node in b.Children)
-                    if (node.GetComponent<ImageWidget>() is { } image && image.Picture?.Key == moved.PictureKey) image.Picture = fresh;
+                    if (node.GetComponent<ImageWidget>() is { } image && image.Picture?.Name == moved.PictureKey) image.Picture = fresh;
     }
 
     /// <summary>An own item that may not be recoloured is drawn untinted, whatever a swatch, the picker,
@@ -92,7 +92,7 @@ public sealed partial class OwnItems
             foreach (var layer in row.Layers)
             {
                 var image = character.Layer(layer).Require<ImageWidget>();
-                if (image.Tint == Color.White || !library.KeepsColours(image.Picture?.Key)) continue;
+                if (image.Tint == Color.White || !library.KeepsColours(image.Picture?.Name)) continue;
                 image.Tint = Color.White;
                 if (Colouring())
                     Services.Notices.ShowEvery("own-keeps-colours", Texts.Get("This item of yours keeps its own colours."), interval: 4f, seconds: 3f);

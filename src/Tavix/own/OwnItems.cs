@@ -163,7 +163,7 @@ public sealed partial class OwnItems : Component
     internal OwnEntry? WornIn(string category)
     {
         var row = CategoryTable.Game.Rows.First(r => r.Name == category);
-        var key = MainParts.Of(this).Character!.Layer(row.Upper ?? row.Lower!).Require<ImageWidget>().Picture?.Key;
+        var key = MainParts.Of(this).Character!.Layer(row.Upper ?? row.Lower!).Require<ImageWidget>().Picture?.Name;
         return _library?.Entries.FirstOrDefault(e => e.Row.Category == category && e.PictureKey == key);
     }
 
@@ -175,7 +175,7 @@ public sealed partial class OwnItems : Component
         foreach (var layer in row.Layers)
         {
             var image = character.Layer(layer).Require<ImageWidget>();
-            if (image.Picture?.Key == entry.PictureKey || row.Upper != null) image.Picture = character.nothing;
+            if (image.Picture?.Name == entry.PictureKey || row.Upper != null) image.Picture = character.nothing;
         }
         if (PanelOf(entry.Row.Category) is { } panel)
             foreach (var b in ItemButton.ListOf(panel).Children)
@@ -233,7 +233,7 @@ public sealed partial class OwnItems : Component
         typeof(Choiseboxcontroller).GetField(category)?.GetValue(_choise) as Node;
 
     /// <summary>Adds an own item: shown and worn now, its picture and row kept on the store's worker.</summary>
-    internal void Add(string category, string name, Placement placement, bool tint, OwnPicture picture, Engine.Graphics.RasterImage laid, bool wear = true)
+    internal void Add(string category, string name, Placement placement, bool tint, OwnPicture picture, Engine.Resources.RasterImage laid, bool wear = true)
     {
         var library = _library!;
         if (library.Find(category, picture.Hash) is { } had)

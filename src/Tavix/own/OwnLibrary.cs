@@ -102,12 +102,12 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
     {
         _entries.Remove(entry);
         if (!_entries.Any(e => e.PictureKey == entry.PictureKey && !e.Row.Tint)) _fixedColours.Remove(entry.PictureKey);
-        catalogue.RemoveOwn(entry.Row.Category, entry.Item.Key);
+        catalogue.RemoveOwn(entry.Row.Category, entry.Item.StableName);
         if (!_entries.Any(e => e.PictureKey == entry.PictureKey)) pictures.Unregister(entry.PictureKey);
     }
 
     /// <summary>An item laid again where a new placement puts it: its picture is registered anew under the same name.</summary>
-    public OwnEntry Move(OwnEntry entry, string name, Placement placement, Engine.Graphics.RasterImage laid)
+    public OwnEntry Move(OwnEntry entry, string name, Placement placement, Engine.Resources.RasterImage laid)
     {
         var moved = entry with { Row = entry.Row with { Name = name, Placement = placement } };
         pictures.Register(entry.PictureKey, laid);
@@ -126,7 +126,7 @@ internal sealed class OwnLibrary(OwnStore store, ItemCatalogue catalogue, Pictur
         _originals.TryGetValue(row.Hash, out var p) ? new PictureVerdict(p, null) : Store.ReadPicture(row);
 
     /// <param name="laid">the picture laid where the row puts it (<see cref="OwnCanvas.Compose"/>), made off the frame loop; made here when null.</param>
-    public OwnEntry Show(OwnRow row, OwnPicture picture, Engine.Graphics.RasterImage? laid = null)
+    public OwnEntry Show(OwnRow row, OwnPicture picture, Engine.Resources.RasterImage? laid = null)
     {
         _originals[row.Hash] = picture;
         var key = PictureKey(row.Hash);

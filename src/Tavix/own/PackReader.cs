@@ -14,14 +14,14 @@ public static class PackReader
     {
         limits ??= OwnLimits.Default;
         var name = Path.GetFileName(path);
-        switch (Tavix.Engine.PlainFile.KindOf(path))
+        switch (Tavix.Engine.Storage.PlainFile.KindOf(path))
         {
-            case Tavix.Engine.EntryKind.Missing: return PackReport.Unreadable(name, Texts.Get("cannot be found"));
-            case Tavix.Engine.EntryKind.Other: return PackReport.Unreadable(name, Texts.Get("is not a plain file (it is a link, a folder, a pipe or a device), so it was not read"));
+            case Tavix.Engine.Storage.EntryKind.Missing: return PackReport.Unreadable(name, Texts.Get("cannot be found"));
+            case Tavix.Engine.Storage.EntryKind.Other: return PackReport.Unreadable(name, Texts.Get("is not a plain file (it is a link, a folder, a pipe or a device), so it was not read"));
         }
         try
         {
-            using var file = Tavix.Engine.PlainFile.OpenRead(path);
+            using var file = Tavix.Engine.Storage.PlainFile.OpenRead(path);
             return Read(file, name, limits);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

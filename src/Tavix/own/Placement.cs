@@ -22,7 +22,7 @@ public readonly record struct Placement(double X, double Y, double Scale)
         _ => null,
     };
 
-    static string Between(double value, string low, string high) => Tavix.Engine.Texts.Format("{0} is not between {1} and {2}", Text(value), low, high);
+    static string Between(double value, string low, string high) => Texts.Format("{0} is not between {1} and {2}", Text(value), low, high);
 
     public string? Problem => ProblemOf("x", X) ?? ProblemOf("y", Y) ?? ProblemOf("scale", Scale);
 

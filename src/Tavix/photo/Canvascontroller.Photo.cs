@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tavix.Engine;
-using Tavix.Engine.Graphics;
+using Tavix.Engine.Resources;
 
 namespace Tavix.Shell;
 

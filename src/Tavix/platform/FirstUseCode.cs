@@ -14,12 +14,12 @@ static class FirstUseCode
         try
         {
             FocusNavigator.WarmCode();
-            Looks.LookStore.WarmCode();
+            SerialWorker.WarmCode();
             var rules = new Dictionary<string, (ulong, ulong, ulong, ulong)>(StringComparer.Ordinal) { ["warm"] = default };
             _ = rules.TryGetValue("warm", out _);
             var layers = new List<AdPromoLayer>();
             for (int i = 0; i < 5; i++) layers.Add(default);
-            IReadOnlyList<AdPromoLayer> shown = AdPromo.Item(layers).Layers;
+            IReadOnlyList<AdPromoLayer> shown = AdPromo.OnCard("warm", layers).Card!;
             for (int i = 0; i < shown.Count; i++) _ = shown[i].Area;
         }
         catch (Exception e)

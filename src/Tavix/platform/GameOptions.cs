@@ -7,8 +7,8 @@ namespace Tavix;
 public sealed class GameOptions
 {
     public string ContentRoot { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
-    public string DataDir { get; init; } = GamePaths.DataDir;
-    public string PicturesDir { get; init; } = GamePaths.PicturesDir;
+    public required string DataDir { get; init; }
+    public required string PicturesDir { get; init; }
     public required Log Log { get; init; }
     public IClock Clock { get; init; } = new SystemClock();
     /// <summary>False for the headless host, which never draws and so never needs pixels.</summary>

@@ -6,10 +6,32 @@ namespace Tavix;
 /// <summary>Builds the game's runtime: its scenes, components and services.</summary>
 public static class TavixGame
 {
+    // Whatever of the game is touched first, its texts are there.
+    static TavixGame() => UseTexts();
+
+    /// <summary>Gives the engine the game's translations; the launcher calls it before anything is shown.</summary>
+    public static void UseTexts() => Texts.Use(Text.GameTexts.Instance);
+
+    /// <summary>The name the game's window, folders and settings file go by.</summary>
+    public const string Name = "Tavix";
+
+    /// <summary>The game as the engine and the hosts are told of it: a 9:16 screen of 900 x 1600.</summary>
+    public static readonly GameInfo Info = new(Name, 900, 1600, new StoreSentences(
+        SetAside: "Saved progress could not be read. It was set aside and a fresh start was made.",
+        NotSavedNow: "Progress can't be saved right now: {0}.",
+        NotSaved: "Progress could not be saved: {0}."));
+
+    /// <summary>Told when no file manager could show the album's folder.</summary>
+    public const string AlbumNotShown = "No file manager could open the album. It is in your Pictures folder, under Tavix.";
+
     public static readonly string[] SceneFiles = ["scenes/title.json", "scenes/main.json"];
 
     public static ComponentRegistry Registry() =>
         new ComponentRegistry().Add(typeof(TavixGame).Assembly).Add(typeof(Runtime).Assembly);
+
+    /// <summary>The pack maker's check of the pack the command line names (--check-pack FILE), which
+    /// needs no window, store or log and writes nothing: its exit code, or null when none is asked for.</summary>
+    public static int? CheckPack(string[] args, TextWriter output, TextWriter errors) => Own.PackChecker.Run(args, output, errors);
 
     /// <summary>Loads and checks every scene; a bad scene file throws <see cref="SceneLoadException"/>.</summary>
     public static Runtime Create(GameOptions o)
@@ -39,10 +61,11 @@ public static class TavixGame
     {
         var services = new Services
         {
+            Game = Info,
             Log = o.Log,
             Clock = o.Clock,
             Pictures = new PictureStore(Path.Combine(o.ContentRoot, "art"), o.Log, o.Rasterize,
-                cache: o.PictureCache == null ? null : new Engine.Graphics.RasterCache(o.PictureCache, o.Log)),
+                cache: o.PictureCache == null ? null : new Engine.Resources.RasterCache(o.PictureCache, o.Log)),
             ContentRoot = o.ContentRoot,
             Settings = o.Settings ?? GameSettings.InMemory(),
         };
@@ -59,7 +82,7 @@ public static class TavixGame
     /// returns hands it to the runtime on the frame loop's thread.</summary>
     static Action<Runtime> MainScreen(GameOptions o, Services services, ComponentRegistry registry)
     {
-        var preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices);
+        var preferences = o.Preferences ?? SqlitePreferences.Open(o.DataDir, o.Log, services.Notices, TavixGame.Info.Store);
         // Beside the preferences, in their file: they make it, and they alone.
         var looks = services.GameService(() => Looks.LookStore.Open(preferences, o.Log, services.Notices));
         SceneDefinition main;
@@ -67,7 +90,7 @@ public static class TavixGame
         FileGallery gallery;
         try
         {
-            gallery = new FileGallery(o.PicturesDir, o.Log);
+            gallery = new FileGallery(o.PicturesDir, o.Log, Name);
             gallery.RecoverUnpublished(Shell.Canvascontroller.Album, Shell.Canvascontroller.PhotoFileName);
             main = LoadScene(o, services, registry, 1);
             // After the scene, which checks the same rows as it fills its item lists.
@@ -84,7 +107,7 @@ public static class TavixGame
             Character.Imagecontroller.WarmTables();
             FirstUseCode.Warm(o.Log);
             ads = o.AdNetwork?.Invoke(services)
-                ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists), o.Log);
+                ?? new LocalAdNetwork(AdNetworkSettings.Load(Path.Combine(o.ContentRoot, "ads", "network.json"), services.Pictures.Exists, Ads.RewardPromo.Promos), o.Log);
         }
         catch
         {

@@ -30,9 +30,8 @@ public sealed partial class Canvascontroller : Component
 
     protected override void Start()
     {
-        isexit = false;
+        CloseExitWindow();
         isfreepass = false;
-        time = ExitWindow;
         var parts = MainParts.Of(this);
         Canvas = parts.Canvas!;
         Choise = Canvas.GetChild(CanvasMap.ChoiceBox).Require<Choiseboxcontroller>();
@@ -55,11 +54,14 @@ public sealed partial class Canvascontroller : Component
         }
         else if (!isexit) return;
         time -= DeltaTime;
-        if (time < 0)
-        {
-            isexit = false;
-            time = ExitWindow;
-        }
+        if (time < 0) CloseExitWindow();
+    }
+
+    /// <summary>The window in which a second back key asks whether to quit is over, full again for the next one.</summary>
+    void CloseExitWindow()
+    {
+        isexit = false;
+        time = ExitWindow;
     }
 
     public void Exiting() => Runtime.Quit();

@@ -1,0 +1,6 @@
+namespace Tavix.Engine.Platform;
+
+public interface IAudio
+{
+    void Play(AudioClip clip);
+}

@@ -1,5 +1,0 @@
-namespace Tavix.Engine;
-
-public enum PointerKind { Down, Move, Up }
-
-public readonly record struct PointerEvent(PointerKind Kind, Vec2 Position);

@@ -1,4 +1,0 @@
-namespace Tavix.Engine;
-
-/// <summary>A node that catches the pointer so that nothing below it is pressed (modal backdrops).</summary>
-public sealed class Blocker : Component;

@@ -1,6 +1,0 @@
-namespace Tavix.Engine;
-
-public interface IAudio
-{
-    void Play(AudioClip clip);
-}

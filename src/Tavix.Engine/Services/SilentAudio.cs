@@ -1,7 +1,0 @@
-namespace Tavix.Engine;
-
-public sealed class SilentAudio : IAudio
-{
-    public List<string> Played { get; } = [];
-    public void Play(AudioClip clip) => Played.Add(clip.Path);
-}
