@@ -50,24 +50,8 @@ public class WindowOverlayRedrawTests
         Desktop.DesktopHost.SetUnpaced();
         var rt = game.Runtime;
         game.Services.Capture = window;
-        var batch = new InputBatch();
-        void Frame(string what, PointerKind? kind, Vec2 at)
-        {
-            batch.Clear();
-            if (kind is { } k)
-            {
-                batch.Pointer.Add(new PointerEvent(k, at));
-                batch.PointerPosition = at;
-            }
-            window.RenderFrame(rt, batch, 1f / 60);
-            batch.Clear();
-            game.UntilDrawn(what, () => window.RenderFrame(rt, batch, 1f / 60));
-            var (kept, whole) = window.KeptAndWhole(rt);
-            int differ = 0;
-            for (int i = 0; i < kept.Length; i++)
-                if (kept[i] != whole[i]) differ++;
-            Assert.True(differ == 0, $"{what}: {differ} bytes differ from the frame drawn whole; redrawn {string.Join(" ", rt.SceneRedrawn)}");
-        }
+        var check = new WindowFrameCheck(game, window);
+        void Frame(string what, PointerKind? kind, Vec2 at) => check.Frame(what, kind, at);
         void Tap(string what, Vec2 at)
         {
             Frame(what + ", pressed", PointerKind.Down, at);

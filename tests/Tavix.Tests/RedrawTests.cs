@@ -149,27 +149,8 @@ public class WindowRedrawTests
         Desktop.DesktopHost.SetUnpaced();
         var rt = game.Runtime;
         game.Services.Capture = window;
-        var batch = new InputBatch();
-        int partial = 0;
-        void Frame(string what, PointerKind? kind = null, Vec2 at = default)
-        {
-            batch.Clear();
-            if (kind is { } k)
-            {
-                batch.Pointer.Add(new PointerEvent(k, at));
-                batch.PointerPosition = at;
-            }
-            window.RenderFrame(rt, batch, 1f / 60);
-            batch.Clear();
-            game.UntilDrawn(what, () => window.RenderFrame(rt, batch, 1f / 60));
-            var redrawn = rt.SceneRedrawn;
-            if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) partial++;
-            var (kept, whole) = window.KeptAndWhole(rt);
-            int differ = 0;
-            for (int i = 0; i < kept.Length; i++)
-                if (kept[i] != whole[i]) differ++;
-            Assert.True(differ == 0, $"{what}: {differ} bytes differ from the frame drawn whole; redrawn {string.Join(" ", redrawn)}");
-        }
+        var check = new WindowFrameCheck(game, window);
+        void Frame(string what, PointerKind? kind = null, Vec2 at = default) => check.Frame(what, kind, at);
         void Tap(string what, Node node)
         {
             var at = HeadlessHost.Centre(node);
@@ -208,7 +189,7 @@ public class WindowRedrawTests
         Frame("the tops tab");
         Tap("a top chosen", game.Choise.ItemList(Catalogue.Categories.All.Single(c => c.Name == "Upcloth")).GetChild(3));
         Tap("the garments swapped", game.Host.Node("Canvas/Tools/Swap"));
-        Assert.True(partial > 10, $"most frames drew only what changed ({partial})");
+        Assert.True(check.Partial > 10, $"most frames drew only what changed ({check.Partial})");
         Assert.True(rt.SceneDrawnOver > 0, "the offer opened over the screen is drawn over the kept frame");
     }
 }
