@@ -19,6 +19,10 @@ sealed class KeptFrameCheck : IDisposable
     /// <summary>Frames that drew only part of the screen.</summary>
     public int Partial { get; private set; }
 
+    /// <summary>Whether a frame drew some of the screen but not all of it.</summary>
+    internal static bool DrewPart(IReadOnlyList<RectF> redrawn) =>
+        redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600));
+
     /// <summary>Runs a frame and, once every picture it needs has arrived (until then it is still being
     /// filled in and is drawn again anyway), checks it against the scene drawn whole.</summary>
     public void Frame(string what)
@@ -26,7 +30,7 @@ sealed class KeptFrameCheck : IDisposable
         _game.Host.Step();
         _game.UntilDrawn(what);
         var redrawn = _game.Runtime.SceneRedrawn;
-        if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) Partial++;
+        if (DrewPart(redrawn)) Partial++;
         _game.Runtime.DrawSceneInto(_whole);
         var a = _kept.Pixels();
         var b = _whole.Pixels();

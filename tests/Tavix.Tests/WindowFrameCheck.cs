@@ -25,7 +25,7 @@ sealed class WindowFrameCheck(TestGame game, Desktop.DesktopHost window)
         _batch.Clear();
         game.UntilDrawn(what, () => window.RenderFrame(rt, _batch, 1f / 60));
         var redrawn = rt.SceneRedrawn;
-        if (redrawn.Count > 0 && (redrawn.Count > 1 || redrawn[0] != new RectF(0, 0, 900, 1600))) Partial++;
+        if (KeptFrameCheck.DrewPart(redrawn)) Partial++;
         var (kept, whole) = window.KeptAndWhole(rt);
         int differ = 0;
         for (int i = 0; i < kept.Length; i++)

@@ -82,7 +82,7 @@ static class DialogFlow
             // line of like cells wraps the same way, each row centred.
             int end = i + 1;
             while (end < lines.Count && SameColumns(lines[i], lines[end])) end++;
-            float? grown = SameColumns(lines[i], lines[i]) ? FlowGrid(lines.GetRange(i, end - i), design.W, width, extra, items) : null;
+            float? grown = IsGridLine(lines[i]) ? FlowGrid(lines.GetRange(i, end - i), design.W, width, extra, items) : null;
             if (grown is { } g) extra += g;
             else
             {
@@ -93,6 +93,10 @@ static class DialogFlow
         return new Layout(bottom + extra, items);
     }
 
+    /// <summary>Two or more cells of one size side by side.</summary>
+    static bool IsGridLine(List<Item> line) => SameColumns(line, line);
+
+    /// <summary>Both lines are grid lines with their cells in the same columns.</summary>
     static bool SameColumns(List<Item> a, List<Item> b)
     {
         if (a.Count < 2 || a.Count != b.Count) return false;
