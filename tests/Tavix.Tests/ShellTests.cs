@@ -14,6 +14,14 @@ public class TitleScreenTests
     }
 
     [Fact]
+    public void The_picture_loaded_ahead_of_the_title_scene_is_the_one_it_shows()
+    {
+        var (game, _, picture) = Boot();
+        using var _g = game;
+        Assert.Equal(TavixGame.TitlePicture, picture.Picture?.Name);
+    }
+
+    [Fact]
     public void Without_a_tap_the_title_stays_and_its_tint_is_untouched()
     {
         var (game, _, picture) = Boot();

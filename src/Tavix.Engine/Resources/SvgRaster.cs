@@ -7,6 +7,27 @@ namespace Tavix.Engine.Resources;
 /// full-body canvas costs a few kilobytes instead of the whole canvas.</summary>
 public static class SvgRaster
 {
+    /// <summary>Loads the drawing library and runs its canvas once, on the calling thread: at a first
+    /// start the title's rasterizing then finds it ready instead of loading it first.</summary>
+    public static void WarmUp(Log log)
+    {
+        try
+        {
+            using var bitmap = new SKBitmap(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using var canvas = new SKCanvas(bitmap);
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.Black };
+            using var path = SKPath.ParseSvgPathData("M1 1C2 5 6 2 7 7Z");
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(new SKRect(0, 0, 8, 8)).DrawPath(path, paint);
+            using var recorded = recorder.EndRecording();
+            canvas.DrawPicture(recorded);
+        }
+        catch (Exception e)
+        {
+            log.Failure("drawing library warm-up", e);
+        }
+    }
+
     public static RasterImage Render(string path, float scale = 1f, bool premultiplied = false)
     {
         using var svg = new SKSvg();

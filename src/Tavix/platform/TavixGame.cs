@@ -26,6 +26,9 @@ public static class TavixGame
 
     public static readonly string[] SceneFiles = ["scenes/title.json", "scenes/main.json"];
 
+    /// <summary>The picture the title scene fills the screen with.</summary>
+    public const string TitlePicture = "title/title";
+
     public static ComponentRegistry Registry() =>
         new ComponentRegistry().Add(typeof(TavixGame).Assembly).Add(typeof(Runtime).Assembly);
 
@@ -51,6 +54,13 @@ public static class TavixGame
     public static Runtime CreateForTitle(GameOptions o)
     {
         var services = MakeServices(o);
+        // The title's picture starts loading before its scene is read, with the drawing library warmed
+        // beside it: at a first start it is rasterized, and the window opening meanwhile hides that.
+        if (services.Pictures.Rasterize)
+        {
+            _ = Task.Run(() => Engine.Resources.SvgRaster.WarmUp(o.Log));
+            services.Pictures.Load(TitlePicture)?.Touch();
+        }
         var registry = Registry();
         var runtime = new Runtime([LoadScene(o, services, registry, 0)], services);
         runtime.MakeReadyBehind(Task.Run(() => MainScreen(o, services, registry)));
