@@ -62,11 +62,17 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     RenderTexture2D _target;
     readonly KeptPixels _kept = new();
+    readonly RoundedPatches _patches = new();
+    Action? _premultipliedMode;
 
     public bool KeepPixels(RectF area) => _kept.Keep(_target, area, _pending == null);
 
-    /// <summary>Lets the copy of kept pixels go, before the window closes.</summary>
-    public void Unload() => _kept.Unload();
+    /// <summary>Lets the copy of kept pixels and the boxes' textures go, before the window closes.</summary>
+    public void Unload()
+    {
+        _kept.Unload();
+        _patches.Unload();
+    }
 
     public bool PutBackPixels(RectF area)
     {
@@ -136,8 +142,7 @@ sealed unsafe class RaylibRenderer : IRenderer
         float sx = dest.W / picture.FullWidth, sy = dest.H / picture.FullHeight;
         var dst = new Rectangle(dest.X + picture.TrimX * sx, dest.Y + picture.TrimY * sy, picture.TrimWidth * sx, picture.TrimHeight * sy);
         Premultiplied();
-        var t = new Engine.Color(tint.R * tint.A, tint.G * tint.A, tint.B * tint.A, tint.A);
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, C(t));
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dst, Vector2.Zero, 0, PremultipliedTint(tint));
         return true;
     }
 
@@ -238,16 +243,20 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public void FillRoundRect(RectF rect, float radius, Engine.Color colour)
     {
+        if (_patches.Fill(rect, radius, PremultipliedTint(colour), _premultipliedMode ??= Premultiplied)) return;
         Straight();
         Raylib.DrawRectangleRounded(R(rect), Roundness(rect, radius), 12, C(colour));
     }
 
     public void StrokeRoundRect(RectF rect, float radius, float thickness, Engine.Color colour)
     {
+        if (radius > 0 && _patches.Stroke(rect, radius, thickness, PremultipliedTint(colour), _premultipliedMode ??= Premultiplied)) return;
         Straight();
         if (radius <= 0) Raylib.DrawRectangleLinesEx(R(rect), thickness, C(colour));
         else Raylib.DrawRectangleRoundedLinesEx(R(rect), Roundness(rect, radius), 12, thickness, C(colour));
     }
+
+    static RColor PremultipliedTint(Engine.Color c) => C(new Engine.Color(c.R * c.A, c.G * c.A, c.B * c.A, c.A));
 
     public void FillGradient(RectF rect, Engine.Color tl, Engine.Color tr, Engine.Color br, Engine.Color bl)
     {
