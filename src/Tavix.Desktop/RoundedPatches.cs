@@ -27,7 +27,7 @@ sealed class RoundedPatches
         int corner = (int)MathF.Ceiling(r);
         if (corner < 1 || rect.W < 2 * corner || rect.H < 2 * corner || Texture(r, 0) is not { } tex) return false;
         begin();
-        Draw(tex, rect, corner, tint, centre: true);
+        Draw(tex, rect, corner, corner, tint, centre: true);
         return true;
     }
 
@@ -39,28 +39,43 @@ sealed class RoundedPatches
         var outer = new RectF(rect.X - w, rect.Y - w, rect.W + 2 * w, rect.H + 2 * w);
         if (r <= 0 || w <= 0 || outer.W < 2 * corner || outer.H < 2 * corner || Texture(r, w) is not { } tex) return false;
         begin();
-        Draw(tex, outer, corner, tint, centre: false);
+        Draw(tex, outer, corner, MathF.Min(corner, MathF.Ceiling(w) + 1), tint, centre: false);
         return true;
     }
 
     static float Quarter(float v) => MathF.Round(v * 4) / 4;
 
-    static void Draw(Texture2D tex, RectF rect, int corner, Raylib_cs.Color tint, bool centre)
+    static void Draw(Texture2D tex, RectF rect, int corner, float edge, Raylib_cs.Color tint, bool centre)
     {
-        float k = corner;
-        Span<float> xs = [rect.X, rect.X + k, rect.X + rect.W - k, rect.X + rect.W];
-        Span<float> ys = [rect.Y, rect.Y + k, rect.Y + rect.H - k, rect.Y + rect.H];
-        // The texture is the corners around one middle texel, stretched along the edges.
-        Span<float> us = [0, k, k + 1, 2 * k + 1];
-        for (int row = 0; row < 3; row++)
-            for (int col = 0; col < 3; col++)
-            {
-                if (row == 1 && col == 1 && !centre) continue;
-                float w = xs[col + 1] - xs[col], h = ys[row + 1] - ys[row];
-                if (w <= 0 || h <= 0) continue;
-                var source = new Rectangle(us[col], us[row], us[col + 1] - us[col], us[row + 1] - us[row]);
-                Raylib.DrawTexturePro(tex, source, new Rectangle(xs[col], ys[row], w, h), Vector2.Zero, 0, tint);
-            }
+        float k = corner, x0 = rect.X, y0 = rect.Y, x1 = rect.Right, y1 = rect.Bottom;
+        float midW = rect.W - 2 * k, midH = rect.H - 2 * k;
+        // The texture is the corners around one middle texel, which the edges stretch.
+        Quad(tex, 0, 0, k, k, x0, y0, tint);
+        Quad(tex, k + 1, 0, k, k, x1 - k, y0, tint);
+        Quad(tex, 0, k + 1, k, k, x0, y1 - k, tint);
+        Quad(tex, k + 1, k + 1, k, k, x1 - k, y1 - k, tint);
+        if (centre)
+        {
+            Stretch(tex, k, 0, 1, k, x0 + k, y0, midW, k, tint);
+            Stretch(tex, k, k + 1, 1, k, x0 + k, y1 - k, midW, k, tint);
+            Stretch(tex, 0, k, 2 * k + 1, 1, x0, y0 + k, rect.W, midH, tint);
+            return;
+        }
+        // A frame's edges are drawn only as deep as the line, not through the empty middle.
+        float e = edge;
+        Stretch(tex, k, 0, 1, e, x0 + k, y0, midW, e, tint);
+        Stretch(tex, k, 2 * k + 1 - e, 1, e, x0 + k, y1 - e, midW, e, tint);
+        Stretch(tex, 0, k, e, 1, x0, y0 + k, e, midH, tint);
+        Stretch(tex, 2 * k + 1 - e, k, e, 1, x1 - e, y0 + k, e, midH, tint);
+    }
+
+    static void Quad(Texture2D tex, float u, float v, float w, float h, float x, float y, Raylib_cs.Color tint) =>
+        Stretch(tex, u, v, w, h, x, y, w, h, tint);
+
+    static void Stretch(Texture2D tex, float u, float v, float sw, float sh, float x, float y, float w, float h, Raylib_cs.Color tint)
+    {
+        if (w <= 0 || h <= 0) return;
+        Raylib.DrawTexturePro(tex, new Rectangle(u, v, sw, sh), new Rectangle(x, y, w, h), Vector2.Zero, 0, tint);
     }
 
     Texture2D? Texture(float radius, float width)
