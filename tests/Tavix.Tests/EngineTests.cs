@@ -4,6 +4,14 @@ using Tavix.Engine.Resources;
 
 namespace Tavix.Tests;
 
+/// <summary>A component with enable and disable steps but no tick, beside components that mind neither.</summary>
+public sealed class ShownSteps : Component
+{
+    public List<string> Calls { get; } = [];
+    protected override void OnEnable() => Calls.Add("enable");
+    protected override void OnDisable() => Calls.Add("disable");
+}
+
 /// <summary>A component for engine tests: counts what the runtime does to it.</summary>
 public sealed class Probe : Component
 {
@@ -272,7 +280,8 @@ public class EngineTests
     { "size": [400, 400], "roots": [ { "name": "Root", "rect": [0, 0, 400, 400],
         "components": [ { "type": "Probe" } ],
         "children": [ { "name": "Panel", "rect": [0, 0, 200, 200], "active": false, "children": [
-          { "name": "Inner", "rect": [0, 0, 100, 100], "components": [ { "type": "Probe" } ] } ] } ] } ] }
+          { "name": "Inner", "rect": [0, 0, 100, 100], "components": [ { "type": "Probe" } ] },
+          { "name": "Steps", "rect": [0, 100, 100, 100], "box": { "fill": "#FFFFFF" }, "components": [ { "type": "ShownSteps" } ] } ] } ] } ] }
     """;
 
     [Fact]
@@ -291,6 +300,8 @@ public class EngineTests
         host.Step(3);
         Assert.Equal(["awake", "start", "enable", "disable"], outer.Calls);
         Assert.Equal(["awake", "start", "enable", "disable"], inner.Calls);
+        // Without a tick of its own, among components that mind neither, its steps still come.
+        Assert.Equal(["enable", "disable"], host.Node("Root/Panel/Steps").Require<ShownSteps>().Calls);
         host.Node("Root").Active = true;
         host.Step();
         Assert.Equal("enable", outer.Calls[^1]);

@@ -3,8 +3,9 @@ namespace Tavix.Engine.Loop;
 // The components of the shown nodes: their enable and disable steps, and their ticks.
 public sealed partial class Runtime
 {
-    /// <summary>Lists the components of the shown nodes, then runs the disable steps of those whose
-    /// node has been hidden and the enable steps of those whose node has been shown since the last pass.</summary>
+    /// <summary>Lists the components of the shown nodes that mind it, then runs the disable steps of
+    /// those whose node has been hidden and the enable steps of those whose node has been shown since
+    /// the last pass.</summary>
     void UpdateShown()
     {
         var scene = _scene;
@@ -39,12 +40,14 @@ public sealed partial class Runtime
     void CollectShown(Node n)
     {
         if (!n.Active) return;
-        foreach (var c in n.ComponentList)
-        {
-            c.ShownPass = _shownPass;
-            _shown.Add(c);
-            if (c.HasTick) _ticking.Add(c);
-        }
+        if (n.MindingShown > 0)
+            foreach (var c in n.ComponentList)
+            {
+                if (!c.MindsShown) continue;
+                c.ShownPass = _shownPass;
+                _shown.Add(c);
+                if (c.HasTick) _ticking.Add(c);
+            }
         foreach (var child in n.ChildList) CollectShown(child);
     }
 

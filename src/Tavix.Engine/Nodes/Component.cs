@@ -44,12 +44,21 @@ public abstract class Component
     protected virtual void Update() { }
     internal void RunUpdate() => Update();
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> s_ticks = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Tick, bool Shown)> s_kinds = new();
+
+    (bool Tick, bool Shown) Kind => s_kinds.GetOrAdd(GetType(), static t =>
+    {
+        bool Own(string step) => t.GetMethod(step, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        bool tick = typeof(IEarlyTick).IsAssignableFrom(t) || Own(nameof(Update));
+        return (tick, tick || Own(nameof(OnEnable)) || Own(nameof(OnDisable)));
+    });
 
     /// <summary>The component has a tick of its own or an early one; the others need not be visited.</summary>
-    internal bool HasTick => s_ticks.GetOrAdd(GetType(), static t =>
-        typeof(IEarlyTick).IsAssignableFrom(t)
-        || t.GetMethod(nameof(Update), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component));
+    internal bool HasTick => Kind.Tick;
+
+    /// <summary>The component ticks or has enable or disable steps: being shown or hidden reaches it.
+    /// The others (most of a long list's cells) need not be listed when what is shown changes.</summary>
+    internal bool MindsShown => Kind.Shown;
 
     /// <summary>Called by the runtime after the scene has been drawn, for components that draw themselves.</summary>
     protected virtual void Draw(IRenderer renderer) { }

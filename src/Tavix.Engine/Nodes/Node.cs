@@ -92,6 +92,9 @@ public sealed class Node
     internal List<Node> ChildList => _children ?? s_noChildren;
     internal List<Component> ComponentList => _components ?? s_noComponents;
 
+    /// <summary>How many of the components mind being shown or hidden (they tick, or have enable or disable steps).</summary>
+    internal int MindingShown { get; private set; }
+
     /// <summary>The children in the order they are drawn: sibling order, modal children last by layer.</summary>
     internal List<Node> DrawOrder
     {
@@ -174,6 +177,7 @@ public sealed class Node
     {
         component.Attach(this);
         (_components ??= new List<Component>(2)).Add(component);
+        if (component.MindsShown) MindingShown++;
         Scene?.Reshaped();
         return component;
     }
