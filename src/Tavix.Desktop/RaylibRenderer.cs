@@ -127,6 +127,9 @@ sealed unsafe class RaylibRenderer : IRenderer
         Raylib.ClearBackground(C(colour));
     }
 
+    // On the software renderer a cleared part of the screen costs as much as a layer drawn over it.
+    public void ClearUnderFill(Engine.Color colour) => Incomplete = false;
+
     public void DrawPicture(Picture picture, RectF dest, Engine.Color tint) => TryDrawPicture(picture, dest, tint);
 
     public bool TryDrawPicture(Picture picture, RectF dest, Engine.Color tint)

@@ -191,6 +191,7 @@ public class WindowRedrawTests
         Tap("the garments swapped", game.Host.Node("Canvas/Tools/Swap"));
         Assert.True(check.Partial > 10, $"most frames drew only what changed ({check.Partial})");
         Assert.True(rt.SceneDrawnOver > 0, "the offer opened over the screen is drawn over the kept frame");
+        Assert.True(rt.SceneFilledFirst > 0, "the dragged list, under its opaque panel, was drawn again uncleared");
     }
 }
 

@@ -46,6 +46,9 @@ public sealed unsafe class SkiaRenderer : IRenderer, IDisposable
         _canvas.Clear(C(colour));
     }
 
+    // As the window's renderer does, so that a fill that would not cover its area shows in the comparison.
+    public void ClearUnderFill(Color colour) => Incomplete = false;
+
     public void DrawPicture(Picture picture, RectF dest, Color tint) => TryDrawPicture(picture, dest, tint);
 
     public bool TryDrawPicture(Picture picture, RectF dest, Color tint)

@@ -13,7 +13,8 @@ INK = "#4A3350"
 SOFT = "#FFF7FB"
 PINK = "#F7C6D9"
 ROSE = "#E9779F"
-PANEL = "#FFFFFFF2"
+# Opaque: the white the panels showed at 95 % over the screen's colour, so nothing under them is drawn or cleared.
+PANEL = "#FFFEFE"
 CELL = 110
 
 # Focus groups: the order in which Tab visits the controls, group by group (reading order inside one);

@@ -90,6 +90,9 @@ public sealed partial class Runtime
     /// <summary>Frames in which nodes on top went and the kept pixels under them were put back.</summary>
     public int ScenePutBack => _drawer.PutBack;
 
+    /// <summary>Areas drawn again that an opaque fill covered whole, left uncleared (a test's proof).</summary>
+    public int SceneFilledFirst => _drawer.FilledFirst;
+
     /// <summary>Draws every frame whole instead of only what changed (to compare the two).</summary>
     public bool DrawWhole { get => _drawer.AlwaysWhole; set => _drawer.AlwaysWhole = value; }
 

@@ -70,6 +70,20 @@ sealed class DrawList : IRenderer
         }
     }
 
+    /// <summary>True when the first call that meets <paramref name="area"/> is an opaque fill covering all
+    /// of it: drawn over anything it leaves the same pixels, so the area need not be cleared first.</summary>
+    public bool OpensWithOpaqueFill(RectF area)
+    {
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(_items))
+        {
+            if (!Meets(c.Bounds, area)) continue;
+            var filled = c.Clipped ? c.Rect.Intersect(c.Clip) : c.Rect;
+            return c.Op == DrawOp.Rect && c.C0.A >= 1f
+                && filled.X <= area.X && filled.Y <= area.Y && filled.Right >= area.Right && filled.Bottom >= area.Bottom;
+        }
+        return false;
+    }
+
     /// <summary>The same calls, in the same order, with pictures in the same state.</summary>
     public bool SameAs(DrawList other)
     {

@@ -7,6 +7,11 @@ public interface IRenderer
 {
     /// <summary>Fills the target with a colour; inside a clip, only the clip.</summary>
     void Clear(Color colour);
+
+    /// <summary>Clears as <see cref="Clear"/> does where the first call drawn next fills all of the clip
+    /// opaquely (a panel): a renderer for which clearing costs as much as drawing a layer may leave the
+    /// pixels as they are, as the fill gives the same ones either way.</summary>
+    void ClearUnderFill(Color colour) => Clear(colour);
     /// <summary>Draws a picture so that its full canvas covers <paramref name="dest"/>.</summary>
     void DrawPicture(Picture picture, RectF dest, Color tint);
     void FillRect(RectF rect, Color colour);

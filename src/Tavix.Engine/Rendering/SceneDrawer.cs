@@ -40,6 +40,9 @@ sealed partial class SceneDrawer
     /// <summary>Frames in which nodes on top went and the kept pixels under them were put back.</summary>
     public int PutBack { get; private set; }
 
+    /// <summary>Areas drawn again whose first call filled them whole and opaquely, so they were not cleared.</summary>
+    public int FilledFirst { get; private set; }
+
     /// <summary>Draws every frame whole, for comparing the kept frame with a full redraw.</summary>
     public bool AlwaysWhole { get; set; }
 
@@ -120,7 +123,12 @@ sealed partial class SceneDrawer
         foreach (var area in _areas)
         {
             renderer.PushClip(area);
-            renderer.Clear(clear);
+            if (_next.OpensWithOpaqueFill(area))
+            {
+                renderer.ClearUnderFill(clear);
+                FilledFirst++;
+            }
+            else renderer.Clear(clear);
             _next.Replay(renderer, area);
             renderer.PopClip();
         }
