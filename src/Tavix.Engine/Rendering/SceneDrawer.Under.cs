@@ -8,7 +8,7 @@ sealed partial class SceneDrawer
     void KeepUnder(IRenderer renderer, RectF screen, RectF bounds, int added)
     {
         var area = KeptUnder.PixelsOf(bounds, screen);
-        if (area.W <= 0 || area.H <= 0 || !renderer.KeepPixels(area))
+        if (area.W <= 0 || area.H <= 0 || !renderer.KeepPixels(KeptCopy.Under, area))
         {
             _under.Drop();
             return;
