@@ -64,7 +64,8 @@ sealed class DrawList : IRenderer
     public void CopyFrom(DrawList other)
     {
         _items.Clear();
-        _items.AddRange(other._items);
+        // One by one: the list's own copying is compiled on first use, in the frame that keeps.
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(other._items)) _items.Add(c);
         _clips.Clear();
         _measure = other._measure;
         Node = null;

@@ -28,7 +28,8 @@ sealed partial class SceneDrawer
         if (!renderer.KeepPixels(KeptCopy.Frame, screen)) return;
         _frameCalls.CopyFrom(_last);
         _frameGroups.AddRange(_lastGroups);
-        foreach (var (node, i) in _lastIndex) _frameIndex.Add(node, i);
+        for (int i = 0; i < _frameGroups.Count; i++)
+            if (_frameGroups[i].Node is { } n) _frameIndex.TryAdd(n, i);
         _frameHeld = true;
     }
 
