@@ -48,4 +48,20 @@ sealed partial class SceneDrawer
             if (!ReferenceEquals(groups[start + i].Node, _under.NodeAt(i))) return false;
         return true;
     }
+
+    /// <summary>How many of this frame's last groups are of nodes the last frame did not draw, drawn over
+    /// every other; their bounds together.</summary>
+    int AddedOnTop(out RectF bounds)
+    {
+        bounds = default;
+        int added = 0;
+        for (int g = _nextGroups.Count - 1; g >= 0; g--)
+        {
+            var group = _nextGroups[g];
+            if (group.Node is not { } node || _lastIndex.ContainsKey(node)) break;
+            bounds = added == 0 ? group.Bounds : Union(bounds, group.Bounds);
+            added++;
+        }
+        return added;
+    }
 }

@@ -274,28 +274,4 @@ sealed partial class SceneDrawer
         for (int i = 0; i < lastCompared; i++)
             if (!_kept[i]) _areas.Add(lastGroups[i].Bounds);
     }
-
-    /// <summary>An area drawn again whole holds all of <paramref name="r"/>: drawing there twice gains nothing.</summary>
-    static bool Covers(List<RectF> areas, RectF r)
-    {
-        foreach (var a in areas)
-            if (a.X <= r.X && a.Y <= r.Y && a.Right >= r.Right && a.Bottom >= r.Bottom) return true;
-        return false;
-    }
-
-    /// <summary>How many of this frame's last groups are of nodes the last frame did not draw, drawn over
-    /// every other; their bounds together.</summary>
-    int AddedOnTop(out RectF bounds)
-    {
-        bounds = default;
-        int added = 0;
-        for (int g = _nextGroups.Count - 1; g >= 0; g--)
-        {
-            var group = _nextGroups[g];
-            if (group.Node is not { } node || _lastIndex.ContainsKey(node)) break;
-            bounds = added == 0 ? group.Bounds : Union(bounds, group.Bounds);
-            added++;
-        }
-        return added;
-    }
 }
