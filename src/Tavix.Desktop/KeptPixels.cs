@@ -18,12 +18,18 @@ sealed class KeptPixels
     {
         if (target.Id == 0) return false;
         int w = target.Texture.Width, h = target.Texture.Height;
+        // Making a framebuffer binds it and then the window's: the target's drawing is ended first.
+        if (drawing) Raylib.EndTextureMode();
         if (_copy.Id == 0 || _copy.Texture.Width != w || _copy.Texture.Height != h)
         {
             if (_copy.Id != 0) Raylib.UnloadRenderTexture(_copy);
-            _copy = Raylib.LoadRenderTexture(w, h);
+            _copy = LoadColourOnly(w, h);
+            if (_copy.Id == 0)
+            {
+                if (drawing) Raylib.BeginTextureMode(target);
+                return false;
+            }
         }
-        if (drawing) Raylib.EndTextureMode();
         Raylib.BeginTextureMode(_copy);
         Copy(target.Texture, area, TextureFilter.Bilinear);
         Raylib.EndTextureMode();
@@ -41,6 +47,24 @@ sealed class KeptPixels
         Copy(_copy.Texture, area, TextureFilter.Point);
         _held = false;
         return true;
+    }
+
+    /// <summary>A render texture with no depth buffer: a copy needs none, and making one as well took as
+    /// long again as the colour texture (about 4 ms each at 900 x 1600 on the software renderer), in the
+    /// frame of the first copy.</summary>
+    static RenderTexture2D LoadColourOnly(int w, int h)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(fbo);
+        uint tex;
+        unsafe { tex = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1); }
+        Rlgl.FramebufferAttach(fbo, tex, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        var copy = new RenderTexture2D { Id = fbo, Texture = new Texture2D { Id = tex, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 } };
+        if (complete) return copy;
+        Raylib.UnloadRenderTexture(copy);
+        return default;
     }
 
     /// <summary>Draws <paramref name="area"/> of a render texture (stored upside down) at the same place.</summary>

@@ -61,23 +61,27 @@ sealed unsafe class RaylibRenderer : IRenderer
     public void BeginTarget(RenderTexture2D target) => _pending = _target = target;
 
     RenderTexture2D _target;
-    readonly KeptPixels _kept = new();
+    // The area under nodes opened over all the others, and a whole frame kept to come back to.
+    readonly KeptPixels _keptUnder = new(), _keptFrame = new();
     readonly RoundedPatches _patches = new();
     Action? _premultipliedMode;
 
-    public bool KeepPixels(RectF area) => _kept.Keep(_target, area, _pending == null);
+    KeptPixels Kept(KeptCopy copy) => copy == KeptCopy.Frame ? _keptFrame : _keptUnder;
 
-    /// <summary>Lets the copy of kept pixels and the boxes' textures go, before the window closes.</summary>
+    public bool KeepPixels(KeptCopy copy, RectF area) => Kept(copy).Keep(_target, area, _pending == null);
+
+    /// <summary>Lets the copies of kept pixels and the boxes' textures go, before the window closes.</summary>
     public void Unload()
     {
-        _kept.Unload();
+        _keptUnder.Unload();
+        _keptFrame.Unload();
         _patches.Unload();
     }
 
-    public bool PutBackPixels(RectF area)
+    public bool PutBackPixels(KeptCopy copy, RectF area)
     {
         Straight();
-        return _kept.PutBack(_target, area);
+        return Kept(copy).PutBack(_target, area);
     }
 
     /// <summary>Ends drawing into the target; true when anything was drawn into it.</summary>

@@ -3,13 +3,16 @@ using Tavix.Engine;
 namespace Tavix.Tests;
 
 /// <summary>An offer, the photo preview and a sheet opened over the kept frame and closed again, with
-/// the kept pixels under them put back where nothing there changed: the kept frame against the scene
-/// drawn whole after every frame, byte for byte, headless and on the window's own renderer.</summary>
+/// the kept pixels under them put back where nothing there changed, and the frame from before the photo
+/// put back as its preview closes: the kept frame against the scene drawn whole after every frame, byte
+/// for byte, headless and on the window's own renderer.</summary>
 public class OverlayRedrawTests
 {
     [Theory]
     [InlineData(OverlayPlays.Offer)]
     [InlineData(OverlayPlays.Photo)]
+    [InlineData(OverlayPlays.PhotoOverChange)]
+    [InlineData(OverlayPlays.PhotoFrameLost)]
     [InlineData(OverlayPlays.Sheet)]
     [InlineData(OverlayPlays.SheetOverChange)]
     public void A_closing_over_the_kept_frame_leaves_the_frame_drawn_whole(string play)
@@ -26,9 +29,8 @@ public class OverlayRedrawTests
             game.Host.Release(at);
             check.Frame(what);
         }
-        int before = game.Runtime.ScenePutBack;
-        bool mayPutBack = OverlayPlays.Run(play, game, check.Frame, Tap);
-        if (mayPutBack) Assert.True(game.Runtime.ScenePutBack > before, "the closing put the kept pixels back");
+        var copies = new CopiesUsed(game.Runtime);
+        copies.Check(OverlayPlays.Run(play, game, check.Frame, Tap));
     }
 }
 
@@ -38,6 +40,8 @@ public class WindowOverlayRedrawTests
     [SkippableTheory]
     [InlineData(OverlayPlays.Offer)]
     [InlineData(OverlayPlays.Photo)]
+    [InlineData(OverlayPlays.PhotoOverChange)]
+    [InlineData(OverlayPlays.PhotoFrameLost)]
     [InlineData(OverlayPlays.Sheet)]
     [InlineData(OverlayPlays.SheetOverChange)]
     public void On_the_window_a_closing_over_the_kept_frame_leaves_the_frame_drawn_whole(string play)
@@ -59,8 +63,7 @@ public class WindowOverlayRedrawTests
         }
         rt.Boot(1);
         Frame("the main screen", null, default);
-        int before = rt.ScenePutBack;
-        bool mayPutBack = OverlayPlays.Run(play, game, what => Frame(what, null, default), Tap);
-        if (mayPutBack) Assert.True(rt.ScenePutBack > before, "the closing put the kept pixels back");
+        var copies = new CopiesUsed(rt);
+        copies.Check(OverlayPlays.Run(play, game, what => Frame(what, null, default), Tap));
     }
 }

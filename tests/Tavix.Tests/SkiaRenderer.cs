@@ -82,32 +82,35 @@ public sealed unsafe class SkiaRenderer : IRenderer, IDisposable
         return true;
     }
 
-    byte[]? _kept;
-    RectF _keptArea;
+    // One copy of each kind, by KeptCopy.
+    readonly byte[]?[] _kept = new byte[]?[2];
+    readonly RectF[] _keptArea = new RectF[2];
 
-    public bool KeepPixels(RectF area)
+    public bool KeepPixels(KeptCopy copy, RectF area)
     {
         if (_clips.Count > 0) return false;
         _canvas.Flush();
         int x = (int)area.X, y = (int)area.Y, w = (int)area.W, h = (int)area.H, stride = Bitmap.RowBytes;
         var src = Bitmap.GetPixelSpan();
-        _kept = new byte[w * h * 4];
+        var kept = new byte[w * h * 4];
         for (int row = 0; row < h; row++)
-            src.Slice((y + row) * stride + x * 4, w * 4).CopyTo(_kept.AsSpan(row * w * 4));
-        _keptArea = area;
+            src.Slice((y + row) * stride + x * 4, w * 4).CopyTo(kept.AsSpan(row * w * 4));
+        _kept[(int)copy] = kept;
+        _keptArea[(int)copy] = area;
         return true;
     }
 
-    public bool PutBackPixels(RectF area)
+    public bool PutBackPixels(KeptCopy copy, RectF area)
     {
-        if (_kept == null || area != _keptArea || _clips.Count > 0) return false;
+        var kept = _kept[(int)copy];
+        if (kept == null || area != _keptArea[(int)copy] || _clips.Count > 0) return false;
         _canvas.Flush();
         int x = (int)area.X, y = (int)area.Y, w = (int)area.W, h = (int)area.H, stride = Bitmap.RowBytes;
         var dst = System.Runtime.InteropServices.MemoryMarshal.CreateSpan(ref System.Runtime.CompilerServices.Unsafe.AsRef<byte>((void*)Bitmap.GetPixels()), stride * Bitmap.Height);
         for (int row = 0; row < h; row++)
-            _kept.AsSpan(row * w * 4, w * 4).CopyTo(dst.Slice((y + row) * stride + x * 4));
+            kept.AsSpan(row * w * 4, w * 4).CopyTo(dst.Slice((y + row) * stride + x * 4));
         Bitmap.NotifyPixelsChanged();
-        _kept = null;
+        _kept[(int)copy] = null;
         return true;
     }
 

@@ -93,6 +93,18 @@ public sealed partial class Runtime
     /// <summary>Areas drawn again that an opaque fill covered whole, left uncleared (a test's proof).</summary>
     public int SceneFilledFirst => _drawer.FilledFirst;
 
+    /// <summary>Frames that put back a frame kept with <see cref="KeepFrame"/> and drew again only what differs from it.</summary>
+    public int SceneFramesPutBack => _drawer.FramesPutBack;
+
+    /// <summary>Keeps the frame on screen as it is before this frame's changes, pixels and all, for a
+    /// scene about to hide nodes and show them again: the frame that asks <see cref="PutBackKeptFrame"/>
+    /// then starts from it and draws again only what differs from it.</summary>
+    public void KeepFrame() => _drawer.KeepFrame();
+
+    /// <summary>Starts the next frame drawn from the frame kept with <see cref="KeepFrame"/>, when there
+    /// is one still true to the target (same scene, size and font) and that is cheaper than the usual way.</summary>
+    public void PutBackKeptFrame() => _drawer.PutBackFrame();
+
     /// <summary>Draws every frame whole instead of only what changed (to compare the two).</summary>
     public bool DrawWhole { get => _drawer.AlwaysWhole; set => _drawer.AlwaysWhole = value; }
 

@@ -60,6 +60,26 @@ sealed class DrawList : IRenderer
         Node = null;
     }
 
+    /// <summary>Holds the same calls as <paramref name="other"/>, to compare a later frame with.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        _items.Clear();
+        // One by one: the list's own copying is compiled on first use, in the frame that keeps.
+        foreach (ref readonly var c in CollectionsMarshal.AsSpan(other._items)) _items.Add(c);
+        _clips.Clear();
+        _measure = other._measure;
+        Node = null;
+    }
+
+    /// <summary>Lets the calls, and the nodes and pictures they hold, go.</summary>
+    public void Forget()
+    {
+        _items.Clear();
+        _clips.Clear();
+        _measure = null;
+        Node = null;
+    }
+
     public bool HasPending
     {
         get

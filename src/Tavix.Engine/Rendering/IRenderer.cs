@@ -2,6 +2,10 @@ namespace Tavix.Engine.Rendering;
 
 public enum TextAlign { Left, Center, Right }
 
+/// <summary>A renderer's copies of kept pixels, one of each: the area under nodes opened over all the
+/// others, and a whole frame a scene keeps to come back to.</summary>
+public enum KeptCopy { Under, Frame }
+
 /// <summary>What a host draws with. Everything is in virtual-screen pixels, Y down.</summary>
 public interface IRenderer
 {
@@ -42,13 +46,13 @@ public interface IRenderer
     /// waits for another that is still on its way.</summary>
     void DrawAgain() { }
 
-    /// <summary>Copies the target's pixels in <paramref name="area"/> (whole pixels, no clip set), the one
-    /// copy held; false when this renderer keeps no copies.</summary>
-    bool KeepPixels(RectF area) => false;
+    /// <summary>Copies the target's pixels in <paramref name="area"/> (whole pixels, no clip set) into
+    /// <paramref name="copy"/>, replacing what it held; false when this renderer keeps no copies.</summary>
+    bool KeepPixels(KeptCopy copy, RectF area) => false;
 
-    /// <summary>Writes the copy kept of <paramref name="area"/> back at its place, unblended; false when
-    /// there is none of that area.</summary>
-    bool PutBackPixels(RectF area) => false;
+    /// <summary>Writes <paramref name="copy"/> back at its place, unblended, and lets it go; false when it
+    /// holds nothing of <paramref name="area"/>.</summary>
+    bool PutBackPixels(KeptCopy copy, RectF area) => false;
 
     /// <summary>True when what was drawn stays on the target, so an unchanged scene need not be drawn again.</summary>
     bool KeepsFrame => false;

@@ -78,4 +78,12 @@ sealed partial class SceneDrawer
         float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
         return new RectF(x0, y0, MathF.Max(a.Right, b.Right) - x0, MathF.Max(a.Bottom, b.Bottom) - y0);
     }
+
+    /// <summary>An area drawn again whole holds all of <paramref name="r"/>: drawing there twice gains nothing.</summary>
+    static bool Covers(List<RectF> areas, RectF r)
+    {
+        foreach (var a in areas)
+            if (a.X <= r.X && a.Y <= r.Y && a.Right >= r.Right && a.Bottom >= r.Bottom) return true;
+        return false;
+    }
 }

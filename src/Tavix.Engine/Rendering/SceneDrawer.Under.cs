@@ -8,7 +8,7 @@ sealed partial class SceneDrawer
     void KeepUnder(IRenderer renderer, RectF screen, RectF bounds, int added)
     {
         var area = KeptUnder.PixelsOf(bounds, screen);
-        if (area.W <= 0 || area.H <= 0 || !renderer.KeepPixels(area))
+        if (area.W <= 0 || area.H <= 0 || !renderer.KeepPixels(KeptCopy.Under, area))
         {
             _under.Drop();
             return;
@@ -47,5 +47,21 @@ sealed partial class SceneDrawer
         for (int i = 0; i < n; i++)
             if (!ReferenceEquals(groups[start + i].Node, _under.NodeAt(i))) return false;
         return true;
+    }
+
+    /// <summary>How many of this frame's last groups are of nodes the last frame did not draw, drawn over
+    /// every other; their bounds together.</summary>
+    int AddedOnTop(out RectF bounds)
+    {
+        bounds = default;
+        int added = 0;
+        for (int g = _nextGroups.Count - 1; g >= 0; g--)
+        {
+            var group = _nextGroups[g];
+            if (group.Node is not { } node || _lastIndex.ContainsKey(node)) break;
+            bounds = added == 0 ? group.Bounds : Union(bounds, group.Bounds);
+            added++;
+        }
+        return added;
     }
 }

@@ -51,7 +51,11 @@ sealed partial class SceneDrawer
     public long DrawnAt { get; private set; }
 
     /// <summary>Forgets the kept frame, so the next frame is drawn whole (its target was lost).</summary>
-    public void Invalidate() => _valid = false;
+    public void Invalidate()
+    {
+        _valid = false;
+        DropFrame();
+    }
 
     public void Draw(Runtime rt, IRenderer renderer)
     {
@@ -66,6 +70,13 @@ sealed partial class SceneDrawer
         }
         var clear = scene?.ClearColour ?? Color.Black;
         bool sameTarget = _valid && ReferenceEquals(scene, _scene) && rt.ScreenWidth == _width && rt.ScreenHeight == _height && clear == _clear;
+        var screen = new RectF(0, 0, rt.ScreenWidth, rt.ScreenHeight);
+        bool putBackFrame = _putBackFrameAsked && sameTarget && !AlwaysWhole;
+        _putBackFrameAsked = false;
+        // A kept frame holds only while the target holds the same scene at the same size.
+        if (!sameTarget || AlwaysWhole) DropFrame();
+        else if (_keepFrameAsked) KeepWholeFrame(renderer, screen);
+        _keepFrameAsked = false;
         if (sameTarget && !_incomplete && version == _version && !AlwaysWhole) return;
         DrawnAt = rt.Services.Pictures.Frame;
 
@@ -78,7 +89,6 @@ sealed partial class SceneDrawer
             }
         _next.Node = null;
         GroupByNode(_next, _nextGroups);
-        var screen = new RectF(0, 0, rt.ScreenWidth, rt.ScreenHeight);
         int over = -1;
         RectF overBounds = default;
         int added = 0;
@@ -88,18 +98,18 @@ sealed partial class SceneDrawer
             _areas.Add(screen);
             _under.Drop();
         }
-        else
+        else if (!(putBackFrame && PutBackWholeFrame(renderer, screen)))
         {
             added = AddedOnTop(out overBounds);
             // On the screen, as the areas are: a call that reaches nowhere lies at its corner.
             overBounds = overBounds.Intersect(screen);
             putBack = UnderGoes();
-            Compare(_nextGroups.Count - added, putBack ? _lastGroups.Count - _under.Count : _lastGroups.Count);
+            Compare(_last, _lastGroups, _lastIndex, _nextGroups.Count - added, putBack ? _lastGroups.Count - _under.Count : _lastGroups.Count);
             // The pixels put back are those of when the nodes opened: where the scene under them was drawn
             // again since, it is drawn again now.
             if (putBack) foreach (var d in _under.Dirty) _areas.Add(d);
             Merge(screen);
-            if (putBack && !Covers(_areas, _under.Area) && renderer.PutBackPixels(_under.Area)) PutBack++;
+            if (putBack && !Covers(_areas, _under.Area) && renderer.PutBackPixels(KeptCopy.Under, _under.Area)) PutBack++;
             else if (putBack)
             {
                 _areas.Add(_under.Area);
@@ -214,27 +224,28 @@ sealed partial class SceneDrawer
         }
     }
 
-    /// <summary>Finds what differs between the last frame and this one: the nodes that appeared, went,
-    /// changed their calls or were drawn in another order, each over its old and its new place.</summary>
+    /// <summary>Finds what differs between an earlier frame (the last one, or one kept) and this one: the
+    /// nodes that appeared, went, changed their calls or were drawn in another order, each over its old
+    /// and its new place.</summary>
     /// <param name="compared">The groups compared; those after them are new and drawn over the rest.</param>
     /// <param name="lastCompared">The groups of the last frame whose going is drawn; the pixels under
     /// those after them are put back.</param>
-    void Compare(int compared, int lastCompared)
+    void Compare(DrawList earlier, List<Group> lastGroups, Dictionary<Node, int> lastIndex, int compared, int lastCompared)
     {
-        var last = CollectionsMarshal.AsSpan(_last.Items);
+        var last = CollectionsMarshal.AsSpan(earlier.Items);
         var next = CollectionsMarshal.AsSpan(_next.Items);
         _order.Clear();
         for (int g = 0; g < _nextGroups.Count; g++)
         {
             var group = _nextGroups[g];
-            if (group.Node is not { } node || !_lastIndex.TryGetValue(node, out int old) || !ReferenceEquals(_lastGroups[old].Node, node))
+            if (group.Node is not { } node || !lastIndex.TryGetValue(node, out int old) || !ReferenceEquals(lastGroups[old].Node, node))
             {
                 if (g < compared) _areas.Add(group.Bounds);
                 _order.Add(-1);
                 continue;
             }
             _order.Add(old);
-            var before = _lastGroups[old];
+            var before = lastGroups[old];
             if (before.Count != group.Count)
             {
                 _areas.Add(before.Bounds);
@@ -256,43 +267,19 @@ sealed partial class SceneDrawer
         // run drawn in the old order; the rest moved over or under something.
         KeepLongestRun();
         _kept.Clear();
-        for (int i = 0; i < _lastGroups.Count; i++) _kept.Add(false);
+        for (int i = 0; i < lastGroups.Count; i++) _kept.Add(false);
         for (int g = 0; g < _nextGroups.Count; g++)
         {
             int old = _order[g];
             if (old < 0) continue;
             if (_links[g] == int.MinValue)
             {
-                _areas.Add(_lastGroups[old].Bounds);
+                _areas.Add(lastGroups[old].Bounds);
                 _areas.Add(_nextGroups[g].Bounds);
             }
             _kept[old] = true;
         }
         for (int i = 0; i < lastCompared; i++)
-            if (!_kept[i]) _areas.Add(_lastGroups[i].Bounds);
-    }
-
-    /// <summary>An area drawn again whole holds all of <paramref name="r"/>: drawing there twice gains nothing.</summary>
-    static bool Covers(List<RectF> areas, RectF r)
-    {
-        foreach (var a in areas)
-            if (a.X <= r.X && a.Y <= r.Y && a.Right >= r.Right && a.Bottom >= r.Bottom) return true;
-        return false;
-    }
-
-    /// <summary>How many of this frame's last groups are of nodes the last frame did not draw, drawn over
-    /// every other; their bounds together.</summary>
-    int AddedOnTop(out RectF bounds)
-    {
-        bounds = default;
-        int added = 0;
-        for (int g = _nextGroups.Count - 1; g >= 0; g--)
-        {
-            var group = _nextGroups[g];
-            if (group.Node is not { } node || _lastIndex.ContainsKey(node)) break;
-            bounds = added == 0 ? group.Bounds : Union(bounds, group.Bounds);
-            added++;
-        }
-        return added;
+            if (!_kept[i]) _areas.Add(lastGroups[i].Bounds);
     }
 }

@@ -42,6 +42,8 @@ public sealed partial class Canvascontroller
         int photo = _photosPressed;
         try
         {
+            // The screen as it was comes back when the preview closes: only what changed since is drawn again.
+            Runtime.KeepFrame();
             for (int i = CanvasMap.PhotoStage + 1; i < Canvas!.ChildCount; i++)
                 Canvas.GetChild(i).Active = false;
             CanvasMap.CaptureOverlayOf(Canvas).Active = true;
@@ -109,6 +111,7 @@ public sealed partial class Canvascontroller
         Canvas.GetChild(CanvasMap.LookBar).Active = true;
         Canvas.GetChild(CanvasMap.LookOffer).Active = true;
         CanvasMap.CaptureOverlayOf(Canvas).Active = false;
+        Runtime.PutBackKeptFrame();
         shotcount--;
         if (shotcount < 0) Ad!.ShowInterstitialAd();
     }
