@@ -36,6 +36,32 @@ public class StoreTests
         ((IDisposable)again).Dispose();
     }
 
+    [Fact]
+    public void Writes_made_together_land_together_or_not_at_all()
+    {
+        var dir = NewDir();
+        var (store, _, _) = Open(dir);
+        store.SetString("a", "before");
+        store.Together(() =>
+        {
+            store.SetString("a", store.GetString("a") + " and after");
+            store.SetInt("b", 2);
+        });
+        Assert.Throws<InvalidOperationException>(() => store.Together(() =>
+        {
+            store.SetString("a", "lost");
+            store.Together(() => store.SetInt("b", 3));
+            throw new InvalidOperationException("stopped halfway");
+        }));
+        store.SetInt("c", 1);
+        ((IDisposable)store).Dispose();
+        var (again, _, _) = Open(dir);
+        Assert.Equal("before and after", again.GetString("a"));
+        Assert.Equal(2, again.GetInt("b"));
+        Assert.Equal(1, again.GetInt("c"));
+        ((IDisposable)again).Dispose();
+    }
+
     public static TheoryData<string, Action<string>> Broken => new()
     {
         { "random bytes", p => File.WriteAllBytes(p, Enumerable.Range(0, 8192).Select(i => (byte)(i * 7919 % 251)).ToArray()) },

@@ -226,6 +226,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         lock (_db)
         {
             using var cmd = _db.CreateCommand();
+            cmd.Transaction = _together;
             cmd.CommandText = "SELECT value FROM prefs WHERE key = $key";
             cmd.Parameters.AddWithValue("$key", key);
             return cmd.ExecuteScalar();
@@ -249,6 +250,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             lock (_db)
             {
                 using var cmd = _db.CreateCommand();
+                cmd.Transaction = _together;
                 cmd.CommandText = "INSERT INTO prefs (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
                 cmd.Parameters.AddWithValue("$key", key);
                 cmd.Parameters.AddWithValue("$value", value);
@@ -260,6 +262,44 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             var why = StoreFault.Of(Path, e);
             _notices.ShowEvery(WriteNotice, Texts.Format(_words.NotSaved, Texts.Get(why)));
             throw new IOException($"the store refused to write '{key}' ({why}): {e.Message}", e);
+        }
+    }
+
+    SqliteTransaction? _together;
+
+    public void Together(Action work)
+    {
+        lock (_db)
+        {
+            if (_together != null)
+            {
+                work();
+                return;
+            }
+            try { _together = _db.BeginTransaction(deferred: false); }
+            catch (SqliteException)
+            {
+                // The file is busy or refuses: each write then tries on its own and says why it failed.
+                work();
+                return;
+            }
+            try
+            {
+                work();
+                _together.Commit();
+            }
+            catch (SqliteException e)
+            {
+                var why = StoreFault.Of(Path, e);
+                _notices.ShowEvery(WriteNotice, Texts.Format(_words.NotSaved, Texts.Get(why)));
+                throw new IOException($"the store refused to write ({why}): {e.Message}", e);
+            }
+            finally
+            {
+                // Uncommitted, as after a refused write, none of it is in the file.
+                _together.Dispose();
+                _together = null;
+            }
         }
     }
 

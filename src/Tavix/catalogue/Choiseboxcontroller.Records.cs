@@ -26,11 +26,15 @@ public sealed partial class Choiseboxcontroller
         var prefs = Services.Preferences;
         try
         {
-            foreach (var c in Categories.All)
+            // As one change: another copy's unlocks merged in cannot be overwritten between read and write.
+            prefs.Together(() =>
             {
-                if (prefs.HasKey(c.StoreKey)) c.SetText(this, Merged(c.GetText(this), prefs.GetString(c.StoreKey)));
-                prefs.SetString(c.StoreKey, c.GetText(this));
-            }
+                foreach (var c in Categories.All)
+                {
+                    if (prefs.HasKey(c.StoreKey)) c.SetText(this, Merged(c.GetText(this), prefs.GetString(c.StoreKey)));
+                    prefs.SetString(c.StoreKey, c.GetText(this));
+                }
+            });
         }
         catch (IOException e)
         {
