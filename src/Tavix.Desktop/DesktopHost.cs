@@ -171,7 +171,7 @@ public sealed unsafe partial class DesktopHost : ICapture, IFrameHost, IDisposab
     {
         var r = _renderer!;
         FramesRun++;
-        r.EndTarget();
+        if (!r.EndTarget()) r.PrepareCopies();
         while (r.Released.TryTake(out var t))
             if (t is Texture2D tex) Raylib.UnloadTexture(tex);
         Probe?.AfterRun(runtime, new RendererCounts(r.DrawTicksThisFrame, r.UploadTicksThisFrame, r.UploadBytesThisFrame, r.UploadsThisFrame, r.UploadedThisFrame ?? []));

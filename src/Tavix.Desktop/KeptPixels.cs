@@ -20,15 +20,10 @@ sealed class KeptPixels
         int w = target.Texture.Width, h = target.Texture.Height;
         // Making a framebuffer binds it and then the window's: the target's drawing is ended first.
         if (drawing) Raylib.EndTextureMode();
-        if (_copy.Id == 0 || _copy.Texture.Width != w || _copy.Texture.Height != h)
+        if (!Fits(target) && !Make(w, h))
         {
-            if (_copy.Id != 0) Raylib.UnloadRenderTexture(_copy);
-            _copy = LoadColourOnly(w, h);
-            if (_copy.Id == 0)
-            {
-                if (drawing) Raylib.BeginTextureMode(target);
-                return false;
-            }
+            if (drawing) Raylib.BeginTextureMode(target);
+            return false;
         }
         Raylib.BeginTextureMode(_copy);
         Copy(target.Texture, area, TextureFilter.Bilinear);
@@ -37,6 +32,19 @@ sealed class KeptPixels
         _area = area;
         _held = true;
         return true;
+    }
+
+    /// <summary>Makes the copy's texture at the target's size ahead of the first copy, between frames (no
+    /// drawing under way); true when it had to be made, false when there was one or nothing to fit.</summary>
+    public bool Prepare(RenderTexture2D target) => target.Id != 0 && !_held && !Fits(target) && Make(target.Texture.Width, target.Texture.Height);
+
+    bool Fits(RenderTexture2D target) => _copy.Id != 0 && _copy.Texture.Width == target.Texture.Width && _copy.Texture.Height == target.Texture.Height;
+
+    bool Make(int w, int h)
+    {
+        if (_copy.Id != 0) Raylib.UnloadRenderTexture(_copy);
+        _copy = LoadColourOnly(w, h);
+        return _copy.Id != 0;
     }
 
     /// <summary>Writes the copy back into the target, which is being drawn into; false when the copy is

@@ -70,6 +70,13 @@ sealed unsafe class RaylibRenderer : IRenderer
 
     public bool KeepPixels(KeptCopy copy, RectF area) => Kept(copy).Keep(_target, area, _pending == null);
 
+    /// <summary>Makes one copy's texture that a later copy needs at the target's size, in a frame that drew
+    /// nothing: made in the frame of the first copy (an offer, the move arrows, a photo) it took 4 to 5 ms.</summary>
+    public void PrepareCopies()
+    {
+        if (!_keptUnder.Prepare(_target)) _keptFrame.Prepare(_target);
+    }
+
     /// <summary>Lets the copies of kept pixels and the boxes' textures go, before the window closes.</summary>
     public void Unload()
     {
