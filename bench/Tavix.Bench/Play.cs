@@ -151,6 +151,10 @@ static class Play
         }
         SlowFrames.Print(plan, "session", frames, costs, Stats.Median(bare), uploads);
         if (plan.FrameLog) Console.Out.WriteLine(SlowFrames.Prefix + $"session: the photo's frame is #{photoFrame}");
+        // The bare frames vary too: how far their own worst lies from their median bounds what any frame can reach.
+        if (plan.FrameLog)
+            Console.Out.WriteLine(SlowFrames.Prefix + string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"session: its paired bare frames ran {Stats.Median(bare):0.00} ms (median), {Stats.Percentile(bare, 0.99):0.00} ms (99th percentile), {Stats.Max(bare):0.00} ms (worst, {Stats.Max(bare) / Stats.Median(bare):0.00}x)"));
     }
 
     static IEnumerable<InputBatch> Script(BenchGame game, Gestures g, Action photo, int tabs)
