@@ -56,13 +56,17 @@ public sealed class RasterCacheTests : IDisposable
     public void Other_art_or_another_scale_is_another_entry()
     {
         var cache = Cache();
+        Assert.False(cache.Has(_art, 1f));
         cache.Get(_art, 1f);
+        Assert.True(cache.Has(_art, 1f));
+        Assert.False(cache.Has(_art, 0.25f));
         var small = cache.Get(_art, 0.25f);
         AssertSame(Fresh(_art, 0.25f), small);
         Assert.Equal(2, Entries().Length);
 
         // The same file name with new content: its old pixels are never shown.
         WriteArt("#3070d0");
+        Assert.False(cache.Has(_art, 1f));
         AssertSame(Fresh(_art, 1f), cache.Get(_art, 1f));
         Assert.Equal(3, Entries().Length);
     }

@@ -145,6 +145,10 @@ public sealed partial class PictureStore : IDisposable
         }
     }
 
+    /// <summary>Whether loading the picture at full size will rasterize its art (no cache, or no entry
+    /// for it in the cache) rather than read it back.</summary>
+    public bool WillRasterize(string path) => Rasterize && (_cache == null || Inside(path) is not { } file || !_cache.Has(file, _scale));
+
     internal void Request(Picture picture)
     {
         if (!Rasterize) return;

@@ -30,6 +30,14 @@ public sealed class RasterCache
 
     public string Folder { get; }
 
+    /// <summary>Whether an entry for the art file at the scale is there (not yet checked whole): when not,
+    /// asking for it will rasterize.</summary>
+    public bool Has(string svgFile, float scale)
+    {
+        try { return File.Exists(EntryPath(SHA256.HashData(File.ReadAllBytes(svgFile)), scale)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
     /// <summary>The art file's pixels at the scale, premultiplied with their mipmaps: from the cache when
     /// a sound entry is there, else rasterized and stored.</summary>
     public RasterImage Get(string svgFile, float scale)

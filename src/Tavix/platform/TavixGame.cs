@@ -54,13 +54,10 @@ public static class TavixGame
     public static Runtime CreateForTitle(GameOptions o)
     {
         var services = MakeServices(o);
-        // The title's picture starts loading before its scene is read, with the drawing library warmed
-        // beside it: at a first start it is rasterized, and the window opening meanwhile hides that.
-        if (services.Pictures.Rasterize)
-        {
-            _ = Task.Run(() => Engine.Resources.SvgRaster.WarmUp(o.Log));
-            services.Pictures.Load(TitlePicture)?.Touch();
-        }
+        // The title's picture starts loading before its scene is read and, when it must be rasterized
+        // (a first start, new art), the drawing library is warmed beside it: the window's opening hides that.
+        if (services.Pictures.WillRasterize(TitlePicture)) _ = Task.Run(() => Engine.Resources.SvgRaster.WarmUp(o.Log));
+        if (services.Pictures.Rasterize) services.Pictures.Load(TitlePicture)?.Touch();
         var registry = Registry();
         var runtime = new Runtime([LoadScene(o, services, registry, 0)], services);
         runtime.MakeReadyBehind(Task.Run(() => MainScreen(o, services, registry)));
