@@ -259,9 +259,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (SqliteException e)
         {
-            var why = StoreFault.Of(Path, e);
-            _notices.ShowEvery(WriteNotice, Texts.Format(_words.NotSaved, Texts.Get(why)));
-            throw new IOException($"the store refused to write '{key}' ({why}): {e.Message}", e);
+            throw Refused($"'{key}'", e);
         }
     }
 
@@ -290,9 +288,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             }
             catch (SqliteException e)
             {
-                var why = StoreFault.Of(Path, e);
-                _notices.ShowEvery(WriteNotice, Texts.Format(_words.NotSaved, Texts.Get(why)));
-                throw new IOException($"the store refused to write ({why}): {e.Message}", e);
+                throw Refused("the changes made together", e);
             }
             finally
             {
@@ -301,6 +297,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 _together = null;
             }
         }
+    }
+
+    /// <summary>Tells the player why a save was refused, at most every few seconds, and the caller what was not saved.</summary>
+    IOException Refused(string what, SqliteException e)
+    {
+        var why = StoreFault.Of(Path, e);
+        _notices.ShowEvery(WriteNotice, Texts.Format(_words.NotSaved, Texts.Get(why)));
+        return new IOException($"the store refused to write {what} ({why}): {e.Message}", e);
     }
 
     /// <summary>One key for every notice of a refused save, so that they come at most every few seconds.</summary>
