@@ -9,6 +9,9 @@ public readonly record struct RectF(float X, float Y, float W, float H)
     public Vec2 Centre => new(X + W / 2, Y + H / 2);
     public bool Contains(Vec2 p) => p.X >= X && p.X < X + W && p.Y >= Y && p.Y < Y + H;
 
+    /// <summary>True when all of <paramref name="o"/> lies inside this rectangle, edges included.</summary>
+    public bool Covers(RectF o) => X <= o.X && Y <= o.Y && Right >= o.Right && Bottom >= o.Bottom;
+
     public RectF Intersect(RectF o)
     {
         float x0 = MathF.Max(X, o.X), y0 = MathF.Max(Y, o.Y);

@@ -98,8 +98,7 @@ sealed class DrawList : IRenderer
         {
             if (!Meets(c.Bounds, area)) continue;
             var filled = c.Clipped ? c.Rect.Intersect(c.Clip) : c.Rect;
-            return c.Op == DrawOp.Rect && c.C0.A >= 1f
-                && filled.X <= area.X && filled.Y <= area.Y && filled.Right >= area.Right && filled.Bottom >= area.Bottom;
+            return c.Op == DrawOp.Rect && c.C0.A >= 1f && filled.Covers(area);
         }
         return false;
     }

@@ -83,7 +83,7 @@ sealed partial class SceneDrawer
     static bool Covers(List<RectF> areas, RectF r)
     {
         foreach (var a in areas)
-            if (a.X <= r.X && a.Y <= r.Y && a.Right >= r.Right && a.Bottom >= r.Bottom) return true;
+            if (a.Covers(r)) return true;
         return false;
     }
 }
